@@ -1,0 +1,161 @@
+using System.Diagnostics;
+using System.Net;
+using WebRequest = Dwellmere.Engine.Net.WebRequest;
+using System.Text;
+using Dwellmere.Engine.Net;
+
+namespace Dwellmere.Tests.Services;
+
+public sealed class WebRequestTests : IDisposable
+{
+    private readonly LoopbackHttpServer server;
+
+    public WebRequestTests()
+    {
+        server = new LoopbackHttpServer(Answer);
+    }
+
+    public void Dispose() => server.Dispose();
+
+    [Fact]
+    public void GetReturnsStatusHeadersAndBody()
+    {
+        var request = WebRequest.Get(server.Url("/hello"));
+        request.SetRequestHeader("X-Player", "p-42");
+        WaitDone(request.Send());
+
+        Assert.Equal(WebRequestResult.Success, request.Result);
+        Assert.Null(request.Error);
+        Assert.Equal(200, request.ResponseCode);
+        Assert.Equal("hello p-42 ✓", request.Text);
+        Assert.Equal("Sun, 27 Dec 2026 10:00:00 GMT", request.GetResponseHeader("date"));
+        Assert.Equal(Encoding.UTF8.GetByteCount("hello p-42 ✓"), request.DownloadedBytes);
+        Assert.Equal(1f, request.DownloadProgress);
+    }
+
+    [Fact]
+    public void ErrorStatusIsAProtocolErrorWithItsBody()
+    {
+        var request = WebRequest.Get(server.Url("/missing")).Send();
+        WaitDone(request);
+
+        Assert.Equal(WebRequestResult.ProtocolError, request.Result);
+        Assert.Equal(404, request.ResponseCode);
+        Assert.Contains("404", request.Error);
+        Assert.Equal("no such page", request.Text);
+    }
+
+    [Fact]
+    public void RefusedConnectionIsANetworkErrorWithoutStatus()
+    {
+        var request = WebRequest.Get($"http://127.0.0.1:{LoopbackHttpServer.FreePort()}/").Send();
+        WaitDone(request);
+
+        Assert.Equal(WebRequestResult.ConnectionError, request.Result);
+        Assert.Equal(0, request.ResponseCode);
+        Assert.False(string.IsNullOrEmpty(request.Error));
+    }
+
+    [Theory]
+    [InlineData("timeout")]
+    [InlineData("abort")]
+    public void SlowAnswerEndsByTimeOutOrCancel(string how)
+    {
+        var request = WebRequest.Get(server.Url("/slow"));
+        var clock = Stopwatch.StartNew();
+        if (how == "timeout")
+        {
+            request.Timeout = 1;
+            request.Send();
+        }
+        else
+        {
+            request.Send();
+            Thread.Sleep(200);
+            Assert.False(request.IsDone);
+            request.Abort();
+        }
+
+        WaitDone(request);
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(8), $"took {clock.Elapsed}");
+        Assert.Equal(WebRequestResult.ConnectionError, request.Result);
+        Assert.Equal(how == "timeout" ? "Request timeout" : "Request aborted", request.Error);
+        Assert.Equal(1f, request.Progress);
+    }
+
+    [Fact]
+    public void FormPostSendsUrlEncodedFields()
+    {
+        var request = WebRequest.PostForm(server.Url("/echo"), new Dictionary<string, string>
+        {
+            ["code"] = "GIFT 100",
+            ["user"] = "a&b",
+        }).Send();
+        WaitDone(request);
+
+        Assert.Equal(WebRequestResult.Success, request.Result);
+        Assert.Equal("POST application/x-www-form-urlencoded code=GIFT+100&user=a%26b", request.Text);
+    }
+
+    [Fact]
+    public void LargeBodyReportsDownloadedBytes()
+    {
+        var request = WebRequest.Get(server.Url("/big")).Send();
+        WaitDone(request);
+
+        Assert.Equal(WebRequestResult.Success, request.Result);
+        Assert.Equal(1_000_000, request.Data.Length);
+        Assert.Equal(1_000_000, request.DownloadedBytes);
+        Assert.Equal((byte)(999_999 % 251), request.Data[^1]);
+    }
+
+    private static void WaitDone(WebRequest request)
+    {
+        var deadline = Stopwatch.StartNew();
+        while (!request.IsDone)
+        {
+            Assert.True(deadline.Elapsed < TimeSpan.FromSeconds(20), "request never finished");
+            Thread.Sleep(5);
+        }
+    }
+
+    private static async Task Answer(HttpListenerContext context)
+    {
+        var response = context.Response;
+        byte[] body;
+        switch (context.Request.Url!.AbsolutePath)
+        {
+            case "/hello":
+                response.Headers["Date"] = "Sun, 27 Dec 2026 10:00:00 GMT";
+                response.ContentType = "text/plain; charset=utf-8";
+                body = Encoding.UTF8.GetBytes($"hello {context.Request.Headers["X-Player"]} ✓");
+                break;
+            case "/echo":
+                using (var reader = new StreamReader(context.Request.InputStream))
+                {
+                    body = Encoding.UTF8.GetBytes($"{context.Request.HttpMethod} {context.Request.ContentType} {await reader.ReadToEndAsync()}");
+                }
+
+                break;
+            case "/slow":
+                await Task.Delay(TimeSpan.FromSeconds(10));
+                body = "late"u8.ToArray();
+                break;
+            case "/big":
+                body = new byte[1_000_000];
+                for (var i = 0; i < body.Length; i++)
+                {
+                    body[i] = (byte)(i % 251);
+                }
+
+                break;
+            default:
+                response.StatusCode = 404;
+                body = "no such page"u8.ToArray();
+                break;
+        }
+
+        response.ContentLength64 = body.Length;
+        await response.OutputStream.WriteAsync(body);
+    }
+}
