@@ -1,0 +1,3 @@
+namespace Dwellmere.Engine.Bundles;
+
+internal sealed class BundleTransportException(string message) : Exception(message);

@@ -1,0 +1,73 @@
+using System.Net;
+
+namespace Dwellmere.Engine.Bundles;
+
+/// <summary>Plain HTTP GET over one HttpClient, streaming so progress follows Content-Length.</summary>
+internal sealed class HttpBundleTransport : IBundleTransport, IDisposable
+{
+    private readonly HttpClient client = new() { Timeout = TimeSpan.FromMinutes(10) };
+
+    public async Task<byte[]> DownloadAsync(string url, Action<long, long?> progress, CancellationToken cancellation)
+    {
+        HttpResponseMessage response;
+        try
+        {
+            response = await client.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, cancellation).ConfigureAwait(false);
+        }
+        catch (HttpRequestException exception)
+        {
+            throw new BundleTransportException("Cannot connect to destination host: " + exception.Message);
+        }
+        catch (TaskCanceledException) when (!cancellation.IsCancellationRequested)
+        {
+            throw new BundleTransportException("Request timeout");
+        }
+
+        using (response)
+        {
+            if (!response.IsSuccessStatusCode)
+            {
+                throw new BundleTransportException($"HTTP/1.1 {(int)response.StatusCode} {ReasonOf(response.StatusCode)}");
+            }
+
+            var total = response.Content.Headers.ContentLength;
+            using var body = await response.Content.ReadAsStreamAsync(cancellation).ConfigureAwait(false);
+            using var buffer = total is > 0 and < int.MaxValue ? new MemoryStream((int)total.Value) : new MemoryStream();
+            var chunk = new byte[81920];
+            long received = 0;
+            progress(0, total);
+            try
+            {
+                int read;
+                while ((read = await body.ReadAsync(chunk, cancellation).ConfigureAwait(false)) > 0)
+                {
+                    buffer.Write(chunk, 0, read);
+                    received += read;
+                    progress(received, total);
+                }
+            }
+            catch (IOException exception)
+            {
+                throw new BundleTransportException("Connection lost during download: " + exception.Message);
+            }
+
+            if (total is not null && received != total)
+            {
+                throw new BundleTransportException($"Download ended after {received} of {total} bytes");
+            }
+
+            return buffer.ToArray();
+        }
+    }
+
+    public void Dispose() => client.Dispose();
+
+    private static string ReasonOf(HttpStatusCode status) => status switch
+    {
+        HttpStatusCode.NotFound => "Not Found",
+        HttpStatusCode.Forbidden => "Forbidden",
+        HttpStatusCode.InternalServerError => "Internal Server Error",
+        HttpStatusCode.ServiceUnavailable => "Service Unavailable",
+        _ => status.ToString(),
+    };
+}
