@@ -1,0 +1,79 @@
+using System.Globalization;
+using Dwellmere.Server.Accounts;
+using Dwellmere.Server.Cloud;
+using Dwellmere.Server.Content;
+using Dwellmere.Server.Dictionary;
+using Dwellmere.Server.Promo;
+using Microsoft.AspNetCore.Http.Features;
+
+namespace Dwellmere.Server;
+
+/// <summary>Everything the standalone program and the embedded server share: limits, the date header, the endpoints.</summary>
+internal static class ServerApp
+{
+    public static ServerSettings ReadSettings(IConfiguration configuration)
+    {
+        var settings = configuration.GetSection(ServerSettings.SectionName).Get<ServerSettings>() ?? new ServerSettings();
+        settings.PromoCodes = settings.PromoCodes.ToDictionary(
+            pair => pair.Key.Replace(" ", string.Empty, StringComparison.Ordinal).ToUpperInvariant(),
+            pair => pair.Value,
+            StringComparer.OrdinalIgnoreCase);
+        return settings;
+    }
+
+    public static void ConfigureServices(WebApplicationBuilder builder, ServerSettings settings)
+    {
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Limits.MaxRequestBodySize = settings.MaxRequestBodyBytes;
+        });
+        builder.Services.Configure<FormOptions>(form =>
+        {
+            form.ValueLengthLimit = 4096;
+            form.KeyLengthLimit = 256;
+            form.ValueCountLimit = 32;
+            form.BufferBodyLengthLimit = 64 * 1024;
+            form.MultipartBodyLengthLimit = 64 * 1024;
+        });
+        builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+    }
+
+    public static void Configure(WebApplication app, ServerSettings settings, ServerClock clock, string contentDir, string dataDir)
+    {
+        contentDir = Path.GetFullPath(contentDir);
+        dataDir = Path.GetFullPath(dataDir);
+        Directory.CreateDirectory(dataDir);
+
+        // The game's trusted clock and web date fetch read this header, so every answer carries it.
+        app.Use(async (context, next) =>
+        {
+            context.Response.OnStarting(() =>
+            {
+                context.Response.Headers.Date = clock.UtcNow.ToString("R", CultureInfo.InvariantCulture);
+                return Task.CompletedTask;
+            });
+            try
+            {
+                await next(context);
+            }
+            catch (Exception exception) when (!context.Response.HasStarted && exception is BadHttpRequestException or InvalidDataException)
+            {
+                var status = exception is BadHttpRequestException bad ? bad.StatusCode : StatusCodes.Status400BadRequest;
+                var reason = status == StatusCodes.Status413PayloadTooLarge ? "request too large" : "malformed request";
+                context.Response.Clear();
+                await ErrorReply.Of(status, reason).ExecuteAsync(context);
+            }
+        });
+
+        var tokens = new TokenStore(clock);
+        var accounts = new AccountStore(dataDir, app.Logger);
+        app.MapGet("/", () => Results.Text("Dwellmere server\n"));
+        app.MapRemoteValues(contentDir);
+        app.MapPromo(settings);
+        app.MapAccounts(settings, tokens, accounts);
+        app.MapCloudFiles(settings, tokens, new CloudFileStore(dataDir));
+        app.MapDictionary(settings, new DictionaryData(contentDir, app.Logger));
+        app.UseContentFiles(contentDir);
+    }
+}
