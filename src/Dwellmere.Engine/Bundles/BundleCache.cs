@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Dwellmere.Engine.Net;
 
 namespace Dwellmere.Engine.Bundles;
 
@@ -8,24 +9,23 @@ namespace Dwellmere.Engine.Bundles;
 /// number. A download is checked (CRC, hash, readable archive) before it is stored, and a failed
 /// one leaves every cached version as it was. Layout: {folder}/{name}/{hash}/data + info.json.
 /// </summary>
-public sealed class BundleCache : IDisposable
+public sealed class BundleCache
 {
     private const string DataFile = "data";
     private const string InfoFile = "info.json";
 
     private readonly IBundleTransport transport;
-    private readonly bool ownsTransport;
     private readonly string root;
 
-    public BundleCache(string folder, AssetDecoders? decoders = null)
-        : this(folder, new HttpBundleTransport(), decoders, ownsTransport: true)
+    /// <param name="http">The HTTP transport downloads go through; null uses the game's shared one.</param>
+    public BundleCache(string folder, AssetDecoders? decoders = null, HttpTransport? http = null)
+        : this(folder, new HttpBundleTransport(http ?? HttpTransport.Shared), decoders)
     {
     }
 
-    internal BundleCache(string folder, IBundleTransport transport, AssetDecoders? decoders = null, bool ownsTransport = false)
+    internal BundleCache(string folder, IBundleTransport transport, AssetDecoders? decoders = null)
     {
         this.transport = transport;
-        this.ownsTransport = ownsTransport;
         Decoders = decoders ?? AssetDecoders.CreateDefault();
         root = Path.GetFullPath(folder);
         try
@@ -117,14 +117,6 @@ public sealed class BundleCache : IDisposable
         }
 
         return cleared;
-    }
-
-    public void Dispose()
-    {
-        if (ownsTransport && transport is IDisposable disposable)
-        {
-            disposable.Dispose();
-        }
     }
 
     private BundleRequest Start(string url, Hash128? cacheKey, uint crc, Hash128? expectedHash)

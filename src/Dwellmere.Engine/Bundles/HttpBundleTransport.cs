@@ -1,18 +1,20 @@
 using System.Net;
+using Dwellmere.Engine.Net;
 
 namespace Dwellmere.Engine.Bundles;
 
-/// <summary>Plain HTTP GET over one HttpClient, streaming so progress follows Content-Length.</summary>
-internal sealed class HttpBundleTransport : IBundleTransport, IDisposable
+/// <summary>
+/// Plain HTTP GET over the game's pooled HTTP transport, streaming so progress follows
+/// Content-Length. A test hands in a transport with its own handler to script failures.
+/// </summary>
+internal sealed class HttpBundleTransport(HttpTransport http) : IBundleTransport
 {
-    private readonly HttpClient client = new() { Timeout = TimeSpan.FromMinutes(10) };
-
     public async Task<byte[]> DownloadAsync(string url, Action<long, long?> progress, CancellationToken cancellation)
     {
         HttpResponseMessage response;
         try
         {
-            response = await client.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, cancellation).ConfigureAwait(false);
+            response = await http.Client.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, cancellation).ConfigureAwait(false);
         }
         catch (HttpRequestException exception)
         {
@@ -59,8 +61,6 @@ internal sealed class HttpBundleTransport : IBundleTransport, IDisposable
             return buffer.ToArray();
         }
     }
-
-    public void Dispose() => client.Dispose();
 
     private static string ReasonOf(HttpStatusCode status) => status switch
     {

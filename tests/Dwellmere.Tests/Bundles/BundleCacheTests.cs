@@ -20,7 +20,6 @@ public sealed class BundleCacheTests : IDisposable
 
     public void Dispose()
     {
-        cache.Dispose();
         temp.Dispose();
     }
 

@@ -30,6 +30,19 @@ public sealed class CloudFileTests : IDisposable
     }
 
     [Fact]
+    public async Task TwoServersOnOneDataFolderKeepBothNewAccounts()
+    {
+        using var second = new DwellmereServer(server.Settings);
+        using var client = new HttpClient { BaseAddress = new Uri(second.Start(server.Content, server.Data) + "/") };
+
+        var ann = await SignIn("ann");
+        var bob = await SignIn("bob", client);
+
+        Assert.Equal(ann.UserId, (await SignIn("ann", client)).UserId);
+        Assert.Equal(bob.UserId, (await SignIn("bob")).UserId);
+    }
+
+    [Fact]
     public async Task EachUserReachesOnlyTheirOwnFile()
     {
         var ann = await SignIn("ann");

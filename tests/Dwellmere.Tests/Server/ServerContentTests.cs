@@ -68,7 +68,7 @@ public sealed class ServerContentTests : IClassFixture<ServerFixture>
     public void CacheDownloadsARoomFromTheServerByManifestAndFindsItsScene()
     {
         using var temp = new TempFolder();
-        using var cache = new BundleCache(temp.Path);
+        var cache = new BundleCache(temp.Path);
         var url = server.BaseUrl + "/rooms/android/story5";
 
         var request = cache.Request(url, server.RoomManifest.Hash, server.RoomManifest.Crc).Wait();
@@ -81,10 +81,29 @@ public sealed class ServerContentTests : IClassFixture<ServerFixture>
     }
 
     [Fact]
+    public void DownloadCutOffHalfwayKeepsTheCachedVersionAndStoresNothing()
+    {
+        using var temp = new TempFolder();
+        var url = server.BaseUrl + "/rooms/android/story5";
+        var good = new BundleCache(temp.Path);
+        good.Request(url, 3, 0).Wait();
+        using var cutting = new Dwellmere.Engine.Net.HttpTransport(new CuttingHandler());
+        var cache = new BundleCache(temp.Path, http: cutting);
+
+        var cut = cache.Request(url, server.RoomManifest.Hash, 0).Wait();
+        var plainCut = cache.Request(url, 4, 0).Wait();
+
+        Assert.NotNull(cut.Error);
+        Assert.StartsWith("Connection lost", plainCut.Error);
+        Assert.Equal([Hash128.FromVersion(3)], cache.GetCachedVersions("story5"));
+        Assert.NotNull(cache.Request(url, 3, 0).Wait().Bundle);
+    }
+
+    [Fact]
     public void MissingBundleFailsWithTheStatusAndCachesNothing()
     {
         using var temp = new TempFolder();
-        using var cache = new BundleCache(temp.Path);
+        var cache = new BundleCache(temp.Path);
 
         var request = cache.Request(server.BaseUrl + "/rooms/android/story99", 3, 0).Wait();
 
