@@ -1,0 +1,9 @@
+namespace Dwellmere.Engine.UI;
+
+public enum ScreenOrientation
+{
+    Portrait,
+    PortraitUpsideDown,
+    LandscapeLeft,
+    LandscapeRight,
+}
