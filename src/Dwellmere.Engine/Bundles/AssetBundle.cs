@@ -10,6 +10,9 @@ namespace Dwellmere.Engine.Bundles;
 /// </summary>
 public sealed class AssetBundle
 {
+    // A damaged header can claim any size; no real asset comes near this.
+    private const long MaxEntryBytes = 256L * 1024 * 1024;
+
     private readonly Dictionary<string, byte[]> entries;
     private readonly Dictionary<string, List<string>> byStem;
     private readonly List<object> loadedObjects = new();
@@ -93,8 +96,13 @@ public sealed class AssetBundle
                     throw new InvalidDataException($"bad entry name '{entry.FullName}'");
                 }
 
+                if (entry.Length > MaxEntryBytes)
+                {
+                    throw new InvalidDataException($"entry '{entry.FullName}' claims {entry.Length} bytes");
+                }
+
                 using var stream = entry.Open();
-                using var buffer = new MemoryStream(checked((int)entry.Length));
+                using var buffer = new MemoryStream((int)Math.Min(entry.Length, 1 << 20));
                 stream.CopyTo(buffer);
                 entries[entry.FullName] = buffer.ToArray();
             }

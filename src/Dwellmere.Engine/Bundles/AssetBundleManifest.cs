@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Dwellmere.Engine.Bundles;
 
@@ -16,7 +15,6 @@ public sealed class AssetBundleManifest
         Bundles = bundles.ToArray();
     }
 
-    [JsonPropertyName("bundles")]
     public IReadOnlyList<string> Bundles { get; }
 
     public string[] GetAllAssetBundles() => Bundles.ToArray();

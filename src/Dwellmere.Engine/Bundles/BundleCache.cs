@@ -138,17 +138,9 @@ public sealed class BundleCache
     {
         try
         {
-            if (cacheKey is { } key && Ready && TryLoadCached(name, key, crc, out var cached, out var cachedError))
+            if (cacheKey is { } key && Ready && TryLoadCached(name, key, crc, out var cached))
             {
-                if (cached is not null)
-                {
-                    request.Succeed(cached);
-                }
-                else
-                {
-                    request.Fail(cachedError!);
-                }
-
+                request.Succeed(cached);
                 return;
             }
 
@@ -219,13 +211,12 @@ public sealed class BundleCache
     }
 
     /// <summary>
-    /// True when the cache answered the request: with a bundle, or with an error the cached copy
-    /// itself causes. A damaged cached copy is dropped and false sends the request to the network.
+    /// True when the cached copy answers the request. False sends it to the network: no copy, a
+    /// copy damaged on disk (dropped), or a copy whose CRC is not the one asked for (kept).
     /// </summary>
-    private bool TryLoadCached(string name, Hash128 key, uint crc, out AssetBundle? bundle, out string? error)
+    private bool TryLoadCached(string name, Hash128 key, uint crc, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out AssetBundle? bundle)
     {
         bundle = null;
-        error = null;
         var folder = EntryFolder(name, key)!;
         var dataPath = Path.Combine(folder, DataFile);
         if (!File.Exists(dataPath) || ReadInfo(folder) is not { } info)
@@ -254,9 +245,9 @@ public sealed class BundleCache
 
         if (crc != 0 && crc != actual)
         {
-            error = $"CRC mismatch (expected {crc}, cached copy has {actual})";
-            Debug.LogWarning($"Cached bundle '{name}' ({key}): {error}.");
-            return true;
+            // Newer content under the same version: fetch it, and keep this copy unless the new one checks out.
+            Debug.Log($"Cached bundle '{name}' ({key}) has CRC {actual}, {crc} asked; downloading.");
+            return false;
         }
 
         try

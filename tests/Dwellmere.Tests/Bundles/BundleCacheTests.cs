@@ -86,6 +86,25 @@ public sealed class BundleCacheTests : IDisposable
     }
 
     [Fact]
+    public void NewContentUnderTheSameVersionReplacesTheCachedCopyOnlyOnceItChecksOut()
+    {
+        var newer = new BundleWriter().AddText("Level1.json", "{\"level\":2}").ToBytes();
+        var newerCrc = Crc32.Compute(newer);
+        transport[Url] = goodBytes;
+        cache.Request(Url, 0, good.Crc).Wait();
+        transport[Url] = newer;
+
+        var wrongCrc = cache.Request(Url, 0, newerCrc + 1).Wait();
+        var stillGood = cache.Request(Url, 0, good.Crc).Wait();
+        var replaced = cache.Request(Url, 0, newerCrc).Wait();
+
+        Assert.NotNull(wrongCrc.Error);
+        Assert.Equal("{\"level\":1}", stillGood.Bundle!.LoadAsset<string>("Level1"));
+        Assert.Equal("{\"level\":2}", replaced.Bundle!.LoadAsset<string>("Level1"));
+        Assert.Equal([Hash128.Zero], cache.GetCachedVersions("english"));
+    }
+
+    [Fact]
     public void GarbledArchiveWithoutCrcIsNotCached()
     {
         transport[Url] = goodBytes[..(goodBytes.Length - 10)];
