@@ -1,17 +1,23 @@
 using System.Text;
 using System.Text.Json;
+using Dwellmere.Engine.Audio;
+using Dwellmere.Engine.Images;
+using Dwellmere.Engine.Rendering;
 
 namespace Dwellmere.Engine.Bundles;
 
 /// <summary>
-/// Turns the bytes of a bundle entry into an asset of the type a caller asks for. Text, raw bytes
-/// and the bundle list are known from the start; the image and audio layers add their own types
-/// (with a release action, so unloading a bundle with its objects frees them). A type without a
-/// decoder is read from a ".json" entry with System.Text.Json.
+/// Turns the bytes of a bundle entry into an asset of the type a caller asks for. Text, raw bytes,
+/// the bundle list, images (PixelImage, Texture, Sprite from PNG/JPG) and sounds (AudioClip from
+/// OGG/WAV) are known from the start; others can be added, with a release action so unloading a
+/// bundle with its objects frees them. A type without a decoder is read from a ".json" entry with
+/// System.Text.Json.
 /// </summary>
 public sealed class AssetDecoders
 {
     private static readonly JsonSerializerOptions JsonOptions = new() { PropertyNameCaseInsensitive = true, IncludeFields = true };
+
+    private static readonly string[] ImageExtensions = [".png", ".jpg", ".jpeg"];
 
     private readonly Dictionary<Type, Entry> decoders = new();
 
@@ -22,6 +28,10 @@ public sealed class AssetDecoders
         decoders.Register((_, bytes) => Encoding.UTF8.GetString(bytes));
         decoders.Register((_, bytes) => bytes);
         decoders.Register((_, bytes) => AssetBundleManifest.FromJson(bytes), null, ".json");
+        decoders.Register((name, bytes) => PixelImage.Decode(bytes, name)!, null, ImageExtensions);
+        decoders.Register((name, bytes) => PixelImage.Decode(bytes, name)?.ToTexture(name)!, texture => texture.Dispose(), ImageExtensions);
+        decoders.Register((name, bytes) => PixelImage.Decode(bytes, name)?.ToSprite(name)!, sprite => sprite.Texture.Dispose(), ImageExtensions);
+        decoders.Register((name, bytes) => AudioClip.Load(bytes, name)!, null, ".ogg", ".wav");
         return decoders;
     }
 
@@ -45,7 +55,7 @@ public sealed class AssetDecoders
     {
         if (decoders.TryGetValue(type, out var entry))
         {
-            return entry.Decode(name, bytes);
+            return entry.Decode(name, bytes) ?? throw new InvalidDataException($"Asset '{name}' is no readable {type.Name}.");
         }
 
         return JsonSerializer.Deserialize(bytes, type, JsonOptions)
@@ -64,5 +74,5 @@ public sealed class AssetDecoders
         }
     }
 
-    private sealed record Entry(Func<string, byte[], object> Decode, Action<object>? Release, string[] Extensions);
+    private sealed record Entry(Func<string, byte[], object?> Decode, Action<object>? Release, string[] Extensions);
 }

@@ -148,6 +148,33 @@ public sealed class BundleFormatTests
     }
 
     [Fact]
+    public void ImagesAndSoundsLoadByTypeAndAreFreedWithTheirBundle()
+    {
+        var image = new Dwellmere.Engine.Images.PixelImage(3, 2);
+        var clip = new Dwellmere.Engine.Audio.AudioClip("tap", 1, 22050, new float[220]);
+        var bytes = new BundleWriter()
+            .Add("art/Sofa.png", image.EncodeToPng())
+            .AddText("art/Sofa.json", "{\"spot\":1}")
+            .Add("sfx/tap.wav", Dwellmere.Engine.Audio.WavWriter.Write(clip))
+            .Add("art/Broken.png", [1, 2, 3])
+            .ToBytes();
+        var bundle = AssetBundle.LoadFromMemory(bytes, "story5")!;
+
+        var texture = bundle.LoadAsset<Dwellmere.Engine.Rendering.Texture>("Sofa")!;
+        var sprite = bundle.LoadAsset<Dwellmere.Engine.Rendering.Sprite>("Sofa")!;
+        var sound = bundle.LoadAsset<Dwellmere.Engine.Audio.AudioClip>("tap")!;
+
+        Assert.Equal((3, 2), (texture.Width, texture.Height));
+        Assert.Equal(3, sprite.Texture.Width);
+        Assert.Equal(220, sound.Samples);
+        Assert.Equal("{\"spot\":1}", bundle.LoadAsset<TextAsset>("Sofa")!.Text);
+        Assert.Null(bundle.LoadAsset<Dwellmere.Engine.Rendering.Texture>("Broken"));
+        bundle.Unload(unloadAllLoadedObjects: true);
+        Assert.True(texture.IsDisposed);
+        Assert.True(sprite.Texture.IsDisposed);
+    }
+
+    [Fact]
     public void JsonEntryReadsAsAPlainDataType()
     {
         var bytes = new BundleWriter().AddText("Item.json", "{\"name\":\"lamp\",\"price\":40}").AddText("Item.txt", "not json").ToBytes();
