@@ -55,7 +55,7 @@ public sealed class BundleCache
     }
 
     /// <summary>A download that is not kept in the cache.</summary>
-    public BundleRequest Request(string url, uint crc = 0) => Start(url, cacheKey: null, crc, expectedHash: null);
+    public BundleRequest Request(string url) => Start(url, cacheKey: null, crc: 0, expectedHash: null);
 
     /// <summary>From the cache when that version is there, else downloaded and kept under the version number.</summary>
     public BundleRequest Request(string url, uint version, uint crc) => Start(url, Hash128.FromVersion(version), crc, expectedHash: null);
@@ -180,9 +180,10 @@ public sealed class BundleCache
         {
             request.Fail(exception.Message);
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or HttpRequestException)
+        catch (Exception exception)
         {
-            Debug.LogWarning($"Bundle '{name}' request failed: {exception.Message}");
+            // Whatever went wrong, the request must end, or the frame task polling it waits for ever.
+            Debug.LogWarning($"Bundle '{name}' request failed: {exception.GetType().Name}: {exception.Message}");
             request.Fail(exception.Message);
         }
     }

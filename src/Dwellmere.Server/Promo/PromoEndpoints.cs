@@ -23,7 +23,7 @@ internal static class PromoEndpoints
                 return ErrorReply.Of(StatusCodes.Status400BadRequest, "code and device_id are required");
             }
 
-            if (!string.Equals(appId, settings.AppId, StringComparison.Ordinal))
+            if (settings.AppId.Length == 0 || !string.Equals(appId, settings.AppId, StringComparison.Ordinal))
             {
                 return ErrorReply.Of(StatusCodes.Status200OK, "invalid_app_id");
             }
