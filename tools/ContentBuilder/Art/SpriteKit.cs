@@ -4,5 +4,5 @@ namespace Dwellmere.ContentBuilder.Art;
 internal static class SpriteKit
 {
     public static IEnumerable<SpriteDef> All() =>
-        UiKit.All();
+        UiKit.All().Concat(IconKit.All()).Concat(PiggyKit.All()).Concat(AvatarKit.All()).Concat(QuestKit.All()).Concat(StoreKit.All()).Concat(LanguageKit.All()).Concat(FxKit.All()).Concat(BackdropKit.All());
 }
