@@ -1,3 +1,7 @@
+using System.Runtime.CompilerServices;
+using Dwellmere.Engine.Device;
+using Dwellmere.Engine.Hosting;
+
 namespace Dwellmere.Engine.Audio;
 
 /// <summary>
@@ -6,7 +10,7 @@ namespace Dwellmere.Engine.Audio;
 /// </summary>
 public sealed class AudioSystem
 {
-    private static AudioSystem? instance;
+    private static readonly ConditionalWeakTable<EngineRuntime, AudioSystem> Systems = new();
     private readonly List<AudioSource> waiting = new();
     private readonly List<AudioSource> due = new();
 
@@ -15,11 +19,25 @@ public sealed class AudioSystem
         Backend = backend ?? new SilentAudioBackend();
     }
 
-    /// <summary>The running game's audio; silent until the desktop installs a device backend.</summary>
+    /// <summary>
+    /// The running game's audio (each headless test game has its own), advanced every frame with
+    /// real time. Silent until the desktop installs one over its audio device.
+    /// </summary>
     public static AudioSystem Instance
     {
-        get => instance ??= new AudioSystem();
-        set => instance = value;
+        get
+        {
+            var runtime = EngineRuntime.Current;
+            if (!Systems.TryGetValue(runtime, out var system))
+            {
+                system = new AudioSystem();
+                Install(runtime, system);
+            }
+
+            return system;
+        }
+
+        set => Install(EngineRuntime.Current, value);
     }
 
     public IAudioBackend Backend { get; }
@@ -42,6 +60,12 @@ public sealed class AudioSystem
         }
 
         due.Clear();
+    }
+
+    private static void Install(EngineRuntime runtime, AudioSystem system)
+    {
+        Systems.AddOrUpdate(runtime, system);
+        ServiceObject.Add<AudioRunner>().System = system;
     }
 
     internal void Wait(AudioSource source)

@@ -1,4 +1,7 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using Dwellmere.Engine.Device;
+using Dwellmere.Engine.Hosting;
 using Dwellmere.Engine.Rendering;
 
 namespace Dwellmere.Engine.Tweens;
@@ -9,14 +12,28 @@ namespace Dwellmere.Engine.Tweens;
 /// </summary>
 public static class Tweening
 {
-    [ThreadStatic]
-    private static TweenManager? manager;
+    private static readonly ConditionalWeakTable<EngineRuntime, TweenManager> Managers = new();
 
-    /// <summary>The tweens of the game on this thread (tests run their own); the host advances it once per frame.</summary>
+    /// <summary>
+    /// The tweens of the running game (each headless test game has its own), advanced in the update
+    /// phase of every frame. Setting it replaces them with a manager the caller advances itself.
+    /// </summary>
     public static TweenManager Manager
     {
-        get => manager ??= new TweenManager();
-        set => manager = value;
+        get
+        {
+            var runtime = EngineRuntime.Current;
+            if (!Managers.TryGetValue(runtime, out var manager))
+            {
+                manager = new TweenManager();
+                Managers.Add(runtime, manager);
+                ServiceObject.Add<TweenRunner>().Manager = manager;
+            }
+
+            return manager;
+        }
+
+        set => Managers.AddOrUpdate(EngineRuntime.Current, value);
     }
 
     /// <summary>Ease of new tweens; OutQuad unless changed.</summary>
