@@ -1,0 +1,8 @@
+namespace Dwellmere.Engine.Text;
+
+public enum HorizontalAlign
+{
+    Left,
+    Center,
+    Right,
+}

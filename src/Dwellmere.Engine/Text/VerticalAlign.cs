@@ -1,0 +1,8 @@
+namespace Dwellmere.Engine.Text;
+
+public enum VerticalAlign
+{
+    Top,
+    Middle,
+    Bottom,
+}
