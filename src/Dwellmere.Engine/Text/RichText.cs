@@ -61,17 +61,21 @@ public static class RichText
         }
 
         var text = new StringBuilder(markup.Length);
-        var stack = new List<(TagKind Kind, float Size, Color? Color, bool Bold, bool Italic)>();
+
+        // One stack per tag kind, so a tag closed out of order ends only its own look.
+        var sizes = new Stack<float>();
+        var colors = new Stack<Color?>();
+        var bolds = 0;
+        var italics = 0;
         float size = baseSize;
         Color? color = null;
-        bool bold = false, italic = false;
         var spanStart = 0;
 
         void Flush()
         {
             if (text.Length > spanStart)
             {
-                spans.Add(new StyleSpan(spanStart, text.Length - spanStart, size, color, bold, italic));
+                spans.Add(new StyleSpan(spanStart, text.Length - spanStart, size, color, bolds > 0, italics > 0));
             }
 
             spanStart = text.Length;
@@ -85,28 +89,27 @@ public static class RichText
                 var close = markup.IndexOf('>', i + 1);
                 if (close > i && TryReadTag(markup.AsSpan(i + 1, close - i - 1), baseSize, size, out var kind, out var isEnd, out var newSize, out var newColor))
                 {
-                    if (!isEnd)
+                    var applies = kind switch
+                    {
+                        _ when !isEnd => true,
+                        TagKind.Size => sizes.Count > 0,
+                        TagKind.Color => colors.Count > 0,
+                        TagKind.Bold => bolds > 0,
+                        _ => italics > 0,
+                    };
+                    if (applies)
                     {
                         Flush();
-                        stack.Add((kind, size, color, bold, italic));
-                        switch (kind)
+                        switch (kind, isEnd)
                         {
-                            case TagKind.Size: size = newSize; break;
-                            case TagKind.Color: color = newColor; break;
-                            case TagKind.Bold: bold = true; break;
-                            case TagKind.Italic: italic = true; break;
+                            case (TagKind.Size, false): sizes.Push(size); size = newSize; break;
+                            case (TagKind.Size, true): size = sizes.Pop(); break;
+                            case (TagKind.Color, false): colors.Push(color); color = newColor; break;
+                            case (TagKind.Color, true): color = colors.Pop(); break;
+                            case (TagKind.Bold, _): bolds += isEnd ? -1 : 1; break;
+                            case (TagKind.Italic, _): italics += isEnd ? -1 : 1; break;
                         }
 
-                        i = close + 1;
-                        continue;
-                    }
-
-                    var open = stack.FindLastIndex(entry => entry.Kind == kind);
-                    if (open >= 0)
-                    {
-                        Flush();
-                        (_, size, color, bold, italic) = stack[open];
-                        stack.RemoveRange(open, stack.Count - open);
                         i = close + 1;
                         continue;
                     }
@@ -133,8 +136,8 @@ public static class RichText
         }
 
         var eq = body.IndexOf('=');
-        var name = (eq >= 0 ? body[..eq] : body).Trim();
-        var value = eq >= 0 ? body[(eq + 1)..].Trim().Trim('"') : ReadOnlySpan<char>.Empty;
+        var name = eq >= 0 ? body[..eq] : body;
+        var value = eq >= 0 ? body[(eq + 1)..].Trim('"') : ReadOnlySpan<char>.Empty;
 
         if (name.Equals("b", StringComparison.OrdinalIgnoreCase))
         {
