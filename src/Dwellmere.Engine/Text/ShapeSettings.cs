@@ -3,18 +3,16 @@ using Dwellmere.Engine.Rendering;
 namespace Dwellmere.Engine.Text;
 
 /// <summary>
-/// Everything that decides how a text looks once shaped; equal settings give the same pixels, so
-/// the run cache keys on them. Sizes are canvas pixels. A box side of 0 means "as large as the text".
+/// Everything that decides how a text looks once shaped and drawn; equal settings give the same
+/// pixels, so the run cache keys on them. Sizes are canvas units. Lines are aligned against the
+/// widest line; placing the whole block in a box is the caller's part.
 /// </summary>
 public readonly record struct ShapeSettings(
     string Text,
     float FontSize,
     Color Color,
-    float BoxWidth = 0f,
-    float BoxHeight = 0f,
-    bool Wrap = false,
+    float WrapWidth = 0f,
     HorizontalAlign Align = HorizontalAlign.Left,
-    VerticalAlign VerticalAlign = VerticalAlign.Top,
     bool RichText = true,
     bool Bold = false,
     bool Italic = false,
@@ -23,4 +21,7 @@ public readonly record struct ShapeSettings(
     bool BestFit = false,
     float MinSize = 10f,
     float MaxSize = 40f,
-    bool TruncateLines = false);
+    float FitWidth = 0f,
+    float FitHeight = 0f,
+    bool TruncateLines = false,
+    float PixelScale = 1f);

@@ -3,12 +3,12 @@ using Dwellmere.Engine.Rendering;
 namespace Dwellmere.Engine.Text;
 
 /// <summary>
-/// A text after shaping and line layout, in box coordinates (origin top-left, y down). Measuring
+/// A text after shaping and line layout, origin at the top-left of its block of lines, y down. Measuring
 /// needs only this; drawing rasterises it once into a texture.
 /// </summary>
 public sealed class ShapedText
 {
-    internal ShapedText(string plainText, float fontSize, IReadOnlyList<ShapedLine> lines, IReadOnlyList<GlyphRun> runs, float width, float height, Rect bounds)
+    internal ShapedText(string plainText, float fontSize, IReadOnlyList<ShapedLine> lines, IReadOnlyList<GlyphRun> runs, float width, float height)
     {
         PlainText = plainText;
         FontSize = fontSize;
@@ -16,7 +16,6 @@ public sealed class ShapedText
         Runs = runs;
         Width = width;
         Height = height;
-        Bounds = bounds;
     }
 
     /// <summary>The text with its rich-text tags removed.</summary>
@@ -35,6 +34,6 @@ public sealed class ShapedText
     /// <summary>Height of all lines: the text's preferred height.</summary>
     public float Height { get; }
 
-    /// <summary>Where the drawn lines sit in the box, origin top-left, y down.</summary>
-    public Rect Bounds { get; }
+    /// <summary>The block of lines, origin top-left, y down: what a texture of this text covers.</summary>
+    public Rect Bounds => new(0f, 0f, Width, Height);
 }

@@ -10,37 +10,26 @@ public static class TextRasterizer
     private const int MaxSide = 8192;
 
     /// <summary>
-    /// Rasterises text at pixelScale texture pixels per canvas pixel. placement is where the
-    /// texture goes in the text box (canvas pixels, origin top-left, y down).
+    /// Rasterises the text's block of lines at pixelScale texture pixels per canvas unit. The
+    /// texture covers the block from its top-left; its size in canvas units is its pixel size
+    /// divided by the scale used, which <paramref name="scaleUsed"/> returns (very large texts are
+    /// drawn at a lower scale to stay within texture limits).
     /// </summary>
-    public static Texture Rasterize(ShapedText text, float pixelScale, out Rect placement, string name = "text")
+    public static Texture Rasterize(ShapedText text, float pixelScale, out float scaleUsed, string name = "text")
     {
-        var largest = 0f;
-        var italic = false;
-        foreach (var run in text.Runs)
-        {
-            largest = Math.Max(largest, run.Size);
-            italic |= run.Italic;
-        }
-
-        // Room for glyphs that reach past their advance or line box (accents, italics, swashes).
-        var pad = 2f + (largest * (italic ? 0.35f : 0.15f));
-        var left = MathF.Floor(text.Bounds.X - pad);
-        var top = MathF.Floor(text.Bounds.Y - pad);
-        var width = text.Bounds.Width + (2f * pad) + (text.Bounds.X - pad - left);
-        var height = text.Bounds.Height + (2f * pad) + (text.Bounds.Y - pad - top);
-        var scale = Math.Max(0.01f, pixelScale);
-        scale = Math.Min(scale, Math.Min(MaxSide / Math.Max(1f, width), MaxSide / Math.Max(1f, height)));
+        var width = Math.Max(1f, text.Width);
+        var height = Math.Max(1f, text.Height);
+        var scale = Math.Clamp(pixelScale, 0.01f, 16f);
+        scale = Math.Min(scale, Math.Min(MaxSide / width, MaxSide / height));
+        scaleUsed = scale;
         var pixelWidth = Math.Max(1, (int)MathF.Ceiling(width * scale));
         var pixelHeight = Math.Max(1, (int)MathF.Ceiling(height * scale));
-        placement = new Rect(left, top, pixelWidth / scale, pixelHeight / scale);
 
         var info = new SKImageInfo(pixelWidth, pixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var surface = SKSurface.Create(info);
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Transparent);
         canvas.Scale(scale);
-        canvas.Translate(-left, -top);
 
         using var paint = new SKPaint { IsAntialias = true };
         foreach (var run in text.Runs)

@@ -1,10 +1,10 @@
 namespace Dwellmere.Engine.Text;
 
 /// <summary>
-/// Shaped texts keyed by everything that decides their look, so a text that is drawn again and
-/// again is shaped and rasterised once; a hit is one dictionary look-up. The least recently used
-/// entries are dropped past the limits. A dropped texture is not disposed: a text that still shows
-/// it keeps it alive, and the backend frees the GPU copy once it is collected.
+/// Shaped texts keyed by everything that decides their look, so a text shown again and again is
+/// shaped and rasterised once; a hit is one dictionary look-up. Labels acquire the entry they show
+/// and release it when they stop; past the limits the least recently used entries that no label
+/// holds are dropped and their textures disposed, which tells the backend to free the GPU copy.
 /// </summary>
 public sealed class TextRunCache
 {
@@ -12,7 +12,7 @@ public sealed class TextRunCache
     private readonly Dictionary<ShapeSettings, CachedText> entries = new();
     private long clock;
 
-    public TextRunCache(TextShaper shaper, int maxEntries = 4096, long maxTextureBytes = 256L * 1024 * 1024)
+    public TextRunCache(TextShaper shaper, int maxEntries = 2048, long maxTextureBytes = 256L * 1024 * 1024)
     {
         this.shaper = shaper;
         MaxEntries = Math.Max(1, maxEntries);
@@ -31,6 +31,7 @@ public sealed class TextRunCache
 
     public TextShaper Shaper => shaper;
 
+    /// <summary>The entry for these settings, shaped on first use, without holding it.</summary>
     public CachedText Get(in ShapeSettings settings)
     {
         clock++;
@@ -42,17 +43,31 @@ public sealed class TextRunCache
         }
 
         Misses++;
-        entry = new CachedText(shaper.Shape(settings)) { LastUse = clock };
+        entry = new CachedText(shaper.Shape(settings), settings.PixelScale) { LastUse = clock };
         entries[settings] = entry;
-        if (entries.Count > MaxEntries || (entries.Count % 64 == 0 && TextureBytes() > MaxTextureBytes))
+        if (entries.Count > MaxEntries || (Misses % 32 == 0 && TextureBytes() > MaxTextureBytes))
         {
-            Trim();
+            Trim(entry);
         }
 
         return entry;
     }
 
-    public void Clear() => entries.Clear();
+    /// <summary>The entry for these settings, held until <see cref="Release"/>.</summary>
+    public CachedText Acquire(in ShapeSettings settings)
+    {
+        var entry = Get(settings);
+        entry.References++;
+        return entry;
+    }
+
+    public void Release(CachedText entry)
+    {
+        if (entry.References > 0)
+        {
+            entry.References--;
+        }
+    }
 
     private long TextureBytes()
     {
@@ -65,13 +80,22 @@ public sealed class TextRunCache
         return total;
     }
 
-    /// <summary>Drops the older half, which keeps every text drawn in recent frames.</summary>
-    private void Trim()
+    /// <summary>Drops unheld entries, oldest first, down to three quarters of the limits.</summary>
+    private void Trim(CachedText keep)
     {
-        var uses = entries.Values.Select(e => e.LastUse).OrderBy(u => u).ToArray();
-        var cut = uses[uses.Length / 2];
-        foreach (var key in entries.Where(pair => pair.Value.LastUse < cut).Select(pair => pair.Key).ToList())
+        var countTarget = MaxEntries * 3 / 4;
+        var bytesTarget = MaxTextureBytes * 3 / 4;
+        var bytes = TextureBytes();
+        var candidates = entries.Where(pair => pair.Value.References == 0 && pair.Value != keep).OrderBy(pair => pair.Value.LastUse).ToList();
+        foreach (var (key, entry) in candidates)
         {
+            if (entries.Count <= countTarget && bytes <= bytesTarget)
+            {
+                break;
+            }
+
+            bytes -= entry.Bytes;
+            entry.DisposeTexture();
             entries.Remove(key);
         }
     }

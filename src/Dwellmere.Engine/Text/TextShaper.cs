@@ -55,15 +55,15 @@ public sealed class TextShaper : IDisposable
     public void Dispose() => buffer.Dispose();
 
     private static bool Fits(ShapedText text, in ShapeSettings settings) =>
-        (settings.BoxWidth <= 0f || text.Width <= settings.BoxWidth + 0.01f)
-        && (settings.BoxHeight <= 0f || text.Height <= settings.BoxHeight + 0.01f);
+        (settings.FitWidth <= 0f || text.Width <= settings.FitWidth + 0.01f)
+        && (settings.FitHeight <= 0f || text.Height <= settings.FitHeight + 0.01f);
 
     private ShapedText Layout(in ShapeSettings settings, float size)
     {
         var (plain, spans) = RichText.Parse(settings.Text ?? string.Empty, size, settings.RichText);
         var lines = new List<ShapedLine>();
         var runs = new List<GlyphRun>();
-        var wrapWidth = settings.Wrap && settings.BoxWidth > 0f ? settings.BoxWidth : float.PositiveInfinity;
+        var wrapWidth = settings.WrapWidth > 0f ? settings.WrapWidth : float.PositiveInfinity;
         var state = new LayoutState(settings, size, wrapWidth, spans, lines, runs);
 
         var start = 0;
@@ -92,44 +92,30 @@ public sealed class TextShaper : IDisposable
             widest = Math.Max(widest, line.Width);
         }
 
-        var boxWidth = settings.BoxWidth > 0f ? settings.BoxWidth : widest;
-        var boxHeight = settings.BoxHeight > 0f ? settings.BoxHeight : total;
-        var dy = settings.VerticalAlign switch
-        {
-            VerticalAlign.Middle => (boxHeight - total) / 2f,
-            VerticalAlign.Bottom => boxHeight - total,
-            _ => 0f,
-        };
-
-        var minX = float.PositiveInfinity;
         var runIndex = 0;
         for (var l = 0; l < lines.Count; l++)
         {
             var line = lines[l];
             var dx = settings.Align switch
             {
-                HorizontalAlign.Center => (boxWidth - line.Width) / 2f,
-                HorizontalAlign.Right => boxWidth - line.Width,
+                HorizontalAlign.Center => (widest - line.Width) / 2f,
+                HorizontalAlign.Right => widest - line.Width,
                 _ => 0f,
             };
-            minX = Math.Min(minX, dx);
-            lines[l] = line with { X = dx, Top = line.Top + dy, Baseline = line.Baseline + dy };
+            lines[l] = line with { X = dx };
 
             // Runs were added line by line, so the runs of this line follow those of the last.
-            var lineRuns = line.RunCount;
-            for (var r = 0; r < lineRuns; r++, runIndex++)
+            for (var r = 0; r < line.RunCount; r++, runIndex++)
             {
-                var run = runs[runIndex];
-                for (var g = 0; g < run.X.Length; g++)
+                var xs = runs[runIndex].X;
+                for (var g = 0; g < xs.Length; g++)
                 {
-                    run.X[g] += dx;
-                    run.Y[g] += dy;
+                    xs[g] += dx;
                 }
             }
         }
 
-        var bounds = lines.Count == 0 ? new Rect(0f, dy, 0f, 0f) : new Rect(minX, dy, widest, total);
-        return new ShapedText(plain, size, lines, runs, widest, total, bounds);
+        return new ShapedText(plain, size, lines, runs, widest, total);
     }
 
     private void LayoutParagraph(string plain, int start, int end, ref LayoutState state)
@@ -383,7 +369,7 @@ public sealed class TextShaper : IDisposable
         }
 
         var height = (ascent + descent) * state.Settings.LineSpacing;
-        if (state.Settings.TruncateLines && state.Settings.BoxHeight > 0f && state.Top + height > state.Settings.BoxHeight + 0.5f)
+        if (state.Settings.TruncateLines && state.Settings.FitHeight > 0f && state.Top + height > state.Settings.FitHeight + 0.01f)
         {
             state.Full = true;
             return;

@@ -8,8 +8,8 @@ public sealed class TextShaperTests(ShaperFixture fixture)
 {
     private readonly TextShaper shaper = fixture.Shaper;
 
-    private ShapedText Shape(string text, float size = 32f, float width = 0f, bool wrap = false, HorizontalAlign align = HorizontalAlign.Left, TextDirection direction = TextDirection.Auto) =>
-        shaper.Shape(new ShapeSettings(text, size, Color.Black, BoxWidth: width, Wrap: wrap, Align: align, Direction: direction));
+    private ShapedText Shape(string text, float size = 32f, float wrapWidth = 0f, HorizontalAlign align = HorizontalAlign.Left, TextDirection direction = TextDirection.Auto) =>
+        shaper.Shape(new ShapeSettings(text, size, Color.Black, WrapWidth: wrapWidth, Align: align, Direction: direction));
 
     [Theory]
     [InlineData("Hello, wörld", "NotoSans-Regular")]
@@ -114,7 +114,7 @@ public sealed class TextShaperTests(ShaperFixture fixture)
     [MemberData(nameof(WrappedTexts))]
     public void WrappingKeepsEveryLineInsideTheWidthAndLosesNoCharacter(string text, float width)
     {
-        var shaped = Shape(text, 28f, width, wrap: true);
+        var shaped = Shape(text, 28f, width);
 
         Assert.True(shaped.Lines.Count > 1);
         Assert.All(shaped.Lines, line => Assert.True(line.Width <= width + 0.01f, $"line {line.Start} is {line.Width} wide"));
@@ -125,7 +125,7 @@ public sealed class TextShaperTests(ShaperFixture fixture)
     [Fact]
     public void LatinWrapsAtSpacesOnly()
     {
-        var shaped = Shape("alpha beta gamma delta epsilon zeta eta theta", 30f, 220f, wrap: true);
+        var shaped = Shape("alpha beta gamma delta epsilon zeta eta theta", 30f, 220f);
 
         var words = shaped.Lines.SelectMany(l => shaped.PlainText.Substring(l.Start, l.Length).Split(' ')).ToList();
         Assert.Equal("alpha beta gamma delta epsilon zeta eta theta".Split(' '), words);
@@ -134,7 +134,7 @@ public sealed class TextShaperTests(ShaperFixture fixture)
     [Fact]
     public void ThaiDoesNotEndALineOnALeadingVowel()
     {
-        var shaped = Shape("เมื่อเราเดินทางไปเที่ยวเชียงใหม่เราได้เห็นดอกไม้", 30f, 120f, wrap: true);
+        var shaped = Shape("เมื่อเราเดินทางไปเที่ยวเชียงใหม่เราได้เห็นดอกไม้", 30f, 120f);
 
         Assert.True(shaped.Lines.Count > 2);
         foreach (var line in shaped.Lines.Take(shaped.Lines.Count - 1))
@@ -158,27 +158,20 @@ public sealed class TextShaperTests(ShaperFixture fixture)
     [InlineData(HorizontalAlign.Left, 0f)]
     [InlineData(HorizontalAlign.Center, 0.5f)]
     [InlineData(HorizontalAlign.Right, 1f)]
-    public void LinesAreAlignedInTheBox(HorizontalAlign align, float share)
+    public void LinesAreAlignedAgainstTheWidestLine(HorizontalAlign align, float share)
     {
-        var shaped = Shape("short", 30f, 500f, align: align);
+        var shaped = Shape("a much longer first line\nshort", 30f, align: align);
 
-        var line = Assert.Single(shaped.Lines);
-        Assert.Equal((500f - line.Width) * share, line.X, 0.01f);
-        Assert.Equal(line.X, shaped.Runs[0].X[0], 2f);
-    }
-
-    [Fact]
-    public void VerticalAlignmentCentresTheLinesInTheBox()
-    {
-        var shaped = shaper.Shape(new ShapeSettings("centre", 30f, Color.Black, 400f, 200f, VerticalAlign: VerticalAlign.Middle));
-
-        Assert.Equal((200f - shaped.Height) / 2f, shaped.Lines[0].Top, 0.01f);
+        var line = shaped.Lines[1];
+        Assert.Equal(shaped.Lines[0].Width, shaped.Width);
+        Assert.Equal((shaped.Width - line.Width) * share, line.X, 0.01f);
+        Assert.Equal(line.X, shaped.Runs[^1].X[0], 2f);
     }
 
     [Fact]
     public void BestFitTakesTheLargestSizeThatFits()
     {
-        var settings = new ShapeSettings("Collect all the coins in the room to unlock the next story", 60f, Color.Black, 300f, 120f, Wrap: true, BestFit: true, MinSize: 10f, MaxSize: 80f);
+        var settings = new ShapeSettings("Collect all the coins in the room to unlock the next story", 60f, Color.Black, WrapWidth: 300f, BestFit: true, MinSize: 10f, MaxSize: 80f, FitWidth: 300f, FitHeight: 120f);
 
         var shaped = shaper.Shape(settings);
 
@@ -191,7 +184,7 @@ public sealed class TextShaperTests(ShaperFixture fixture)
     [Fact]
     public void BestFitNeverGoesBelowTheMinimum()
     {
-        var shaped = shaper.Shape(new ShapeSettings(new string('W', 200), 40f, Color.Black, 50f, 20f, BestFit: true, MinSize: 12f, MaxSize: 40f));
+        var shaped = shaper.Shape(new ShapeSettings(new string('W', 200), 40f, Color.Black, BestFit: true, MinSize: 12f, MaxSize: 40f, FitWidth: 50f, FitHeight: 20f));
 
         Assert.Equal(12f, shaped.FontSize);
     }
@@ -218,9 +211,10 @@ public sealed class TextShaperTests(ShaperFixture fixture)
     [Fact]
     public void TruncatedLinesStopAtTheBoxBottom()
     {
-        var shaped = shaper.Shape(new ShapeSettings("one two three four five six seven eight", 30f, Color.Black, 120f, 90f, Wrap: true, TruncateLines: true));
+        var shaped = shaper.Shape(new ShapeSettings("one two three four five six seven eight", 30f, Color.Black, WrapWidth: 120f, FitHeight: 90f, TruncateLines: true));
 
-        Assert.True(shaped.Lines.Count >= 1);
+        var untruncated = shaper.Shape(new ShapeSettings("one two three four five six seven eight", 30f, Color.Black, WrapWidth: 120f));
+        Assert.InRange(shaped.Lines.Count, 1, untruncated.Lines.Count - 1);
         Assert.True(shaped.Height <= 90f);
     }
 }

@@ -1,8 +1,0 @@
-namespace Dwellmere.Engine.Text;
-
-public enum VerticalAlign
-{
-    Top,
-    Middle,
-    Bottom,
-}

@@ -1,0 +1,93 @@
+using Dwellmere.Desktop;
+using Dwellmere.Engine;
+
+namespace Dwellmere.Tests.Desktop;
+
+public sealed class DesktopSettingsTests : IDisposable
+{
+    private readonly string directory = Directory.CreateTempSubdirectory("dwellmere-settings-").FullName;
+
+    public void Dispose() => Directory.Delete(directory, recursive: true);
+
+    [Fact]
+    public void CommandLineBeatsEnvironmentWhichBeatsTheFile()
+    {
+        File.WriteAllText(Path.Combine(directory, DesktopSettings.FileName), """
+            { "Window": "800x600", "Server": "http://127.0.0.1:1", "BuildKind": "Staging", "Frames": "5" }
+            """);
+        var environment = new Dictionary<string, string?> { ["DWELLMERE_SERVER"] = "http://127.0.0.1:2", ["DWELLMERE_FRAMES"] = "7", ["OTHER_FRAMES"] = "9" };
+
+        var settings = DesktopSettings.Load(["--frames", "12", "--link", "dwellmere://open?events"], directory, environment);
+
+        Assert.Equal((800, 600), (settings.WindowWidth, settings.WindowHeight));
+        Assert.Equal(BuildKind.Staging, settings.BuildKind);
+        Assert.Equal("http://127.0.0.1:2", settings.Server);
+        Assert.Equal(12, settings.Frames);
+        Assert.Equal("dwellmere://open?events", settings.Link);
+    }
+
+    [Fact]
+    public void EveryCommandLineOptionIsRead()
+    {
+        var settings = DesktopSettings.Load(
+            ["--data-dir", "/tmp/d", "--frames", "3", "--screenshot", "shot.png", "--window", "1024x768", "--server", "http://127.0.0.1:9", "--build-kind", "test", "--link", "x://y"],
+            directory,
+            new Dictionary<string, string?>());
+
+        Assert.Equal("/tmp/d", settings.DataDir);
+        Assert.Equal(3, settings.Frames);
+        Assert.Equal("shot.png", settings.Screenshot);
+        Assert.Equal((1024, 768), (settings.WindowWidth, settings.WindowHeight));
+        Assert.Equal("http://127.0.0.1:9", settings.Server);
+        Assert.Equal(BuildKind.Test, settings.BuildKind);
+        Assert.Equal("x://y", settings.Link);
+    }
+
+    [Theory]
+    [InlineData("--window", "huge", "Window")]
+    [InlineData("--window", "0x600", "Window")]
+    [InlineData("--frames", "-3", "Frames")]
+    [InlineData("--frames", "many", "Frames")]
+    [InlineData("--build-kind", "Beta", "Build kind")]
+    [InlineData("--build-kind", "7", "Build kind")]
+    public void BrokenValuesAreLoggedAndFallBackToTheDefault(string option, string value, string logged)
+    {
+        var lines = new List<string>();
+        using var sink = Debug.AddSink((level, line) => { if (level == LogLevel.Warning) { lines.Add(line); } });
+
+        var settings = DesktopSettings.Load([option, value], directory, new Dictionary<string, string?>());
+
+        Assert.Contains(lines, line => line.StartsWith(logged, StringComparison.Ordinal));
+        Assert.Equal((DesktopSettings.DefaultWindowWidth, DesktopSettings.DefaultWindowHeight), (settings.WindowWidth, settings.WindowHeight));
+        Assert.Null(settings.Frames);
+        Assert.Equal(BuildKind.Prod, settings.BuildKind);
+    }
+
+    [Fact]
+    public void ABrokenSettingsFileIsLoggedAndTheCommandLineStillApplies()
+    {
+        File.WriteAllText(Path.Combine(directory, DesktopSettings.FileName), "{ \"Window\": ");
+        var lines = new List<string>();
+        using var sink = Debug.AddSink((level, line) => { if (level == LogLevel.Warning) { lines.Add(line); } });
+
+        var settings = DesktopSettings.Load(["--frames", "4"], directory, new Dictionary<string, string?>());
+
+        Assert.Contains(lines, line => line.Contains("not valid JSON", StringComparison.Ordinal));
+        Assert.Equal(4, settings.Frames);
+        Assert.Equal(DesktopSettings.DefaultWindowWidth, settings.WindowWidth);
+    }
+
+    [Fact]
+    public void TheShippedSettingsFileIsValid()
+    {
+        var shipped = Path.Combine(AppContext.BaseDirectory, DesktopSettings.FileName);
+        Assert.True(File.Exists(shipped));
+        var lines = new List<string>();
+        using var sink = Debug.AddSink((level, line) => { if (level >= LogLevel.Warning) { lines.Add(line); } });
+
+        var settings = DesktopSettings.Load([], AppContext.BaseDirectory, new Dictionary<string, string?>());
+
+        Assert.Empty(lines);
+        Assert.Equal(BuildKind.Prod, settings.BuildKind);
+    }
+}
