@@ -40,4 +40,9 @@ public sealed class GlyphRun
     public float[] Y { get; }
 
     public float Advance { get; }
+
+    /// <summary>Left and right edges of the drawn ink, same space as <see cref="X"/>.</summary>
+    public float InkLeft { get; internal set; }
+
+    public float InkRight { get; internal set; }
 }

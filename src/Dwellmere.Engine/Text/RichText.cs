@@ -47,8 +47,16 @@ public static class RichText
     }
 
     /// <summary>Splits marked-up text into plain text and its style spans.</summary>
-    public static (string Text, List<StyleSpan> Spans) Parse(string markup, float baseSize, bool richText)
+    public static (string Text, List<StyleSpan> Spans) Parse(string markup, float baseSize, bool richText) =>
+        Parse(markup, baseSize, richText, out _);
+
+    /// <summary>
+    /// As <see cref="Parse(string, float, bool)"/>; sourceIndex[i] is where plain character i stands in
+    /// the markup (one extra entry for the end), or null when no tag was removed.
+    /// </summary>
+    public static (string Text, List<StyleSpan> Spans) Parse(string markup, float baseSize, bool richText, out int[]? sourceIndex)
     {
+        sourceIndex = null;
         var spans = new List<StyleSpan>();
         if (!richText || markup.IndexOf('<') < 0)
         {
@@ -61,6 +69,7 @@ public static class RichText
         }
 
         var text = new StringBuilder(markup.Length);
+        var positions = new List<int>(markup.Length + 1);
 
         // One stack per tag kind, so a tag closed out of order ends only its own look.
         var sizes = new Stack<float>();
@@ -117,7 +126,14 @@ public static class RichText
             }
 
             text.Append(markup[i]);
+            positions.Add(i);
             i++;
+        }
+
+        if (text.Length != markup.Length)
+        {
+            positions.Add(markup.Length);
+            sourceIndex = positions.ToArray();
         }
 
         Flush();

@@ -8,9 +8,12 @@ namespace Dwellmere.Engine.Text;
 /// </summary>
 public sealed class ShapedText
 {
-    internal ShapedText(string plainText, float fontSize, IReadOnlyList<ShapedLine> lines, IReadOnlyList<GlyphRun> runs, float width, float height)
+    private readonly int[]? sourceIndex;
+
+    internal ShapedText(string plainText, int[]? sourceIndex, float fontSize, IReadOnlyList<ShapedLine> lines, IReadOnlyList<GlyphRun> runs, float width, float height)
     {
         PlainText = plainText;
+        this.sourceIndex = sourceIndex;
         FontSize = fontSize;
         Lines = lines;
         Runs = runs;
@@ -36,4 +39,8 @@ public sealed class ShapedText
 
     /// <summary>The block of lines, origin top-left, y down: what a texture of this text covers.</summary>
     public Rect Bounds => new(0f, 0f, Width, Height);
+
+    /// <summary>Where a plain-text index stands in the text as given, tags included.</summary>
+    public int SourceIndex(int plainIndex) =>
+        sourceIndex is null ? plainIndex : sourceIndex[Math.Clamp(plainIndex, 0, sourceIndex.Length - 1)];
 }

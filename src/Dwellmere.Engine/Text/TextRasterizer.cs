@@ -39,15 +39,7 @@ public static class TextRasterizer
                 continue;
             }
 
-            using var font = new SKFont(run.Face.Typeface, run.Size)
-            {
-                Subpixel = true,
-                LinearMetrics = true,
-                Hinting = SKFontHinting.None,
-                Edging = SKFontEdging.Antialias,
-                Embolden = run.Emboldened,
-                SkewX = run.Italic ? -0.2f : 0f,
-            };
+            using var font = GlyphInk.CreateFont(run);
             using var builder = new SKTextBlobBuilder();
             var buffer = builder.AllocatePositionedRun(font, run.Glyphs.Length);
             buffer.SetGlyphs(run.Glyphs);

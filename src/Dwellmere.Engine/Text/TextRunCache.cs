@@ -31,6 +31,9 @@ public sealed class TextRunCache
 
     public TextShaper Shaper => shaper;
 
+    /// <summary>Told of every entry dropped from the cache, after its texture was disposed.</summary>
+    public event Action<CachedText>? Evicted;
+
     /// <summary>The entry for these settings, shaped on first use, without holding it.</summary>
     public CachedText Get(in ShapeSettings settings)
     {
@@ -97,6 +100,7 @@ public sealed class TextRunCache
             bytes -= entry.Bytes;
             entry.DisposeTexture();
             entries.Remove(key);
+            Evicted?.Invoke(entry);
         }
     }
 }

@@ -60,7 +60,7 @@ public sealed class TextShaper : IDisposable
 
     private ShapedText Layout(in ShapeSettings settings, float size)
     {
-        var (plain, spans) = RichText.Parse(settings.Text ?? string.Empty, size, settings.RichText);
+        var (plain, spans) = RichText.Parse(settings.Text ?? string.Empty, size, settings.RichText, out var sourceIndex);
         var lines = new List<ShapedLine>();
         var runs = new List<GlyphRun>();
         var wrapWidth = settings.WrapWidth > 0f ? settings.WrapWidth : float.PositiveInfinity;
@@ -81,10 +81,10 @@ public sealed class TextShaper : IDisposable
             start = newline + 1;
         }
 
-        return Place(plain, size, settings, lines, runs, state.Top);
+        return Place(plain, sourceIndex, size, settings, lines, runs, state.Top);
     }
 
-    private static ShapedText Place(string plain, float size, in ShapeSettings settings, List<ShapedLine> lines, List<GlyphRun> runs, float total)
+    private static ShapedText Place(string plain, int[]? sourceIndex, float size, in ShapeSettings settings, List<ShapedLine> lines, List<GlyphRun> runs, float total)
     {
         var widest = 0f;
         foreach (var line in lines)
@@ -107,15 +107,43 @@ public sealed class TextShaper : IDisposable
             // Runs were added line by line, so the runs of this line follow those of the last.
             for (var r = 0; r < line.RunCount; r++, runIndex++)
             {
-                var xs = runs[runIndex].X;
-                for (var g = 0; g < xs.Length; g++)
+                var run = runs[runIndex];
+                for (var g = 0; g < run.X.Length; g++)
                 {
-                    xs[g] += dx;
+                    run.X[g] += dx;
+                }
+
+                run.InkLeft += dx;
+                run.InkRight += dx;
+            }
+        }
+
+        // Ink that reaches past the line ends (italics, swashes) widens the block instead of being cut.
+        var inkLeft = 0f;
+        var inkRight = widest;
+        foreach (var run in runs)
+        {
+            inkLeft = Math.Min(inkLeft, MathF.Floor(run.InkLeft));
+            inkRight = Math.Max(inkRight, MathF.Ceiling(run.InkRight));
+        }
+
+        if (inkLeft < 0f)
+        {
+            for (var l = 0; l < lines.Count; l++)
+            {
+                lines[l] = lines[l] with { X = lines[l].X - inkLeft };
+            }
+
+            foreach (var run in runs)
+            {
+                for (var g = 0; g < run.X.Length; g++)
+                {
+                    run.X[g] -= inkLeft;
                 }
             }
         }
 
-        return new ShapedText(plain, size, lines, runs, widest, total);
+        return new ShapedText(plain, sourceIndex, size, lines, runs, inkRight - inkLeft, total);
     }
 
     private void LayoutParagraph(string plain, int start, int end, ref LayoutState state)
@@ -360,12 +388,36 @@ public sealed class TextShaper : IDisposable
 
         Reorder(pieces);
 
+        // Lines are as tall as the first font's line box, or taller where the ink reaches further
+        // (the dots under a final Arabic yeh, stacked Thai marks), so no glyph is cut off.
         var ascent = pieces.Count == 0 ? baseAscent : 0f;
         var descent = pieces.Count == 0 ? baseDescent : 0f;
-        foreach (var piece in pieces)
+        var x = 0f;
+        var lineRuns = new List<GlyphRun>(pieces.Count);
+        foreach (var (item, first, count) in pieces)
         {
-            ascent = Math.Max(ascent, fonts.Primary.Ascent * piece.Item.Size);
-            descent = Math.Max(descent, fonts.Primary.Descent * piece.Item.Size);
+            ascent = Math.Max(ascent, fonts.Primary.Ascent * item.Size);
+            descent = Math.Max(descent, fonts.Primary.Descent * item.Size);
+            var xs = new float[count];
+            var ys = new float[count];
+            var glyphs = new ushort[count];
+            var runStart = x;
+            for (var g = 0; g < count; g++)
+            {
+                var source = first + g;
+                glyphs[g] = item.Glyphs[source];
+                xs[g] = x + item.OffsetsX[source];
+                ys[g] = item.OffsetsY[source];
+                x += item.Advances[source];
+            }
+
+            var run = new GlyphRun(item.Source.Face, item.Size, item.Color, item.Source.Emboldened, item.Source.Italic, (item.Source.Level & 1) == 1, glyphs, xs, ys, x - runStart);
+            var ink = GlyphInk.Measure(run);
+            ascent = Math.Max(ascent, -ink.Top);
+            descent = Math.Max(descent, ink.Bottom);
+            run.InkLeft = ink.Left;
+            run.InkRight = ink.Right;
+            lineRuns.Add(run);
         }
 
         var height = (ascent + descent) * state.Settings.LineSpacing;
@@ -376,23 +428,14 @@ public sealed class TextShaper : IDisposable
         }
 
         var baseline = state.Top + ascent;
-        var x = 0f;
-        foreach (var (item, first, count) in pieces)
+        foreach (var run in lineRuns)
         {
-            var xs = new float[count];
-            var ys = new float[count];
-            var glyphs = new ushort[count];
-            var runStart = x;
-            for (var g = 0; g < count; g++)
+            for (var g = 0; g < run.Y.Length; g++)
             {
-                var source = first + g;
-                glyphs[g] = item.Glyphs[source];
-                xs[g] = x + item.OffsetsX[source];
-                ys[g] = baseline + item.OffsetsY[source];
-                x += item.Advances[source];
+                run.Y[g] += baseline;
             }
 
-            state.Runs.Add(new GlyphRun(item.Source.Face, item.Size, item.Color, item.Source.Emboldened, item.Source.Italic, (item.Source.Level & 1) == 1, glyphs, xs, ys, x - runStart));
+            state.Runs.Add(run);
         }
 
         state.AddLine(offset + lineStart, lineEnd - lineStart, x, ascent, descent, rightToLeft, pieces.Count);

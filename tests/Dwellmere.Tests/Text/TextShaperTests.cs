@@ -145,6 +145,17 @@ public sealed class TextShaperTests(ShaperFixture fixture)
     }
 
     [Fact]
+    public void LinesGrowToHoldInkBeyondTheFirstFontsLineBox()
+    {
+        var latin = Shape("abc");
+        var arabic = Shape("عربي");
+
+        // The dots under a final yeh reach below the Latin descent; they must not be cut off.
+        Assert.True(arabic.Height > latin.Height);
+        Assert.True(arabic.Lines[0].Baseline - arabic.Lines[0].Top >= latin.Lines[0].Baseline - latin.Lines[0].Top - 0.01f);
+    }
+
+    [Fact]
     public void HardLineBreaksStartNewLines()
     {
         var shaped = Shape("one\ntwo\r\n\nfour");
@@ -163,8 +174,9 @@ public sealed class TextShaperTests(ShaperFixture fixture)
         var shaped = Shape("a much longer first line\nshort", 30f, align: align);
 
         var line = shaped.Lines[1];
-        Assert.Equal(shaped.Lines[0].Width, shaped.Width);
-        Assert.Equal((shaped.Width - line.Width) * share, line.X, 0.01f);
+        var widest = shaped.Lines[0].Width;
+        Assert.InRange(shaped.Width, widest, widest + 4f);
+        Assert.Equal((widest - line.Width) * share, line.X - shaped.Lines[0].X, 0.01f);
         Assert.Equal(line.X, shaped.Runs[^1].X[0], 2f);
     }
 

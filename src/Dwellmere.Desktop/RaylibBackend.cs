@@ -1,0 +1,362 @@
+using System.Diagnostics;
+using System.Numerics;
+using Dwellmere.Engine.Hosting;
+using Dwellmere.Engine.Images;
+using Dwellmere.Engine.Input;
+using Dwellmere.Engine.Rendering;
+using Raylib_cs;
+using Color = Dwellmere.Engine.Rendering.Color;
+using EngineDebug = Dwellmere.Engine.Debug;
+
+namespace Dwellmere.Desktop;
+
+/// <summary>
+/// The desktop window: a resizable Raylib window with the game's 16:9 screen letter-boxed inside
+/// it. The screen the engine sees is that 16:9 area in window pixels, origin bottom-left, y up.
+/// Draws the frame's draw list, turns mouse and keyboard into input events (Escape is the back
+/// key) and saves screenshots. Sound is not opened here: the audio backend decides about devices.
+/// </summary>
+internal sealed class RaylibBackend : IPlatformBackend, IFrameReader, IDisposable
+{
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly RaylibTextures textures = new();
+    private readonly List<KeyboardKey> keysDown = new();
+    private readonly int? quitAfterFrames;
+    private readonly string? screenshotPath;
+    private Letterbox letterbox;
+    private Vector2 lastMouse = new(float.NaN, float.NaN);
+    private bool mouseDown;
+    private bool focused = true;
+    private bool minimised;
+    private bool closeRequested;
+    private DrawList? lastDrawList;
+    private bool screenshotTaken;
+
+    public RaylibBackend(int windowWidth, int windowHeight, int? quitAfterFrames, string? screenshotPath, string title = "Dwellmere")
+    {
+        this.quitAfterFrames = quitAfterFrames;
+        this.screenshotPath = screenshotPath;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(windowWidth, windowHeight, title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    public double Now => clock.Elapsed.TotalSeconds;
+
+    public Vector2 ScreenSize => letterbox.Viewport.Size;
+
+    public Rect SafeArea => new(0f, 0f, ScreenSize.X, ScreenSize.Y);
+
+    public bool CloseRequested => closeRequested;
+
+    public int FramesPresented { get; private set; }
+
+    public void SetTargetFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(framesPerSecond);
+
+    public void PollEvents(List<InputEvent> events)
+    {
+        if (Raylib.WindowShouldClose())
+        {
+            closeRequested = true;
+        }
+
+        letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+        var nowFocused = Raylib.IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            events.Add(InputEvent.Focus(focused));
+        }
+
+        var nowMinimised = Raylib.IsWindowMinimized();
+        if (nowMinimised != minimised)
+        {
+            minimised = nowMinimised;
+            events.Add(InputEvent.Pause(minimised));
+        }
+
+        PollPointer(events);
+        PollKeys(events);
+
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            events.Add(InputEvent.Text(c));
+        }
+
+        var wheel = Raylib.GetMouseWheelMoveV();
+        if (wheel != Vector2.Zero)
+        {
+            events.Add(InputEvent.Scroll(wheel));
+        }
+    }
+
+    public void Present(DrawList drawList)
+    {
+        lastDrawList = drawList;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        DrawCommands(drawList, letterbox);
+        FramesPresented++;
+
+        var last = quitAfterFrames is { } frames && FramesPresented >= frames;
+        if (last && screenshotPath is not null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            SaveScreenshot(ReadBackBuffer(), screenshotPath);
+            screenshotTaken = true;
+        }
+
+        textures.ReleaseUnused();
+        Raylib.EndDrawing();
+        if (last)
+        {
+            closeRequested = true;
+        }
+    }
+
+    /// <summary>The last presented frame, drawn again off screen and read back.</summary>
+    public PixelImage? ReadFrame()
+    {
+        if (lastDrawList is null || !Raylib.IsWindowReady())
+        {
+            return null;
+        }
+
+        var width = Math.Max(1, (int)MathF.Round(ScreenSize.X));
+        var height = Math.Max(1, (int)MathF.Round(ScreenSize.Y));
+        var target = Raylib.LoadRenderTexture(width, height);
+        try
+        {
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            DrawCommands(lastDrawList, Letterbox.Fit(width, height, ScreenSize.X, ScreenSize.Y));
+            Raylib.EndTextureMode();
+            var image = Raylib.LoadImageFromTexture(target.Texture);
+            try
+            {
+                // GL render targets are stored bottom row first.
+                Raylib.ImageFlipVertical(ref image);
+                return ToPixelImage(image);
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (screenshotPath is not null && !screenshotTaken && Raylib.IsWindowReady())
+        {
+            var frame = ReadFrame();
+            if (frame is not null)
+            {
+                SaveScreenshot(frame, screenshotPath);
+            }
+        }
+
+        textures.Dispose();
+        if (Raylib.IsWindowReady())
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static void SaveScreenshot(PixelImage? image, string path)
+    {
+        if (image is null)
+        {
+            EngineDebug.LogWarning($"No frame to save as {path}.");
+            return;
+        }
+
+        try
+        {
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            File.WriteAllBytes(full, image.EncodeToPng());
+            EngineDebug.Log($"Screenshot saved to {full} ({image.Width}x{image.Height}).");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            EngineDebug.LogError($"Could not save the screenshot to {path}: {e.Message}");
+        }
+    }
+
+    private static PixelImage? ReadBackBuffer()
+    {
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            return ToPixelImage(image);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static unsafe PixelImage? ToPixelImage(Image image)
+    {
+        if (image.Width <= 0 || image.Height <= 0 || image.Data == null)
+        {
+            return null;
+        }
+
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8)
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        }
+
+        var pixels = new byte[image.Width * image.Height * 4];
+        new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
+        return new PixelImage(image.Width, image.Height, pixels);
+    }
+
+    private void PollPointer(List<InputEvent> events)
+    {
+        var window = Raylib.GetMousePosition();
+        var position = ToScreen(window);
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && letterbox.ContainsWindowPoint(window))
+        {
+            mouseDown = true;
+            events.Add(InputEvent.PointerDown(0, position));
+        }
+        else if (window != lastMouse)
+        {
+            events.Add(InputEvent.PointerMove(0, position));
+        }
+
+        if (mouseDown && (Raylib.IsMouseButtonReleased(MouseButton.Left) || !Raylib.IsMouseButtonDown(MouseButton.Left)))
+        {
+            mouseDown = false;
+            events.Add(InputEvent.PointerUp(0, position));
+        }
+
+        lastMouse = window;
+    }
+
+    private void PollKeys(List<InputEvent> events)
+    {
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            var code = RaylibKeys.ToKeyCode(key);
+            if (code == KeyCode.None)
+            {
+                continue;
+            }
+
+            events.Add(InputEvent.KeyDown(code));
+            if (!keysDown.Contains(key))
+            {
+                keysDown.Add(key);
+            }
+        }
+
+        for (var i = keysDown.Count - 1; i >= 0; i--)
+        {
+            if (!Raylib.IsKeyDown(keysDown[i]))
+            {
+                events.Add(InputEvent.KeyUp(RaylibKeys.ToKeyCode(keysDown[i])));
+                keysDown.RemoveAt(i);
+            }
+        }
+    }
+
+    /// <summary>Window pixels (top-left, y down) to the engine's screen (bottom-left of the 16:9 area, y up).</summary>
+    private Vector2 ToScreen(Vector2 window) =>
+        new(window.X - letterbox.OffsetX, letterbox.Viewport.Height - (window.Y - letterbox.OffsetY));
+
+    private void DrawCommands(DrawList drawList, Letterbox box)
+    {
+        var screen = drawList.ScreenSize;
+        if (screen.X <= 0f || screen.Y <= 0f)
+        {
+            screen = box.Viewport.Size;
+        }
+
+        // The draw list's screen maps onto the letter-boxed area, whatever size it was built for.
+        var scaleX = box.Viewport.Width / screen.X;
+        var scaleY = box.Viewport.Height / screen.Y;
+        var view = box.Viewport;
+        BeginClip(view);
+        foreach (ref readonly var command in drawList.Commands)
+        {
+            switch (command.Kind)
+            {
+                case DrawCommandKind.Quad when command.Texture is not null:
+                    DrawQuad(command, view, screen.Y, scaleX, scaleY);
+                    break;
+                case DrawCommandKind.PushClip:
+                    BeginClip(ToWindow(command.Clip, view, screen.Y, scaleX, scaleY));
+                    break;
+                case DrawCommandKind.PopClip:
+                    BeginClip(command.HasClip ? ToWindow(command.Clip, view, screen.Y, scaleX, scaleY) : view);
+                    break;
+            }
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndScissorMode();
+    }
+
+    private static Rect ToWindow(Rect clip, Rect view, float screenHeight, float scaleX, float scaleY)
+    {
+        var left = view.X + (clip.XMin * scaleX);
+        var top = view.Y + ((screenHeight - clip.YMax) * scaleY);
+        return Rect.Intersect(new Rect(left, top, clip.Width * scaleX, clip.Height * scaleY), view);
+    }
+
+    private static void BeginClip(Rect window)
+    {
+        // Changing the scissor flushes what was batched under the old one.
+        var x = (int)MathF.Floor(window.X);
+        var y = (int)MathF.Floor(window.Y);
+        var width = Math.Max(0, (int)MathF.Ceiling(window.XMax) - x);
+        var height = Math.Max(0, (int)MathF.Ceiling(window.YMax) - y);
+        Raylib.BeginScissorMode(x, y, width, height);
+    }
+
+    private void DrawQuad(in DrawCommand command, Rect view, float screenHeight, float scaleX, float scaleY)
+    {
+        var texture = command.Texture!;
+        var gpu = textures.Get(texture);
+        var u = 1f / texture.Width;
+        var v = 1f / texture.Height;
+        var tint = ToRaylib(command.Color);
+
+        Rlgl.SetTexture(gpu.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Rlgl.Normal3f(0f, 0f, 1f);
+
+        // Counter-clockwise on screen: top-left, bottom-left, bottom-right, top-right.
+        Vertex(command.P3, command.Uv3);
+        Vertex(command.P0, command.Uv0);
+        Vertex(command.P1, command.Uv1);
+        Vertex(command.P2, command.Uv2);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        void Vertex(Vector2 p, Vector2 uv)
+        {
+            Rlgl.TexCoord2f(uv.X * u, uv.Y * v);
+            Rlgl.Vertex2f(view.X + (p.X * scaleX), view.Y + ((screenHeight - p.Y) * scaleY));
+        }
+    }
+
+    private static Raylib_cs.Color ToRaylib(Color color) => new(
+        (byte)Math.Clamp(MathF.Round(color.R * 255f), 0f, 255f),
+        (byte)Math.Clamp(MathF.Round(color.G * 255f), 0f, 255f),
+        (byte)Math.Clamp(MathF.Round(color.B * 255f), 0f, 255f),
+        (byte)Math.Clamp(MathF.Round(color.A * 255f), 0f, 255f));
+}

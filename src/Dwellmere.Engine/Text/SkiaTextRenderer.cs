@@ -1,0 +1,138 @@
+using System.Numerics;
+using Dwellmere.Engine.Rendering;
+
+namespace Dwellmere.Engine.Text;
+
+/// <summary>
+/// The font shaper behind <see cref="TextRendering.Renderer"/>: HarfBuzz shaping over the game's
+/// fonts, one cached texture per distinct request. Text is drawn white with rich-text colours
+/// kept, and the label tints it with its colour, so fading or recolouring a label reuses the same
+/// texture. Equal requests share one layout until every label showing it has released it.
+/// </summary>
+public sealed class SkiaTextRenderer : ITextRenderer, IDisposable
+{
+    private readonly TextRunCache cache;
+    private readonly Dictionary<TextLayout, CachedText> owners = new(ReferenceEqualityComparer.Instance);
+
+    public SkiaTextRenderer(FontLibrary fonts, int maxEntries = 2048)
+    {
+        Fonts = fonts;
+        Shaper = new TextShaper(fonts);
+        cache = new TextRunCache(Shaper, maxEntries);
+        cache.Evicted += entry =>
+        {
+            if (entry.Tag is TextLayout layout)
+            {
+                owners.Remove(layout);
+                entry.Tag = null;
+            }
+        };
+    }
+
+    public FontLibrary Fonts { get; }
+
+    public TextShaper Shaper { get; }
+
+    public TextRunCache Cache => cache;
+
+    /// <summary>Loads the fonts beside the program and installs the shaper for every label.</summary>
+    public static SkiaTextRenderer Install(string? fontDirectory = null)
+    {
+        var renderer = new SkiaTextRenderer(FontLibrary.LoadDefault(fontDirectory));
+        TextRendering.Renderer = renderer;
+        return renderer;
+    }
+
+    public TextLayout Layout(in TextRequest request)
+    {
+        if (string.IsNullOrEmpty(request.Text))
+        {
+            return TextLayout.Empty;
+        }
+
+        var entry = cache.Acquire(ToSettings(request));
+        if (entry.Tag is TextLayout layout)
+        {
+            return layout;
+        }
+
+        layout = BuildLayout(entry, request);
+        entry.Tag = layout;
+        owners[layout] = entry;
+        return layout;
+    }
+
+    public void Release(TextLayout layout)
+    {
+        if (owners.TryGetValue(layout, out var entry))
+        {
+            cache.Release(entry);
+        }
+    }
+
+    public void Dispose()
+    {
+        Shaper.Dispose();
+        Fonts.Dispose();
+    }
+
+    internal static ShapeSettings ToSettings(in TextRequest request)
+    {
+        var align = request.Alignment switch
+        {
+            TextAnchor.UpperCenter or TextAnchor.MiddleCenter or TextAnchor.LowerCenter => HorizontalAlign.Center,
+            TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => HorizontalAlign.Right,
+            _ => HorizontalAlign.Left,
+        };
+        var font = request.FontName ?? string.Empty;
+        var maxSize = request.BestFitMaxSize > 0f ? request.BestFitMaxSize : request.FontSize;
+
+        // Quantised so that a window resized by a pixel does not re-rasterise every label.
+        var pixelScale = request.PixelsPerUnit > 0f ? MathF.Max(0.25f, MathF.Round(request.PixelsPerUnit * 8f) / 8f) : 1f;
+        return new ShapeSettings(
+            request.Text,
+            request.FontSize > 0f ? request.FontSize : 14f,
+            Color.White,
+            WrapWidth: Math.Max(0f, request.WrapWidth),
+            Align: align,
+            RichText: request.RichText,
+            Bold: font.Contains("bold", StringComparison.OrdinalIgnoreCase),
+            Italic: font.Contains("italic", StringComparison.OrdinalIgnoreCase),
+            LineSpacing: request.LineSpacing > 0f ? request.LineSpacing : 1f,
+            Direction: request.RightToLeft ? TextDirection.RightToLeft : TextDirection.Auto,
+            BestFit: request.BestFit,
+            MinSize: request.BestFitMinSize > 0f ? request.BestFitMinSize : 1f,
+            MaxSize: maxSize,
+            FitWidth: request.BestFit ? Math.Max(0f, request.BoxSize.X) : 0f,
+            FitHeight: request.BestFit ? Math.Max(0f, request.BoxSize.Y) : 0f,
+            PixelScale: pixelScale);
+    }
+
+    private TextLayout BuildLayout(CachedText entry, in TextRequest request)
+    {
+        var shaped = entry.Shaped;
+        var lines = new TextLine[shaped.Lines.Count];
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = shaped.Lines[i];
+            var start = shaped.SourceIndex(line.Start);
+            var end = shaped.SourceIndex(line.Start + line.Length);
+            lines[i] = new TextLine(start, end - start, line.Width, line.Top, line.Height);
+        }
+
+        var preferredWidth = shaped.Width;
+        if (request.WrapWidth > 0f && shaped.Lines.Count > 1)
+        {
+            var settings = ToSettings(request);
+            preferredWidth = cache.Get(settings with { WrapWidth = 0f, BestFit = false, FontSize = shaped.FontSize }).Shaped.Width;
+        }
+
+        if (shaped.Lines.Count == 0 || shaped.Width <= 0f)
+        {
+            return new TextLayout(null, new Vector2(0f, shaped.Height), 0f, shaped.Height, lines, shaped.FontSize);
+        }
+
+        var texture = entry.GetTexture(out var size);
+        return new TextLayout(texture, size, preferredWidth, shaped.Height, lines, shaped.FontSize);
+    }
+}
