@@ -52,12 +52,11 @@ public sealed class DesktopSettingsTests : IDisposable
     [InlineData("--build-kind", "7", "Build kind")]
     public void BrokenValuesAreLoggedAndFallBackToTheDefault(string option, string value, string logged)
     {
-        var lines = new List<string>();
-        using var sink = Debug.AddSink((level, line) => { if (level == LogLevel.Warning) { lines.Add(line); } });
+        using var log = new SettingsWarnings();
 
         var settings = DesktopSettings.Load([option, value], directory, new Dictionary<string, string?>());
 
-        Assert.Contains(lines, line => line.StartsWith(logged, StringComparison.Ordinal));
+        Assert.Contains(log.Lines, line => line.StartsWith(logged, StringComparison.Ordinal));
         Assert.Equal((DesktopSettings.DefaultWindowWidth, DesktopSettings.DefaultWindowHeight), (settings.WindowWidth, settings.WindowHeight));
         Assert.Null(settings.Frames);
         Assert.Equal(BuildKind.Prod, settings.BuildKind);
@@ -67,12 +66,11 @@ public sealed class DesktopSettingsTests : IDisposable
     public void ABrokenSettingsFileIsLoggedAndTheCommandLineStillApplies()
     {
         File.WriteAllText(Path.Combine(directory, DesktopSettings.FileName), "{ \"Window\": ");
-        var lines = new List<string>();
-        using var sink = Debug.AddSink((level, line) => { if (level == LogLevel.Warning) { lines.Add(line); } });
+        using var log = new SettingsWarnings();
 
         var settings = DesktopSettings.Load(["--frames", "4"], directory, new Dictionary<string, string?>());
 
-        Assert.Contains(lines, line => line.Contains("not valid JSON", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, line => line.Contains("not valid JSON", StringComparison.Ordinal));
         Assert.Equal(4, settings.Frames);
         Assert.Equal(DesktopSettings.DefaultWindowWidth, settings.WindowWidth);
     }
@@ -82,12 +80,32 @@ public sealed class DesktopSettingsTests : IDisposable
     {
         var shipped = Path.Combine(AppContext.BaseDirectory, DesktopSettings.FileName);
         Assert.True(File.Exists(shipped));
-        var lines = new List<string>();
-        using var sink = Debug.AddSink((level, line) => { if (level >= LogLevel.Warning) { lines.Add(line); } });
+        using var log = new SettingsWarnings();
 
         var settings = DesktopSettings.Load([], AppContext.BaseDirectory, new Dictionary<string, string?>());
 
-        Assert.Empty(lines);
+        Assert.Empty(log.Lines);
         Assert.Equal(BuildKind.Prod, settings.BuildKind);
+    }
+
+    /// <summary>Warnings about settings only: other tests log from other threads at the same time.</summary>
+    private sealed class SettingsWarnings : IDisposable
+    {
+        private static readonly string[] Subjects = ["Window", "Frames", "Build kind", "Settings file", "Command line"];
+        private readonly System.Collections.Concurrent.ConcurrentQueue<string> lines = new();
+        private readonly IDisposable sink;
+
+        public SettingsWarnings() =>
+            sink = Debug.AddSink((level, line) =>
+            {
+                if (level >= LogLevel.Warning && Subjects.Any(subject => line.StartsWith(subject, StringComparison.Ordinal)))
+                {
+                    lines.Enqueue(line);
+                }
+            });
+
+        public IReadOnlyCollection<string> Lines => lines;
+
+        public void Dispose() => sink.Dispose();
     }
 }
