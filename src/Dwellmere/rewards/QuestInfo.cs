@@ -1,0 +1,7 @@
+namespace Dwellmere.Rewards;
+
+public sealed class QuestInfo
+{
+    public int rangeMin;
+    public int rangeMax;
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Dwellmere.Content;
+using Dwellmere.Engine.Objects;
+
+namespace Dwellmere.Rewards;
+
+/// <summary>The kept-alive quest engine: here only its tables, which the configuration file fills.</summary>
+public sealed class QuestManager : Behaviour
+{
+    public static QuestManager? instance;
+
+    public static List<Vector2> rewardsDailyQuestsRange = new() { new(25, 40), new(40, 50), new(50, 75) };
+    public static List<Vector2> rewardsWeeklyQuestsRange = new() { new(25, 40), new(40, 50), new(50, 75) };
+
+    public List<QuestInfo> allQuestsInfo = new();
+    public List<RewardQuests> rewardsDailyQuests = new();
+    public List<RewardQuests> rewardsWeeklyQuests = new();
+
+    protected override void Awake()
+    {
+        instance ??= this;
+        RemoteConfigHandler.Instance?.UpdateQuestRewardsAndInfo();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+}

@@ -1,0 +1,9 @@
+using Dwellmere.Rooms;
+
+namespace Dwellmere.Rewards;
+
+public sealed class RewardQuests
+{
+    public int rewardValue;
+    public ERewardType curType;
+}

@@ -1,0 +1,73 @@
+using Dwellmere.Analytics;
+using Dwellmere.CloudSave;
+using Dwellmere.Content;
+using Dwellmere.Engine;
+using Dwellmere.Engine.Objects;
+using Dwellmere.Engine.Scenes;
+using Dwellmere.Engine.Storage;
+using Dwellmere.Events;
+using Dwellmere.Platform;
+
+namespace Dwellmere.Shell;
+
+/// <summary>
+/// The shell's entry point for the program: opens the player's key-value store in the data folder and
+/// registers the first scene, "Intro", which builds the kept-alive services and hands over to "Menu".
+/// </summary>
+public static class ShellModule
+{
+    public const string IntroSceneName = "Intro";
+
+    /// <summary>Opens the store (unless one is open already) and registers the scenes of the shell.</summary>
+    public static void Register(ShellSettings settings)
+    {
+        if (!Prefs.IsOpen)
+        {
+            Prefs.Store = new SqliteKeyValueStore(settings.Paths.SettingsDatabasePath);
+        }
+
+        QuonPrefs.persistentDataPath = settings.Paths.PersistentDataPath;
+        GameConstants.wordnikApi = settings.WordnikApiKey;
+        RemoteValues.DefaultInstance ??= new LoopbackRemoteValuesService(settings.ServerBaseUrl + "/remote-values");
+        SceneManager.Register(IntroSceneName, scene => BuildIntro(settings));
+        if (!SceneManager.IsRegistered(QuonPrefs.MenuSceneName))
+        {
+            // Until the menu is built, a bare scene stands in for it so the start-up hand-over has a target.
+            SceneManager.Register(QuonPrefs.MenuSceneName, _ => new GameObject("Menu"));
+        }
+    }
+
+    /// <summary>
+    /// The first scene: the key-value facade first (the root object stores the device id through it), then the
+    /// root object with the services it holds, the configuration service and the first scene's controller.
+    /// </summary>
+    internal static void BuildIntro(ShellSettings settings)
+    {
+        var prefsObject = new GameObject("QuonPrefs");
+        prefsObject.AddComponent<QuonPrefs>();
+
+        var lives = new GameObject("EnergyManager");
+        lives.AddComponent<EnergyManager>();
+
+        var rootObject = new GameObject("DDHandler");
+        var root = rootObject.AddComponent<DontDestroy>();
+        root.GameBuildType = settings.BuildKind;
+        root.otherBuildInfo = settings.OtherBuildInfo;
+        root.pushApplicationId = settings.PushApplicationId;
+        root.timeServerURL = settings.TimeServerUrl.Length > 0 ? settings.TimeServerUrl : settings.ServerBaseUrl + "/";
+        root.deepLinks = settings.DeepLinks;
+        root.deviceUniqueIdentifier = settings.DeviceId;
+        root.analyticsHandler = new GameObject("AnalyticsHandler", rootObject.transform).AddComponent<AnalyticsHandler>();
+        root.firebaseRemoteConfigHandler = new GameObject("FirebaseRemoteConfigHandler", rootObject.transform).AddComponent<FirebaseRemoteConfigHandler>();
+        root.quonCloudStorage = new GameObject("QuonCloudStorage", rootObject.transform).AddComponent<QuonCloudStorage>();
+
+        var config = new GameObject("RemoteConfigHandler", rootObject.transform).AddComponent<RemoteConfigHandler>();
+        config.remoteConfigURL = settings.ServerBaseUrl;
+        config.remoteConfigTestURL = settings.TestServerBaseUrl.Length > 0 ? settings.TestServerBaseUrl : settings.ServerBaseUrl;
+        config.remoteConfigFileName = settings.ConfigFileName;
+        config.versionName = settings.ConfigVersionName;
+
+        new GameObject("Intro").AddComponent<Intro>();
+        Debug.Log("Intro scene built");
+    }
+}
