@@ -71,7 +71,7 @@ public sealed partial class RemoteConfigHandler : Behaviour
     private TaskHandle? fetchTask;
     private WebRequest? request;
 
-    public static RemoteConfigHandler? Instance { get; private set; }
+    public static RemoteConfigHandler? Instance { get; internal set; }
 
     public bool RemoteFetchCompleted { get; set; }
 

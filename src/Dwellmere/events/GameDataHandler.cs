@@ -6,7 +6,7 @@ namespace Dwellmere.Events;
 /// <summary>The kept-alive live-event store, as far as the start-up chain starts it.</summary>
 public sealed class GameDataHandler : Behaviour
 {
-    public static GameDataHandler? Instance { get; private set; }
+    public static GameDataHandler? Instance { get; internal set; }
 
     public bool Started { get; private set; }
 

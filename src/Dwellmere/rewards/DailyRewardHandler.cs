@@ -11,7 +11,7 @@ public sealed class DailyRewardHandler : Behaviour
     public List<DailyBonusData> dailyBonusReward2 = new();
     public List<SpecialRewards> allSpecialRewards = new();
 
-    public static DailyRewardHandler? Instance { get; private set; }
+    public static DailyRewardHandler? Instance { get; internal set; }
 
     protected override void Awake()
     {

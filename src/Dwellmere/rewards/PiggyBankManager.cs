@@ -11,7 +11,7 @@ public sealed class PiggyBankManager : Behaviour
     public bool piggyReviewMode;
     public int interstitialAdIntervalInSec;
 
-    public static PiggyBankManager? Instance { get; private set; }
+    public static PiggyBankManager? Instance { get; internal set; }
 
     public void ApplyRemoteData(JsonObject root)
     {

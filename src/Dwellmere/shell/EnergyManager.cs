@@ -9,7 +9,7 @@ public sealed class EnergyManager : Behaviour
     public int energyCount;
     public DateTimeHandler? storage;
 
-    public static EnergyManager? Instance { get; private set; }
+    public static EnergyManager? Instance { get; internal set; }
 
     public int MyEnergyCount
     {

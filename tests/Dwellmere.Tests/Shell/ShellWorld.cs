@@ -1,0 +1,102 @@
+using Stopwatch = System.Diagnostics.Stopwatch;
+using Dwellmere.Content;
+using Dwellmere.Engine;
+using Dwellmere.Engine.Hosting;
+using Dwellmere.Events;
+using Dwellmere.Platform;
+using Dwellmere.Rewards;
+using Dwellmere.Rooms;
+using Dwellmere.Shell;
+
+namespace Dwellmere.Tests.Shell;
+
+/// <summary>A headless game with a fresh player-state store and no singletons left over from other tests.</summary>
+public sealed class ShellWorld : IDisposable
+{
+    private readonly List<string> log = new();
+    private readonly IDisposable sink;
+
+    public ShellWorld(RecordingStore? store = null)
+    {
+        ResetSingletons();
+        Store = store ?? new RecordingStore();
+        Prefs.Store = Store;
+        Host = new HeadlessHost();
+        Host.MakeCurrent();
+        sink = Debug.AddSink((level, message) =>
+        {
+            lock (log)
+            {
+                log.Add(level + ": " + message);
+            }
+        });
+    }
+
+    public HeadlessHost Host { get; }
+
+    public RecordingStore Store { get; }
+
+    public IReadOnlyList<string> Log
+    {
+        get
+        {
+            lock (log)
+            {
+                return log.ToList();
+            }
+        }
+    }
+
+    /// <summary>Game time elapsed, in seconds.</summary>
+    public double Now => Host.FrameCount * Host.FrameSeconds;
+
+    public static void ResetSingletons()
+    {
+        DontDestroy.instance = null;
+        QuonPrefs.instance = null;
+        QuonPrefs.launchNotification = null;
+        RemoteConfigHandler.Instance = null;
+        EnergyManager.Instance = null;
+        GameDataHandler.Instance = null;
+        DailyRewardHandler.Instance = null;
+        PiggyBankManager.Instance = null;
+        QuestManager.instance = null;
+        ReturnUsersGift.instance = null;
+        RoomRewardsManager.instance = null;
+        FurnitureRewardHandler.instance = null;
+        RemoteValues.DefaultInstance = null;
+        GameConstants.loadSubScreen = ESubScreenType.None;
+    }
+
+    /// <summary>Steps frames until the condition holds, giving threads of web requests real time to answer.</summary>
+    public void StepUntil(Func<bool> condition, double realSeconds = 10)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed.TotalSeconds > realSeconds)
+            {
+                throw new TimeoutException("Condition not met in time.");
+            }
+
+            Host.Step();
+            if (!condition())
+            {
+                Thread.Sleep(1);
+            }
+        }
+    }
+
+    /// <summary>Steps game time; frames wait a little when a web request is still on its way.</summary>
+    public void StepSeconds(double seconds) => Host.StepSeconds(seconds);
+
+    public bool Logged(string fragment) => Log.Any(line => line.Contains(fragment, StringComparison.Ordinal));
+
+    public void Dispose()
+    {
+        sink.Dispose();
+        Host.Dispose();
+        ResetSingletons();
+        Prefs.Store = new RecordingStore();
+    }
+}
