@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Dwellmere.ContentBuilder.Sound;
+using Dwellmere.Engine.Audio;
 
 namespace Dwellmere.Tests.Art;
 
@@ -96,6 +97,9 @@ public sealed class SoundOutputTests(BuiltContentFixture built)
         var path = Path.Combine(built.SoundsDir, relative);
         Assert.True(File.Exists(path), $"{relative} is missing");
         var wav = WavFile.Read(path);
+        var clip = AudioClip.LoadFile(path);
+        Assert.True(clip is not null, $"{relative} does not load as a clip");
+        Assert.Equal((wav.Channels, wav.SampleRate, wav.Frames), (clip.Channels, clip.Frequency, clip.Samples));
         Assert.Contains(wav.SampleRate, new[] { 22050, 44100 });
         Assert.True(wav.Frames > wav.SampleRate / 50, $"{relative} is too short to hear");
         Assert.True(wav.Samples.Max(Math.Abs) > 0.05, $"{relative} is silent");

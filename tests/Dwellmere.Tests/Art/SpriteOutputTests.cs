@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Dwellmere.Engine.Images;
 using SkiaSharp;
 
 namespace Dwellmere.Tests.Art;
@@ -91,8 +92,7 @@ public sealed class SpriteOutputTests(BuiltContentFixture built)
     [Fact]
     public void Every_indexed_sprite_decodes_and_lies_inside_its_page_without_overlapping_another()
     {
-        var pages = new Dictionary<string, SKBitmap>();
-        try
+        var pages = new Dictionary<string, PixelImage>();
         {
             var placed = new Dictionary<string, List<(string Name, SKRectI Rect)>>();
             foreach (var (name, e) in Index())
@@ -100,7 +100,7 @@ public sealed class SpriteOutputTests(BuiltContentFixture built)
                 var file = e.GetProperty("file").GetString()!;
                 if (!pages.TryGetValue(file, out var page))
                 {
-                    page = SKBitmap.Decode(Path.Combine(built.SpritesDir, file));
+                    page = PixelImage.Decode(File.ReadAllBytes(Path.Combine(built.SpritesDir, file)), file);
                     Assert.True(page is not null, $"{file} does not decode as an image");
                     pages[file] = page;
                 }
@@ -119,32 +119,25 @@ public sealed class SpriteOutputTests(BuiltContentFixture built)
                 others.Add((name, rect));
             }
         }
-        finally
-        {
-            foreach (var p in pages.Values)
-            {
-                p.Dispose();
-            }
-        }
     }
 
     [Fact]
     public void Review_sheets_are_written_for_every_atlas()
     {
         var sheets = Directory.GetFiles(Path.Combine(built.OutDir, "review"), "sheet-*.png").Select(Path.GetFileName).ToList();
-        foreach (var atlas in new[] { "ui", "icons", "avatars", "quests", "piggy", "store", "fx", "large" })
+        foreach (var atlas in new[] { "all", "ui", "icons", "avatars", "quests", "piggy", "store", "fx", "large" })
         {
             Assert.Contains($"sheet-{atlas}.png", sheets);
         }
     }
 
-    private static bool HasVisiblePixel(SKBitmap page, SKRectI rect)
+    private static bool HasVisiblePixel(PixelImage page, SKRectI rect)
     {
         for (var y = rect.Top; y < rect.Bottom; y += 2)
         {
             for (var x = rect.Left; x < rect.Right; x += 2)
             {
-                if (page.GetPixel(x, y).Alpha > 0)
+                if (page.Pixels[(((y * page.Width) + x) * 4) + 3] > 0)
                 {
                     return true;
                 }

@@ -11,6 +11,7 @@ internal static class ReviewSheet
 
     public static void Write(string dir, IReadOnlyList<SpriteDef> sprites, IReadOnlyDictionary<string, SKBitmap> bitmaps)
     {
+        WriteOverview(Path.Combine(dir, "sheet-all.png"), sprites, bitmaps);
         foreach (var group in sprites.GroupBy(s => s.Atlas).OrderBy(g => g.Key, StringComparer.Ordinal))
         {
             var list = group.OrderBy(s => s.Name, StringComparer.Ordinal).ToList();
@@ -49,5 +50,31 @@ internal static class ReviewSheet
 
             ArtBuilder.WritePng(sheet, Path.Combine(dir, $"sheet-{(big ? "large" : group.Key)}.png"));
         }
+    }
+
+    /// <summary>Every sprite small and unlabelled on one page, to judge the kit as a whole.</summary>
+    private static void WriteOverview(string path, IReadOnlyList<SpriteDef> sprites, IReadOnlyDictionary<string, SKBitmap> bitmaps)
+    {
+        const int Cols = 24;
+        const int Size = 80;
+        var ordered = sprites.OrderBy(s => s.Atlas.Length == 0 ? 1 : 0).ThenBy(s => s.Atlas, StringComparer.Ordinal).ThenBy(s => s.Name, StringComparer.Ordinal).ToList();
+        var rows = (ordered.Count + Cols - 1) / Cols;
+        using var sheet = new SKBitmap(Cols * Size, rows * Size);
+        using var canvas = new SKCanvas(sheet);
+        canvas.Clear(new SKColor(0xF3, 0xE4, 0xCC));
+        using var paint = new SKPaint();
+        for (var i = 0; i < ordered.Count; i++)
+        {
+            var s = ordered[i];
+            var scale = Math.Min((Size - 6f) / s.Width, (Size - 6f) / s.Height);
+            var w = s.Width * scale;
+            var h = s.Height * scale;
+            var x = (i % Cols * Size) + ((Size - w) / 2);
+            var y = (i / Cols * Size) + ((Size - h) / 2);
+            using var image = SKImage.FromBitmap(bitmaps[s.Name]);
+            canvas.DrawImage(image, SKRect.Create(x, y, w, h), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), paint);
+        }
+
+        ArtBuilder.WritePng(sheet, path);
     }
 }
