@@ -67,17 +67,16 @@ public sealed class SoundOutputTests(BuiltContentFixture built)
         var wav = WavFile.Read(Path.Combine(built.SoundsDir, file));
         Assert.Equal(2, wav.Channels);
         Assert.InRange(wav.Seconds, 20, 30);
+        var s = wav.Samples;
+        var frames = wav.Frames;
         for (var ch = 0; ch < 2; ch++)
         {
-            var s = wav.Samples;
-            var typical = 0.0;
-            for (var i = 1; i < wav.Frames; i++)
-            {
-                typical = Math.Max(typical, Math.Abs(s[(i * 2) + ch] - s[((i - 1) * 2) + ch]));
-            }
-
-            var seam = Math.Abs(s[ch] - s[((wav.Frames - 1) * 2) + ch]);
-            Assert.True(seam <= typical, $"{file} channel {ch}: the loop seam jumps by {seam}, more than any step inside ({typical})");
+            // A click is a kink in the wave: compare the curvature across the seam with the curvature just around it.
+            double Curve(int i) => Math.Abs(s[(((i + 1 + frames) % frames) * 2) + ch] - (2 * s[(((i + frames) % frames) * 2) + ch]) + s[(((i - 1 + frames) % frames) * 2) + ch]);
+            var around = Enumerable.Range(2, 64).SelectMany(k => new[] { Curve(k), Curve(frames - 1 - k) }).Order().ToList();
+            var typical = around[around.Count / 2];
+            var seam = Math.Max(Curve(0), Curve(frames - 1));
+            Assert.True(seam <= (4 * typical) + 1e-4, $"{file} channel {ch}: the wave kinks by {seam} at the loop point, around it by {typical}");
         }
     }
 

@@ -60,7 +60,7 @@ internal static class MusicComposer
             Note(lead, Rate, b * beat, len * beat * 0.9, Midi(note), Voice.Pluck, 0.22);
         }
 
-        return Mix(n, [(keys, -0.3, 0.35), (bass, 0, 0.1), (lead, 0.3, 0.3), (perc, 0.2, 0.1), (pad, 0, 0.5)]);
+        return Mix(n, (int)Math.Round(beat / 4 * Rate), [(keys, -0.3, 0.35), (bass, 0, 0.1), (lead, 0.3, 0.3), (perc, 0.2, 0.1), (pad, 0, 0.5)]);
     }
 
     /// <summary>The word-level music: brighter, marimba arpeggios over a gentle beat (108 bpm, 12 bars).</summary>
@@ -109,11 +109,15 @@ internal static class MusicComposer
             }
         }
 
-        return Mix(n, [(arp, -0.35, 0.25), (bass, 0, 0.05), (lead, 0.35, 0.4), (perc, 0.25, 0.1), (kick, 0, 0.0)]);
+        return Mix(n, (int)Math.Round(beat / 4 * Rate), [(arp, -0.35, 0.25), (bass, 0, 0.05), (lead, 0.35, 0.4), (perc, 0.25, 0.1), (kick, 0, 0.0)]);
     }
 
-    /// <summary>Pans the stems, adds a stereo reverb send, folds the overhang onto the start and levels the loop.</summary>
-    private static float[][] Mix(int loopFrames, (float[] Stem, double Pan, double Send)[] stems)
+    /// <summary>
+    /// Pans the stems, adds a stereo reverb send, folds the overhang onto the start and levels the
+    /// loop. The file starts a sixteenth before the first downbeat, so the loop point falls between
+    /// notes rather than on the attack of the first chord.
+    /// </summary>
+    private static float[][] Mix(int loopFrames, int preroll, (float[] Stem, double Pan, double Send)[] stems)
     {
         var frames = stems[0].Stem.Length;
         float[] l = new float[frames], r = new float[frames], send = new float[frames];
@@ -135,7 +139,7 @@ internal static class MusicComposer
         var outR = new float[loopFrames];
         for (var i = 0; i < frames; i++)
         {
-            var j = i % loopFrames;
+            var j = (i + preroll) % loopFrames;
             outL[j] += l[i] + (wetL[i] * 0.35f);
             outR[j] += r[i] + (wetR[i] * 0.35f);
         }
