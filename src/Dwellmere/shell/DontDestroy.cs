@@ -245,7 +245,7 @@ public sealed class DontDestroy : Behaviour
 
     public void FirebaseOnClickOkayNoNetworkNoAds()
     {
-        if (analyticsHandler != null)
+        if (analyticsHandler != null && Input.touchCount < 2)
         {
             analyticsHandler.LogFirebaseEvent_ButtonTap("okay", false);
             analyticsHandler.LogFirebaseEvent_Impression("", true, false);
@@ -494,8 +494,8 @@ public sealed class DontDestroy : Behaviour
         {
             if (waited >= ServiceWaitLimitSeconds)
             {
-                Debug.LogWarning("Start-up: " + service + " is not ready after " +
-                                 ServiceWaitLimitSeconds.ToString(CultureInfo.InvariantCulture) + " s; going on without it.");
+                Debug.LogWarning("Start-up: waited " + ServiceWaitLimitSeconds.ToString(CultureInfo.InvariantCulture) +
+                                 " s for " + service + "; going on without it.");
                 yield break;
             }
 

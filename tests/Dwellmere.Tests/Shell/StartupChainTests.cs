@@ -69,7 +69,7 @@ public sealed class StartupChainTests : IDisposable
 
         world.StepSeconds(6);
         world.StepUntil(() => root.ChainStep == 12);
-        Assert.True(world.Logged("the analytics service is not ready after 30 s"));
+        Assert.True(world.Logged("waited 30 s for the analytics service"));
         Assert.True(remote.DefaultsCalls > 0);
         Assert.True(root.quonCloudStorage.Started);
     }
@@ -92,7 +92,21 @@ public sealed class StartupChainTests : IDisposable
         Assert.InRange(waited, 9.9, 10.2);
         Assert.Equal(0, remote.DefaultsCalls);
         world.StepUntil(() => root.ChainStep == 12);
-        Assert.False(world.Logged("is not ready after"));
+        Assert.False(world.Logged("going on without it"));
+    }
+
+    [Fact]
+    public void A_remote_values_fetch_that_never_answers_does_not_hold_the_cloud_save_for_ever()
+    {
+        remote.HangFetch = true;
+        var root = new RootBuilder { TimeUrl = server.BaseUrl + "/", ConfigUrl = server.BaseUrl }.Load(world);
+        world.StepUntil(() => root.ChainStep == 9);
+        world.StepSeconds(20);
+        Assert.False(root.quonCloudStorage!.Started);
+        world.StepSeconds(11);
+        Assert.Equal(12, root.ChainStep);
+        Assert.True(root.quonCloudStorage.Started);
+        Assert.True(world.Logged("waited 30 s for the A/B values"));
     }
 
     [Fact]
