@@ -85,6 +85,8 @@ public sealed class DontDestroy : Behaviour
     private DateTime recordStart;
     private DateTime recordEnd;
     private bool isDuplicate;
+    private WebRequest? internetCheck;
+    private bool lastInternetCheck;
 
     public static event Action? ChangeOrientation;
 
@@ -106,6 +108,13 @@ public sealed class DontDestroy : Behaviour
 
     /// <summary>The step the start-up chain has reached (1 to 11); 12 once it has run to its end.</summary>
     public int ChainStep { get; private set; }
+
+    /// <summary>A date typed in the test panel that stands in for the quests' web date in test builds.</summary>
+    public static string questDateTimeFake
+    {
+        get => Prefs.Store.GetString("questDateTimeFake", "");
+        set => Prefs.SetStringFlushed("questDateTimeFake", value);
+    }
 
     public DateTime SetPackStartTime
     {
@@ -235,6 +244,30 @@ public sealed class DontDestroy : Behaviour
     {
         msg = msgText;
         noticePanel?.SetActive(show);
+    }
+
+    /// <summary>
+    /// Whether the well-known page answered with its marker text at the last check. The check runs in the
+    /// background and this answers at once, so the caller's frame never waits on the network.
+    /// </summary>
+    public bool isInternetAvailable()
+    {
+        if (internetCheck is { IsDone: true } done)
+        {
+            lastInternetCheck = done.Result == WebRequestResult.Success && done.ResponseCode is >= 200 and <= 298 &&
+                                done.Text[..Math.Min(80, done.Text.Length)].Contains(internetCheckMarker, StringComparison.Ordinal);
+            done.Dispose();
+            internetCheck = null;
+        }
+
+        if (internetCheck == null && internetCheckURL.Length > 0)
+        {
+            internetCheck = WebRequest.Get(internetCheckURL);
+            internetCheck.Timeout = TimeRequestTimeoutSeconds;
+            internetCheck.Send();
+        }
+
+        return lastInternetCheck;
     }
 
     public void DeleteAll()
@@ -390,6 +423,7 @@ public sealed class DontDestroy : Behaviour
 
         StopAllTasks();
         timeRequest?.Dispose();
+        internetCheck?.Dispose();
         SceneManager.sceneLoaded -= OnSceneLoaded;
         if (deepLinks != null)
         {

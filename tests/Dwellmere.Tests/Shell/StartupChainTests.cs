@@ -195,5 +195,22 @@ public sealed class StartupChainTests : IDisposable
         GameConstants.Gems = 77;
         world.StepSeconds(DontDestroy.PendingFlushSeconds + 0.1);
         Assert.DoesNotContain("Gems", world.Store.Unflushed);
+
+        GameConstants.GemsPiggyBank = 5;
+        world.Host.Host.Shutdown();
+        Assert.DoesNotContain("GemsPiggyBank", world.Store.Unflushed);
+    }
+
+    [Fact]
+    public void The_internet_check_answers_at_once_and_learns_from_the_page_in_the_background()
+    {
+        var root = new RootBuilder().Load(world);
+        root.internetCheckURL = server.BaseUrl + "/";
+        root.internetCheckMarker = "Dwellmere";
+        Assert.False(root.isInternetAvailable());
+        world.StepUntil(() => root.isInternetAvailable());
+
+        root.internetCheckMarker = "Elsewhere";
+        world.StepUntil(() => !root.isInternetAvailable());
     }
 }
