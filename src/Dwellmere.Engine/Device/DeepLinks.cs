@@ -73,6 +73,7 @@ public sealed class DeepLinks : IDisposable
             stream.Write(Encoding.ASCII.GetBytes($"{port}\n{Convert.ToHexString(token)}\n"));
         });
         _ = Task.Run(() => AcceptLoop(listener, stop.Token));
+        ServiceObject.Add<DeepLinkRunner>().Links = this;
     }
 
     /// <summary>Raises the links that arrived since the last frame. Main thread, once per frame.</summary>

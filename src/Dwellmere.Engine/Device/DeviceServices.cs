@@ -1,4 +1,6 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
+using Dwellmere.Engine.Hosting;
 using Dwellmere.Engine.Storage;
 
 namespace Dwellmere.Engine.Device;
@@ -10,7 +12,7 @@ namespace Dwellmere.Engine.Device;
 /// </summary>
 public sealed class DeviceServices
 {
-    private static DeviceServices? instance;
+    private static readonly ConditionalWeakTable<EngineRuntime, DeviceServices> Services = new();
     private readonly ProcessLauncher launcher;
     private string? deviceId;
 
@@ -23,16 +25,23 @@ public sealed class DeviceServices
         Version = version ?? entry?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0]
             ?? entry?.GetName().Version?.ToString(3) ?? "1.0.0";
         PicturesFolder = picturesFolder ?? DefaultPicturesFolder();
+        Links = new DeepLinks(paths);
     }
 
-    /// <summary>The running game's device; the host installs one built from its data folder.</summary>
+    /// <summary>
+    /// The running game's device (each headless test game has its own); the desktop installs one
+    /// built from its data folder, otherwise the default folders are used.
+    /// </summary>
     public static DeviceServices Instance
     {
-        get => instance ??= new DeviceServices(DataPaths.Create());
-        set => instance = value;
+        get => Services.GetValue(EngineRuntime.Current, static _ => new DeviceServices(DataPaths.Create()));
+        set => Services.AddOrUpdate(EngineRuntime.Current, value);
     }
 
     public DataPaths Paths { get; }
+
+    /// <summary>The link that opened the game and links handed to it while it runs.</summary>
+    public DeepLinks Links { get; }
 
     public string ProductName { get; }
 
@@ -47,11 +56,8 @@ public sealed class DeviceServices
     /// <summary>The window backend sets this to reach the system clipboard directly.</summary>
     public Action<string>? ClipboardWriter { get; set; }
 
-    /// <summary>Raised by <see cref="Quit"/>; the host ends the frame loop.</summary>
+    /// <summary>Raised by <see cref="Quit"/> before the game's frame loop is asked to end.</summary>
     public event Action? QuitRequested;
-
-    /// <summary>Phones dim the screen; a desktop window does not, so this is remembered only.</summary>
-    public bool KeepScreenOn { get; set; }
 
     public string SystemLanguageCode => SystemLanguage.CurrentCode;
 
@@ -86,6 +92,7 @@ public sealed class DeviceServices
     {
         Debug.Log("Quit requested.");
         QuitRequested?.Invoke();
+        Application.Quit();
     }
 
     public void SetClipboard(string text)

@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using Dwellmere.Engine.Device;
+using Dwellmere.Engine.Hosting;
 
 namespace Dwellmere.Engine.Localization;
 
@@ -12,15 +14,15 @@ public sealed class LocalizationManager
     /// <summary>Right-to-left mark: tells a bidi-aware text layout that the paragraph runs right to left.</summary>
     public const char RightToLeftMark = '\u200F';
 
-    private static LocalizationManager? instance;
+    private static readonly ConditionalWeakTable<EngineRuntime, LocalizationManager> Managers = new();
     private readonly List<LanguageSource> sources = new();
     private string currentLanguage = string.Empty;
 
-    /// <summary>The game's localisation package; replaced as a whole by tests that need a clean one.</summary>
+    /// <summary>The running game's localisation package (each headless test game has its own).</summary>
     public static LocalizationManager Instance
     {
-        get => instance ??= new LocalizationManager();
-        set => instance = value;
+        get => Managers.GetValue(EngineRuntime.Current, static _ => new LocalizationManager());
+        set => Managers.AddOrUpdate(EngineRuntime.Current, value);
     }
 
     public IReadOnlyList<LanguageSource> Sources => sources;
