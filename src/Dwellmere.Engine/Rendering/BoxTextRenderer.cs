@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Numerics;
 
@@ -6,12 +7,14 @@ namespace Dwellmere.Engine.Rendering;
 /// <summary>
 /// Lays text out as fixed-advance boxes (half the font size per character, 1.25 lines): no fonts
 /// needed, so layout and tests behave the same on every machine. Reads the size tag of rich text;
-/// every box is drawn with one white texture.
+/// each label is drawn as one box in its colour.
 /// </summary>
 public sealed class BoxTextRenderer : ITextRenderer
 {
     public const float AdvancePerSize = 0.5f;
     public const float LineHeightPerSize = 1.25f;
+
+    private readonly ConcurrentDictionary<Color, Texture> swatches = new();
 
     public TextLayout Layout(in TextRequest request)
     {
@@ -42,7 +45,10 @@ public sealed class BoxTextRenderer : ITextRenderer
         var used = Measure(request, size, out var lines);
         var unwrapped = request with { WrapWidth = 0f };
         var preferredWidth = Measure(unwrapped, size, out _).X;
-        return new TextLayout(DrawList.WhiteTexture, used, preferredWidth, used.Y, lines, size);
+        var colour = request.Color with { A = 1f };
+        var swatch = swatches.GetOrAdd(colour, static c => Texture.SolidColor(c, 1));
+
+        return new TextLayout(swatch, used, preferredWidth, used.Y, lines, size);
     }
 
     public void Release(TextLayout layout)

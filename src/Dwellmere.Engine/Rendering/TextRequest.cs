@@ -15,6 +15,9 @@ public readonly record struct TextRequest
 
     public float FontSize { get; init; }
 
+    public FontStyle Style { get; init; }
+
+    /// <summary>Colour of the glyphs, baked into the texture (alpha always 1: a label's fade goes in the quad tint).</summary>
     public Color Color { get; init; }
 
     public TextAnchor Alignment { get; init; }

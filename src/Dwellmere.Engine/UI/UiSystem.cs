@@ -1,24 +1,390 @@
+using System.Numerics;
 using Dwellmere.Engine.Hosting;
+using Dwellmere.Engine.Objects;
 using Dwellmere.Engine.Rendering;
 
 namespace Dwellmere.Engine.UI;
 
-/// <summary>Pointer routing, layout and drawing of the canvases of one game.</summary>
-internal sealed class UiSystem(EngineRuntime runtime)
+/// <summary>Canvases, layout passes, drawing and pointer routing of one game.</summary>
+internal sealed class UiSystem
 {
-    public EngineRuntime Runtime { get; } = runtime;
+    private readonly List<Canvas> canvases = new();
+    private readonly List<RectTransform> layoutQueue = new();
+    private readonly List<RectTransform> layoutBatch = new();
+    private readonly List<RaycastEntry> raycastTargets = new();
+    private int canvasCounter;
+    private bool rebuilding;
+    private Canvas? currentLayer;
+
+    public UiSystem(EngineRuntime runtime)
+    {
+        Runtime = runtime;
+        Events = new EventSystem(this);
+    }
+
+    public EngineRuntime Runtime { get; }
+
+    public EventSystem Events { get; }
+
+    public void RegisterCanvas(Canvas canvas)
+    {
+        if (!canvases.Contains(canvas))
+        {
+            canvas.RegistrationOrder = canvasCounter++;
+            canvases.Add(canvas);
+        }
+    }
+
+    public void UnregisterCanvas(Canvas canvas) => canvases.Remove(canvas);
 
     public void DispatchPointerEvents()
     {
+        var input = Runtime.Input;
+        if (input.PointerEvents.Count == 0 && input.ScrollDelta == Vector2.Zero)
+        {
+            return;
+        }
+
+        Events.Dispatch(input.PointerEvents, input.ScrollDelta, input.MousePosition);
+    }
+
+    public void MarkLayout(RectTransform rect)
+    {
+        if (rebuilding || rect.IsDestroyed || rect.Owner is null || !rect.gameObject.activeInHierarchy)
+        {
+            return;
+        }
+
+        var root = rect;
+        while (root.parent is { } parent && HasLive<ILayoutGroup>(parent))
+        {
+            root = parent;
+        }
+
+        if (ReferenceEquals(root, rect) && !HasLive<ILayoutController>(rect))
+        {
+            return;
+        }
+
+        if (!layoutQueue.Contains(root))
+        {
+            layoutQueue.Add(root);
+        }
     }
 
     public void RebuildLayouts()
     {
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            canvases[i].FitToScreen();
+        }
+
+        for (var pass = 0; pass < 4 && layoutQueue.Count > 0; pass++)
+        {
+            layoutBatch.Clear();
+            layoutBatch.AddRange(layoutQueue);
+            layoutQueue.Clear();
+            foreach (var root in layoutBatch)
+            {
+                if (!root.IsDestroyed && root.gameObject.activeInHierarchy)
+                {
+                    Rebuild(root);
+                }
+            }
+        }
+
+        layoutBatch.Clear();
+    }
+
+    public void Rebuild(RectTransform root)
+    {
+        var was = rebuilding;
+        rebuilding = true;
+        try
+        {
+            Calculate(root, horizontal: true);
+            Control(root, horizontal: true);
+            Calculate(root, horizontal: false);
+            Control(root, horizontal: false);
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e, $"Layout of {root.gameObject.name}");
+        }
+        finally
+        {
+            rebuilding = was;
+        }
     }
 
     public void BuildDrawList(DrawList list)
     {
         list.Clear();
-        list.ScreenSize = new System.Numerics.Vector2(Runtime.Screen.Width, Runtime.Screen.Height);
+        list.ScreenSize = new Vector2(Runtime.Screen.Width, Runtime.Screen.Height);
+        raycastTargets.Clear();
+        SortCanvases();
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (!canvas.isActiveAndEnabled || !canvas.IsLayer)
+            {
+                continue;
+            }
+
+            currentLayer = canvas;
+            var raycaster = canvas.GetComponent<GraphicRaycaster>();
+            var catches = raycaster is null || raycaster.enabled;
+            var scale = canvas.rootCanvas.scaleFactor;
+            Visit(list, canvas.transform, 1f, true, catches, scale);
+        }
+
+        currentLayer = null;
     }
+
+    public RaycastResult RaycastTop(Vector2 screenPoint)
+    {
+        for (var i = raycastTargets.Count - 1; i >= 0; i--)
+        {
+            if (Hits(raycastTargets[i], screenPoint))
+            {
+                return new RaycastResult(raycastTargets[i].Graphic.gameObject, screenPoint, i);
+            }
+        }
+
+        return default;
+    }
+
+    public void Raycast(Vector2 screenPoint, List<RaycastResult> results)
+    {
+        for (var i = raycastTargets.Count - 1; i >= 0; i--)
+        {
+            if (Hits(raycastTargets[i], screenPoint))
+            {
+                results.Add(new RaycastResult(raycastTargets[i].Graphic.gameObject, screenPoint, i));
+            }
+        }
+    }
+
+    private static bool Hits(in RaycastEntry entry, Vector2 point)
+    {
+        var g = entry.Graphic;
+        if (g.IsDestroyed || !g.isActiveAndEnabled || !g.raycastTarget)
+        {
+            return false;
+        }
+
+        if (entry.HasClip && !entry.Clip.Contains(point))
+        {
+            return false;
+        }
+
+        return g.rectTransform.ContainsScreenPoint(point);
+    }
+
+    private static bool HasLive<T>(RectTransform rect)
+        where T : class
+    {
+        var components = rect.gameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T && components[i] is not Behaviour { isActiveAndEnabled: false })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static void Calculate(RectTransform rect, bool horizontal)
+    {
+        if (!rect.gameObject.activeInHierarchy)
+        {
+            return;
+        }
+
+        var components = rect.gameObject.Components;
+        var hasElement = false;
+        var isGroup = false;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour { isActiveAndEnabled: false })
+            {
+                continue;
+            }
+
+            hasElement |= components[i] is ILayoutElement;
+            isGroup |= components[i] is ILayoutGroup;
+        }
+
+        if (!hasElement && !isGroup)
+        {
+            return;
+        }
+
+        var children = rect.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Calculate(children[i], horizontal);
+        }
+
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is ILayoutElement element && components[i] is not Behaviour { isActiveAndEnabled: false })
+            {
+                if (horizontal)
+                {
+                    element.CalculateLayoutInputHorizontal();
+                }
+                else
+                {
+                    element.CalculateLayoutInputVertical();
+                }
+            }
+        }
+    }
+
+    private static void Control(RectTransform rect, bool horizontal)
+    {
+        if (!rect.gameObject.activeInHierarchy)
+        {
+            return;
+        }
+
+        var components = rect.gameObject.Components;
+        var any = false;
+        for (var pass = 0; pass < 2; pass++)
+        {
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is not ILayoutController controller || components[i] is Behaviour { isActiveAndEnabled: false })
+                {
+                    continue;
+                }
+
+                // Self controllers (fitters) size the object before a group on it places the children.
+                if ((controller is ILayoutSelfController) != (pass == 0))
+                {
+                    continue;
+                }
+
+                any = true;
+                if (horizontal)
+                {
+                    controller.SetLayoutHorizontal();
+                }
+                else
+                {
+                    controller.SetLayoutVertical();
+                }
+            }
+        }
+
+        if (!any)
+        {
+            return;
+        }
+
+        var children = rect.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Control(children[i], horizontal);
+        }
+    }
+
+    private void SortCanvases()
+    {
+        for (var i = 1; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            var j = i - 1;
+            while (j >= 0 && Compare(canvases[j], c) > 0)
+            {
+                canvases[j + 1] = canvases[j];
+                j--;
+            }
+
+            canvases[j + 1] = c;
+        }
+
+        static int Compare(Canvas a, Canvas b)
+        {
+            var order = a.sortingOrder.CompareTo(b.sortingOrder);
+            return order != 0 ? order : a.RegistrationOrder.CompareTo(b.RegistrationOrder);
+        }
+    }
+
+    private void Visit(DrawList list, RectTransform t, float alpha, bool blocks, bool catches, float scale)
+    {
+        var go = t.gameObject;
+        if (!go.ActiveInHierarchyCache)
+        {
+            return;
+        }
+
+        var components = go.Components;
+        var clip = false;
+        var hideOwnGraphic = false;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Canvas nested when !ReferenceEquals(nested, currentLayer) && nested.isActiveAndEnabled && nested.overrideSorting:
+                    return;
+                case CanvasGroup group when group.isActiveAndEnabled:
+                    alpha = group.ignoreParentGroups ? group.alpha : alpha * group.alpha;
+                    blocks = group.ignoreParentGroups ? group.blocksRaycasts : blocks && group.blocksRaycasts;
+                    break;
+                case Mask mask when mask.isActiveAndEnabled:
+                    clip = true;
+                    hideOwnGraphic = !mask.showMaskGraphic;
+                    break;
+                case RectMask2D rectMask when rectMask.isActiveAndEnabled:
+                    clip = true;
+                    break;
+            }
+        }
+
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Graphic graphic || !graphic.isActiveAndEnabled)
+            {
+                continue;
+            }
+
+            if (graphic is Text text)
+            {
+                text.CanvasScale = scale;
+            }
+
+            if (!hideOwnGraphic && alpha > 0f)
+            {
+                graphic.Populate(list, alpha);
+            }
+
+            if (graphic.raycastTarget && blocks && catches)
+            {
+                var current = list.CurrentClip;
+                raycastTargets.Add(new RaycastEntry(graphic, current ?? default, current.HasValue));
+            }
+        }
+
+        if (clip)
+        {
+            list.PushClip(t.worldRect, go);
+        }
+
+        var children = t.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Visit(list, children[i], alpha, blocks, catches, scale);
+        }
+
+        if (clip)
+        {
+            list.PopClip(go);
+        }
+    }
+
+    private readonly record struct RaycastEntry(Graphic Graphic, Rect Clip, bool HasClip);
 }

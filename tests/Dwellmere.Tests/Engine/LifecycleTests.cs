@@ -11,65 +11,185 @@ public sealed class LifecycleTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    [Fact]
-    public void SceneObjectsWakeEnableStartThenUpdate()
+    private Probe Make(string label, RectTransform? parent = null, bool active = true)
     {
+        // Built inactive so the probe has its log before it wakes.
+        var go = new GameObject(label, parent);
+        go.SetActive(false);
+        var p = go.AddComponent<Probe>();
+        p.log = log;
+        p.label = label;
+        go.SetActive(active);
+        return p;
+    }
+
+    [Fact]
+    public void SceneObjectsWakeWithTheirBuilderFieldsSetThenStartBeforeTheFirstUpdate()
+    {
+        string? seenInAwake = null;
         SceneManager.Register("Main", _ =>
         {
-            var go = new GameObject("A");
-            var b = go.AddComponent<Recorder>();
-            b.Log = log;
-            b.Label = "a";
+            var p = new GameObject("A").AddComponent<Probe>();
+            p.onAwake = self => seenInAwake = self.label;
+            p.log = log;
+            p.label = "a";
         });
 
         host.LoadScene("Main");
         host.Step();
 
-        Assert.Equal(new[] { "a.Awake", "a.OnEnable", "a.Start", "a.Update", "a.LateUpdate", "a.Update", "a.LateUpdate" }, log);
+        Assert.Equal("a", seenInAwake);
+        Assert.Equal(
+            new[] { "a.Awake@1", "a.OnEnable@1", "a.Start@1", "a.Update@1", "a.LateUpdate@1", "a.Update@2", "a.LateUpdate@2" },
+            log);
     }
 
     [Fact]
-    public void DestroyTakesEffectAtEndOfFrameWithDisableBeforeDestroy()
+    public void StartRunsOnceAcrossDisableAndEnable()
     {
-        var go = new GameObject("A");
-        var b = go.AddComponent<Recorder>();
-        b.Log = log;
-        b.Label = "a";
-        b.DestroySelfOnUpdate = true;
+        var p = Make("a");
+        host.Step();
+        p.enabled = false;
+        host.Step();
+        p.enabled = true;
         host.Step();
 
-        Assert.True(go == null);
-        Assert.Equal(new[] { "a.Update", "a.still-here", "a.LateUpdate", "a.OnDisable", "a.OnDestroy" }, log.SkipWhile(l => l != "a.Update"));
+        Assert.Single(log, l => l.StartsWith("a.Start", StringComparison.Ordinal));
+        Assert.Equal(2, log.Count(l => l.StartsWith("a.OnEnable", StringComparison.Ordinal)));
+        Assert.Equal(2, p.updates);
     }
 
-    private sealed class Recorder : Behaviour
+    [Fact]
+    public void ComponentsOnInactiveObjectsWakeOnlyWhenActivated()
     {
-        public List<string> Log { get; set; } = new();
+        var parent = new GameObject("Parent");
+        parent.SetActive(false);
+        var child = Make("c", parent.transform);
+        host.Step();
+        Assert.Empty(log);
 
-        public string Label { get; set; } = "";
+        parent.SetActive(true);
+        Assert.Equal(new[] { "c.Awake@1", "c.OnEnable@1" }, log);
+        host.Step();
+        Assert.Contains("c.Start@2", log);
+        Assert.True(child.isActiveAndEnabled);
+    }
 
-        public bool DestroySelfOnUpdate { get; set; }
+    [Fact]
+    public void DeactivatingAParentDisablesChildrenWithoutDestroyingThem()
+    {
+        var root = Make("r");
+        var child = Make("c", root.transform);
+        host.Step();
+        log.Clear();
 
-        protected override void Awake() => Log.Add(Label + ".Awake");
+        root.gameObject.SetActive(false);
 
-        protected override void OnEnable() => Log.Add(Label + ".OnEnable");
+        Assert.Equal(new[] { "r.OnDisable@1", "c.OnDisable@1" }, log);
+        Assert.False(child.gameObject.activeInHierarchy);
+        Assert.True(child.gameObject.activeSelf);
+        Assert.True(child != null);
+    }
 
-        protected override void Start() => Log.Add(Label + ".Start");
-
-        protected override void Update()
+    [Fact]
+    public void DestroyTakesEffectAtEndOfFrameDisablingBeforeDestroying()
+    {
+        var p = Make("a");
+        var child = Make("c", p.transform);
+        var stillThereDuringFrame = false;
+        p.onUpdate = self =>
         {
-            Log.Add(Label + ".Update");
-            if (DestroySelfOnUpdate)
+            EngineObject.Destroy(self.gameObject);
+            stillThereDuringFrame = self.gameObject != null;
+        };
+
+        host.Step();
+
+        Assert.True(stillThereDuringFrame);
+        Assert.True(p.gameObject == null);
+        Assert.True(child == null);
+        Assert.Equal(
+            new[] { "a.Update@1", "c.Update@1", "a.LateUpdate@1", "c.LateUpdate@1", "a.OnDisable@1", "c.OnDisable@1", "a.OnDestroy@1", "c.OnDestroy@1" },
+            log.SkipWhile(l => !l.StartsWith("a.Update", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void DelayedDestroyWaitsForGameTime()
+    {
+        var p = Make("a");
+        EngineObject.Destroy(p.gameObject, 0.5f);
+
+        host.StepSeconds(0.4);
+        Assert.True(p != null);
+        host.StepSeconds(0.2);
+        Assert.True(p == null);
+    }
+
+    [Fact]
+    public void DestroyingAComponentLeavesItsObject()
+    {
+        var p = Make("a");
+        var go = p.gameObject;
+        host.Step();
+        EngineObject.Destroy(p);
+        host.Step();
+
+        Assert.True(p == null);
+        Assert.True(go != null);
+        Assert.Null(go.GetComponent<Probe>());
+        Assert.EndsWith("a.OnDestroy@2", log[^1], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AnExceptionInOneBehaviourIsLoggedAndOthersStillUpdate()
+    {
+        var errors = new List<string>();
+        using var sink = Dwellmere.Engine.Debug.AddSink((level, message) =>
+        {
+            if (level == Dwellmere.Engine.LogLevel.Error)
             {
-                Destroy(gameObject);
-                Log.Add(Label + (gameObject == null ? ".gone" : ".still-here"));
+                errors.Add(message);
             }
-        }
+        });
+        var bad = Make("bad");
+        bad.onUpdate = _ => throw new InvalidOperationException("boom");
+        var good = Make("good");
 
-        protected override void LateUpdate() => Log.Add(Label + ".LateUpdate");
+        host.Step(2);
 
-        protected override void OnDisable() => Log.Add(Label + ".OnDisable");
+        Assert.Equal(2, good.updates);
+        Assert.Contains(errors, e => e.Contains("boom", StringComparison.Ordinal));
+    }
 
-        protected override void OnDestroy() => Log.Add(Label + ".OnDestroy");
+    [Fact]
+    public void PauseAndQuitReachActiveBehaviours()
+    {
+        Make("a");
+        Make("off", active: false);
+        host.Step();
+        host.SetPaused(true);
+        host.SetPaused(false);
+        host.Dispose();
+
+        Assert.Equal(new[] { "a.Pause:True@2", "a.Pause:False@3", "a.Quit@3" }, log.Where(l => l.Contains("Pause") || l.Contains("Quit")));
+    }
+
+    [Fact]
+    public void ComponentsAreFoundOnTheObjectInChildrenAndAcrossScenes()
+    {
+        var root = new GameObject("Root");
+        var child = new GameObject("Child", root.transform);
+        var inactive = new GameObject("Hidden", child.transform);
+        inactive.SetActive(false);
+        var deep = inactive.AddComponent<Probe>();
+        var shown = child.AddComponent<Probe>();
+
+        Assert.Same(shown, root.GetComponentInChildren<Probe>());
+        Assert.Equal(new[] { shown }, root.GetComponentsInChildren<Probe>());
+        Assert.Equal(new[] { shown, deep }, root.GetComponentsInChildren<Probe>(includeInactive: true));
+        Assert.Same(root.transform, deep.GetComponentInParent<RectTransform>(includeInactive: true)!.root);
+        Assert.Same(shown, EngineObject.FindObjectOfType<Probe>());
+        Assert.Same(child, GameObject.Find("Root/Child"));
+        Assert.Null(GameObject.Find("Root/Child/Hidden"));
     }
 }

@@ -1,0 +1,9 @@
+namespace Dwellmere.Engine.Rendering;
+
+public enum FontStyle
+{
+    Normal,
+    Bold,
+    Italic,
+    BoldAndItalic,
+}

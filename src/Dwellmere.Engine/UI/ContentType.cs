@@ -1,0 +1,12 @@
+namespace Dwellmere.Engine.UI;
+
+public enum ContentType
+{
+    Standard,
+    IntegerNumber,
+    DecimalNumber,
+    Alphanumeric,
+    Name,
+    EmailAddress,
+    Password,
+}

@@ -1,0 +1,8 @@
+namespace Dwellmere.Engine.UI;
+
+public enum FitMode
+{
+    Unconstrained,
+    MinSize,
+    PreferredSize,
+}

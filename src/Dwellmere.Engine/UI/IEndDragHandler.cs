@@ -1,0 +1,6 @@
+namespace Dwellmere.Engine.UI;
+
+public interface IEndDragHandler : IEventSystemHandler
+{
+    void OnEndDrag(PointerEventData eventData);
+}

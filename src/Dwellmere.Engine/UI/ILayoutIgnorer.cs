@@ -1,0 +1,6 @@
+namespace Dwellmere.Engine.UI;
+
+public interface ILayoutIgnorer
+{
+    bool ignoreLayout { get; }
+}

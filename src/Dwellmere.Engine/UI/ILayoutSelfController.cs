@@ -1,0 +1,6 @@
+namespace Dwellmere.Engine.UI;
+
+/// <summary>Sizes its own object.</summary>
+public interface ILayoutSelfController : ILayoutController
+{
+}

@@ -1,0 +1,62 @@
+using Dwellmere.Engine.Objects;
+
+namespace Dwellmere.Engine.UI;
+
+/// <summary>
+/// Reads the sizes an object offers the layout: among its enabled layout elements the highest
+/// priority that has an opinion (a value of 0 or more) wins, the largest value among equals.
+/// </summary>
+public static class LayoutUtility
+{
+    public static float GetMinSize(RectTransform rect, int axis) => axis == 0 ? GetMinWidth(rect) : GetMinHeight(rect);
+
+    public static float GetPreferredSize(RectTransform rect, int axis) => axis == 0 ? GetPreferredWidth(rect) : GetPreferredHeight(rect);
+
+    public static float GetFlexibleSize(RectTransform rect, int axis) => axis == 0 ? GetFlexibleWidth(rect) : GetFlexibleHeight(rect);
+
+    public static float GetMinWidth(RectTransform rect) => Get(rect, static e => e.minWidth, 0f);
+
+    public static float GetPreferredWidth(RectTransform rect) =>
+        Math.Max(Get(rect, static e => e.minWidth, 0f), Get(rect, static e => e.preferredWidth, 0f));
+
+    public static float GetFlexibleWidth(RectTransform rect) => Get(rect, static e => e.flexibleWidth, 0f);
+
+    public static float GetMinHeight(RectTransform rect) => Get(rect, static e => e.minHeight, 0f);
+
+    public static float GetPreferredHeight(RectTransform rect) =>
+        Math.Max(Get(rect, static e => e.minHeight, 0f), Get(rect, static e => e.preferredHeight, 0f));
+
+    public static float GetFlexibleHeight(RectTransform rect) => Get(rect, static e => e.flexibleHeight, 0f);
+
+    private static float Get(RectTransform rect, Func<ILayoutElement, float> property, float fallback)
+    {
+        var result = fallback;
+        var priority = int.MinValue;
+        var components = rect.gameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not ILayoutElement element || components[i] is Behaviour { isActiveAndEnabled: false })
+            {
+                continue;
+            }
+
+            var value = property(element);
+            if (value < 0f)
+            {
+                continue;
+            }
+
+            if (element.layoutPriority > priority)
+            {
+                result = value;
+                priority = element.layoutPriority;
+            }
+            else if (element.layoutPriority == priority && value > result)
+            {
+                result = value;
+            }
+        }
+
+        return result;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Dwellmere.Engine.UI;
+
+public enum Transition
+{
+    None,
+    ColorTint,
+}

@@ -1,0 +1,7 @@
+namespace Dwellmere.Engine.UI;
+
+public enum VerticalWrapMode
+{
+    Truncate,
+    Overflow,
+}
