@@ -16,6 +16,7 @@ using Dwellmere.Engine.Tasks;
 using Dwellmere.Engine.UI;
 using Dwellmere.Events;
 using Dwellmere.Platform;
+using Dwellmere.Rooms;
 
 namespace Dwellmere.Shell;
 
@@ -234,6 +235,41 @@ public sealed class DontDestroy : Behaviour
         }
     }
 
+    /// <summary>Sets the host character of the room on screen as the current story; always answers "".</summary>
+    public string GetCurrentStory()
+    {
+        var room = GameManager.instance;
+        if (room != null && StoryHost(room.storyNumber) is { } host)
+        {
+            GameConstants.CurrentStory = host;
+        }
+
+        return "";
+    }
+
+    public string GetCurrentRoom()
+    {
+        var room = GameManager.instance;
+        if (room == null)
+        {
+            return "";
+        }
+
+        return room.storyNumber switch
+        {
+            1 => "Room1",
+            2 => "Room6",
+            3 => "Room11",
+            4 => "Room16",
+            5 => "Room22",
+            6 => "Room28",
+            7 => "Room34",
+            8 => "Room39",
+            100 => "Christmas Event",
+            _ => "",
+        };
+    }
+
     public void SetResolution(bool native)
     {
     }
@@ -436,6 +472,19 @@ public sealed class DontDestroy : Behaviour
             instance = null;
         }
     }
+
+    internal static string? StoryHost(int storyNumber) => storyNumber switch
+    {
+        1 => "Cooper",
+        2 => "Eva",
+        3 => "Clementine",
+        4 => "Alfred",
+        5 => "Wolfgang",
+        6 => "Rachel",
+        7 => "Fredrickson",
+        8 => "Sam",
+        _ => null,
+    };
 
     internal static bool HasNotch(int width, int height) => height > 0 && (float)width / height > 2.0f;
 

@@ -64,6 +64,7 @@ public sealed class ShellWorld : IDisposable
         ReturnUsersGift.instance = null;
         RoomRewardsManager.instance = null;
         FurnitureRewardHandler.instance = null;
+        GameManager.instance = null;
         RemoteValues.DefaultInstance = null;
         GameConstants.loadSubScreen = ESubScreenType.None;
     }
