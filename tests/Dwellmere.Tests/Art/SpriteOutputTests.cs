@@ -75,7 +75,7 @@ public sealed class SpriteOutputTests(BuiltContentFixture built)
             "UI/TagXN", "UI/TagNew", "UI/TagFree", "UI/CurtainLeft", "UI/CurtainRight", "UI/LoadingBarBack", "UI/LoadingBarFill", "UI/Spinner", "UI/RingHalf",
             "UI/LetterTile", "UI/HighlightBar", "UI/WordChip", "UI/WordChipFound", "Icons/Coin", "Icons/Gem", "Icons/Star", "Icons/GiftClosed", "Icons/GiftOpen",
             "Icons/GiftLid", "Icons/GiftBase", "FX/Sparkle", "FX/Confetti1", "FX/Leaf", "FX/Snow", "FX/Dust", "FX/Rays", "FX/Comet", "FX/Trail",
-            "BG/Menu", "BG/MenuRoom", "Store/GemPack1", "Store/GemPack6", "Store/BoosterPackBronze", "Store/BoosterPackDiamond", "Store/RemoveAds",
+            "BG/Menu", "BG/MenuRoom", "2X Heart Event", "Gift Box Event", "Stack Cards Event", "Happy Birthday Event", "Weekly Event", "Store/GemPack1", "Store/GemPack6", "Store/BoosterPackBronze", "Store/BoosterPackDiamond", "Store/RemoveAds",
         })
         {
             names.Add(ui);

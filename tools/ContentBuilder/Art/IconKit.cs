@@ -83,6 +83,47 @@ internal static class IconKit
             yield return Def("Icons/" + glyph, S, S, A, c => IconArt.Glyph(c, glyph));
         }
 
+        // The older timed events show a built-in picture named exactly as the event.
+        yield return Def("2X Heart Event", S, S, A, c =>
+        {
+            IconArt.Heart(c);
+            c.Path(SvgCanvas.CircleD(98, 100, 24), c.LinearV(ColorMath.Lighten(Palette.Plum, 0.25), Palette.Plum), Palette.Ink, 3.5);
+            StrokeFont.Draw(c, "X2", 98, 100, 16, "#FFFFFF", 3);
+        });
+        yield return Def("Gift Box Event", S, S, A, c =>
+        {
+            IconArt.Gift(c, false, Palette.Plum, Palette.Sun);
+            c.Path(SvgCanvas.StarD(22, 30, 12, 4, 4), "#FFE066", Palette.Ink, 2).Path(SvgCanvas.StarD(108, 26, 9, 3, 4), "#FFE066", Palette.Ink, 2);
+        });
+        yield return Def("Stack Cards Event", S, S, A, c =>
+        {
+            var colors = new[] { Palette.Sky, Palette.Leaf, Palette.Coral };
+            for (var i = 0; i < 3; i++)
+            {
+                c.Open($"rotate({(i - 1) * 14} 64 110)");
+                c.Shape(SvgCanvas.RoundRectD(36, 18, 56, 84, 10), colors[i], (36, 18, 56, 84), 4, 3);
+                c.Close();
+            }
+
+            c.Path(SvgCanvas.SoftStarD(64, 60, 18, 8), "#FFFFFF", Palette.Ink, 3);
+        });
+        yield return Def("Happy Birthday Event", S, S, A, c =>
+        {
+            c.Shape(SvgCanvas.RoundRectD(18, 70, 92, 44, 10), Palette.Rose, (18, 70, 92, 44));
+            c.Shape(SvgCanvas.RoundRectD(30, 44, 68, 30, 10), Palette.Cream, (30, 44, 68, 30));
+            c.Path("M18 84Q30 96 41 84Q52 96 64 84Q76 96 87 84Q98 96 110 84", "none", "#FFFFFF", 5);
+            foreach (var x in new[] { 46, 64, 82 })
+            {
+                c.Path(SvgCanvas.RoundRectD(x - 4, 22, 8, 24, 3), Palette.Sky, Palette.Ink, 3);
+                c.Path("M" + x + " 8Q" + (x + 7) + " 16 " + x + " 20Q" + (x - 7) + " 16 " + x + " 8Z", Palette.Sun, Palette.Ink, 2);
+            }
+        });
+        yield return Def("Weekly Event", S, S, A, c =>
+        {
+            KitHelpers.RoundButton(c, 64, 62, 112, Palette.Plum);
+            IconArt.At(c, 14, 10, 0.78, cc => IconArt.Glyph(cc, "Calendar"));
+        });
+
         yield return Def("Icons/MusicOff", S, S, A, c => { IconArt.Glyph(c, "Music"); IconArt.Glyph(c, "Off"); });
         yield return Def("Icons/SoundOff", S, S, A, c => { IconArt.Glyph(c, "Sound"); IconArt.Glyph(c, "Off"); });
     }
