@@ -26,8 +26,8 @@ public sealed partial class RemoteConfigHandler : Behaviour
 
     public string remoteConfigURL = "";
     public string remoteConfigTestURL = "";
-    public string remoteConfigFileName = "config.json";
-    public string versionName = "1.0";
+    public string remoteConfigFileName = "remote_config.json";
+    public string versionName = "v1";
     public bool testLink;
     public string androidKey = "android";
     public string appleKey = "apple";

@@ -16,9 +16,9 @@ public sealed class ShellSettings
     /// <summary>The configuration folder of test builds; the production one is used when empty.</summary>
     public string TestServerBaseUrl { get; init; } = "";
 
-    public string ConfigVersionName { get; init; } = "1.0";
+    public string ConfigVersionName { get; init; } = "v1";
 
-    public string ConfigFileName { get; init; } = "config.json";
+    public string ConfigFileName { get; init; } = "remote_config.json";
 
     /// <summary>Where the trusted time is read from; the server's own address when empty.</summary>
     public string TimeServerUrl { get; init; } = "";

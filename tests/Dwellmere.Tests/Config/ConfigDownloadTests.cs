@@ -32,7 +32,7 @@ public sealed class ConfigDownloadTests : IDisposable
     public void Offline_the_kept_copy_is_in_force()
     {
         world.Store.SetString(RemoteConfigHandler.OfflineDataKey, ConfigFixtures.Full);
-        var config = Start(TestServer.ClosedUrl, "1.0", "config.json");
+        var config = Start(TestServer.ClosedUrl, "v1", "remote_config.json");
         Assert.Equal(12, config.RemoteStoryBundleVersion);
         world.StepUntil(() => config.RemoteFetchCompleted);
         Assert.Equal(1, world.Log.Count(l => l.Contains("RemoteConfigHandler ERROR: ")));
@@ -43,7 +43,7 @@ public sealed class ConfigDownloadTests : IDisposable
     [Fact]
     public void A_first_launch_without_network_applies_nothing()
     {
-        var config = Start(TestServer.ClosedUrl, "1.0", "config.json");
+        var config = Start(TestServer.ClosedUrl, "v1", "remote_config.json");
         world.StepUntil(() => config.RemoteFetchCompleted);
         Assert.Equal(0, config.RemoteStoryBundleVersion);
         Assert.Equal(120, config.interstitial_ad_interval_in_sec);
@@ -56,7 +56,7 @@ public sealed class ConfigDownloadTests : IDisposable
     {
         world.Store.SetString(RemoteConfigHandler.OfflineDataKey, ConfigFixtures.Full);
         server.WriteConfig("<html>portal</html>");
-        var config = Start(server.BaseUrl, "1.0", "config.json");
+        var config = Start(server.BaseUrl, "v1", "remote_config.json");
         world.StepUntil(() => config.RemoteFetchCompleted);
         Assert.Equal(ConfigFixtures.Full, config.remoteConfigJsonOfflineData);
         Assert.Equal(12, config.RemoteStoryBundleVersion);

@@ -26,7 +26,7 @@ public sealed class TestServer : IDisposable
 
     public ServerClock Clock => server.Clock;
 
-    public void WriteConfig(string text, string version = "1.0", string file = "config.json")
+    public void WriteConfig(string text, string version = "v1", string file = "remote_config.json")
     {
         var folder = Path.Combine(ContentDir, version, "android");
         Directory.CreateDirectory(folder);
