@@ -13,7 +13,7 @@ public static class Prefs
 
     public static IKeyValueStore Store
     {
-        get => store ?? throw new InvalidOperationException("The key-value store has not been opened yet.");
+        get => store ?? throw new InvalidOperationException("The key-value store has not been opened yet: ShellModule.Register opens it, tests set Prefs.Store.");
         set
         {
             store = value;

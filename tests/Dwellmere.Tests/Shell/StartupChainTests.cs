@@ -196,6 +196,11 @@ public sealed class StartupChainTests : IDisposable
         world.StepSeconds(DontDestroy.PendingFlushSeconds + 0.1);
         Assert.DoesNotContain("Gems", world.Store.Unflushed);
 
+        GameConstants.OldCoins = 8;
+        Dwellmere.Engine.Scenes.SceneManager.Register("Elsewhere", _ => new Dwellmere.Engine.Objects.GameObject("x"));
+        world.Host.LoadScene("Elsewhere");
+        Assert.DoesNotContain("OldCoins", world.Store.Unflushed);
+
         GameConstants.GemsPiggyBank = 5;
         world.Host.Host.Shutdown();
         Assert.DoesNotContain("GemsPiggyBank", world.Store.Unflushed);
