@@ -1,0 +1,160 @@
+using System.Collections.Concurrent;
+using System.Text;
+using Dwellmere.ContentBuilder.Bundles;
+using Dwellmere.ContentBuilder.Config;
+using Dwellmere.ContentBuilder.Dictionary;
+using Dwellmere.ContentBuilder.Events;
+using Dwellmere.ContentBuilder.Languages;
+using Dwellmere.ContentBuilder.Levels;
+using Dwellmere.ContentBuilder.Localization;
+using Dwellmere.ContentBuilder.Words;
+using Dwellmere.Engine.Bundles;
+
+namespace Dwellmere.ContentBuilder;
+
+/// <summary>
+/// Builds every served file and the game's shipped data from assets/. The same sources give the
+/// same bytes; a build whose stamp matches its sources is skipped. The output folder is replaced
+/// as a whole, so a reader never sees half a build.
+/// </summary>
+public static class ContentBuild
+{
+    private static readonly object Gate = new();
+
+    /// <summary>Builds into <paramref name="outDir"/> (server/ and app/) unless it is current; throws <see cref="ContentBuildException"/> on any broken rule.</summary>
+    public static ContentBuildResult Run(string assetsDir, string outDir, bool force = false)
+    {
+        assetsDir = Path.GetFullPath(assetsDir);
+        outDir = Path.GetFullPath(outDir);
+        lock (Gate)
+        {
+            var stamp = InputStamp.Compute(assetsDir);
+            if (!force && InputStamp.IsCurrent(outDir, stamp))
+            {
+                return new ContentBuildResult(false, stamp, Array.Empty<string>());
+            }
+
+            var staging = outDir + ".building-" + Environment.ProcessId;
+            if (Directory.Exists(staging))
+            {
+                Directory.Delete(staging, recursive: true);
+            }
+
+            try
+            {
+                var warnings = BuildInto(assetsDir, staging);
+                File.WriteAllText(Path.Combine(staging, ContentLayout.StampFileName), stamp + "\n");
+                if (Directory.Exists(outDir))
+                {
+                    Directory.Delete(outDir, recursive: true);
+                }
+
+                Directory.CreateDirectory(Path.GetDirectoryName(outDir)!);
+                Directory.Move(staging, outDir);
+                return new ContentBuildResult(true, stamp, warnings);
+            }
+            finally
+            {
+                if (Directory.Exists(staging))
+                {
+                    Directory.Delete(staging, recursive: true);
+                }
+            }
+        }
+    }
+
+    /// <summary>The repository's assets folder: the nearest folder above <paramref name="start"/> holding assets/ beside Dwellmere.sln.</summary>
+    public static string? FindRepositoryRoot(string start)
+    {
+        for (var dir = new DirectoryInfo(Path.GetFullPath(start)); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Dwellmere.sln")) && Directory.Exists(Path.Combine(dir.FullName, "assets")))
+            {
+                return dir.FullName;
+            }
+        }
+
+        return null;
+    }
+
+    private static List<string> BuildInto(string assetsDir, string outDir)
+    {
+        var warnings = new List<string>();
+        var server = Path.Combine(outDir, ContentLayout.ServerFolder);
+        var app = Path.Combine(outDir, ContentLayout.AppFolder);
+        var configFolder = Path.Combine(server, ContentLayout.VersionName, ContentLayout.PlatformFolder);
+        Directory.CreateDirectory(configFolder);
+        Directory.CreateDirectory(app);
+
+        var settings = GeneratorSettings.Load(Path.Combine(assetsDir, "levels", "generator.json"));
+        var wordsDir = Path.Combine(assetsDir, "words");
+        var definitions = DictionaryBuilder.Read(Path.Combine(wordsDir, "en", "definitions.tsv"));
+
+        // Languages are independent: build them side by side, then write in language order.
+        var contents = new ConcurrentDictionary<int, LanguageContent>();
+        Parallel.ForEach(LanguageTable.All, language =>
+        {
+            var hasDefinition = language.Type == LanguageTable.EnglishType ? (Func<string, bool>)definitions.ContainsKey : null;
+            contents[language.Type] = LanguageContentBuilder.Build(language, wordsDir, settings, hasDefinition);
+        });
+
+        var levelsServer = Path.Combine(configFolder, ContentLayout.LevelsFolder);
+        var levelsApp = Path.Combine(app, ContentLayout.LevelsFolder);
+        Parallel.ForEach(LanguageTable.All, language =>
+        {
+            var content = contents[language.Type];
+            var bundlePath = Path.Combine(levelsServer, language.BundleName);
+            LanguageBundlePacker.Pack(content, "assets/words/" + language.Folder).Write(bundlePath);
+            CopyBundle(bundlePath, Path.Combine(levelsApp, language.BundleName));
+        });
+
+        var config = ConfigFileBuilder.Build(Path.Combine(assetsDir, "config", "remote_config.json"), LanguageTable.All, settings.BundleVersion);
+        WriteBoth(Path.Combine(configFolder, ContentLayout.ConfigFileName), Path.Combine(app, ContentLayout.ConfigFileName), JsonFiles.Bytes(config));
+
+        File.WriteAllBytes(Path.Combine(server, ContentLayout.AbValuesFileName), JsonFiles.Bytes(AbValuesBuilder.Build(Path.Combine(assetsDir, "config", "ab_values.json"))));
+
+        var feed = EventFeedBuilder.Build(Path.Combine(assetsDir, "events", "events.json"));
+        File.WriteAllBytes(Path.Combine(configFolder, ContentLayout.EventFeedFileName), JsonFiles.Bytes(feed.Feed));
+        var images = Path.Combine(server, ContentLayout.EventImagesFolder);
+        Directory.CreateDirectory(images);
+        foreach (var (name, bytes) in feed.Pictures)
+        {
+            File.WriteAllBytes(Path.Combine(images, name), bytes);
+        }
+
+        var sourceDir = Path.Combine(Path.GetDirectoryName(assetsDir)!, "src", "Dwellmere");
+        var localization = LocalizationBuilder.Build(assetsDir, Directory.Exists(sourceDir) ? sourceDir : null, feed.LocTerms);
+        foreach (var term in localization.MissingInCode)
+        {
+            warnings.Add($"the game asks for the term \"{term}\", which the localisation source lacks");
+        }
+
+        var localizationBundle = Path.Combine(configFolder, ContentLayout.LocalizationBundleName);
+        new BundleWriter().AddText(ContentLayout.LocalizationSourceEntry, localization.Csv).Write(localizationBundle);
+        CopyBundle(localizationBundle, Path.Combine(app, ContentLayout.LocalizationBundleName));
+        File.WriteAllText(Path.Combine(app, ContentLayout.LocalizationSourceEntry), localization.Csv, new UTF8Encoding(false));
+
+        var dictionaryPath = Path.Combine(server, ContentLayout.DictionaryFile);
+        Directory.CreateDirectory(Path.GetDirectoryName(dictionaryPath)!);
+        File.WriteAllBytes(dictionaryPath, JsonFiles.Bytes(DictionaryBuilder.Build(definitions, contents[LanguageTable.EnglishType].DictionaryWords)));
+
+        var licences = Path.Combine(wordsDir, "LICENSES.md");
+        WriteBoth(Path.Combine(server, ContentLayout.LicencesFileName), Path.Combine(app, ContentLayout.LicencesFileName), File.ReadAllBytes(licences));
+        return warnings;
+    }
+
+    private static void CopyBundle(string from, string to)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+        File.Copy(from, to, overwrite: true);
+        File.Copy(from + BundleManifest.FileSuffix, to + BundleManifest.FileSuffix, overwrite: true);
+    }
+
+    private static void WriteBoth(string serverPath, string appPath, byte[] bytes)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(serverPath)!);
+        Directory.CreateDirectory(Path.GetDirectoryName(appPath)!);
+        File.WriteAllBytes(serverPath, bytes);
+        File.WriteAllBytes(appPath, bytes);
+    }
+}

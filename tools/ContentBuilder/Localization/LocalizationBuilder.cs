@@ -1,0 +1,94 @@
+using System.Text.RegularExpressions;
+using Dwellmere.ContentBuilder.Languages;
+
+namespace Dwellmere.ContentBuilder.Localization;
+
+/// <summary>
+/// The localisation source: one row per term, a column per language named as the game's language
+/// list names it. Every term must have a text in every language. Terms that the game's code asks
+/// for but the source lacks are listed, so a new screen does not ship with a blank label.
+/// </summary>
+public static partial class LocalizationBuilder
+{
+    public sealed record Result(string Csv, IReadOnlySet<string> Terms, IReadOnlyList<string> MissingInCode);
+
+    public static Result Build(string assetsDir, string? sourceDir, IEnumerable<string> requiredTerms)
+    {
+        var path = Path.Combine(assetsDir, "localization", "terms.csv");
+        var rows = CsvTable.Parse(File.ReadAllText(path), path);
+        var header = new[] { "Key" }.Concat(LanguageTable.All.Select(l => l.Name)).ToArray();
+        if (rows.Count == 0 || !rows[0].SequenceEqual(header))
+        {
+            throw new ContentBuildException($"{path}: the header must be {string.Join(",", header)}");
+        }
+
+        var terms = new SortedSet<string>(StringComparer.Ordinal);
+        var output = new List<IReadOnlyList<string>> { header };
+        for (var r = 1; r < rows.Count; r++)
+        {
+            var row = rows[r];
+            if (row.Length == 1 && row[0].Length == 0)
+            {
+                continue;
+            }
+
+            if (row.Length != header.Length)
+            {
+                throw new ContentBuildException($"{path}: row {r + 1} (\"{row[0]}\") has {row.Length} fields, not {header.Length}");
+            }
+
+            if (!terms.Add(row[0]))
+            {
+                throw new ContentBuildException($"{path}: term \"{row[0]}\" is listed twice");
+            }
+
+            for (var c = 1; c < row.Length; c++)
+            {
+                if (row[c].Trim().Length == 0)
+                {
+                    throw new ContentBuildException($"{path}: term \"{row[0]}\" has no {header[c]} text");
+                }
+            }
+
+            output.Add(row);
+        }
+
+        var missingRequired = requiredTerms.Where(t => !terms.Contains(t)).Distinct().ToList();
+        if (missingRequired.Count > 0)
+        {
+            throw new ContentBuildException($"{path}: terms named by the content are missing: {string.Join(", ", missingRequired)}");
+        }
+
+        var missingInCode = sourceDir == null ? new List<string>() : TermsUsedInCode(sourceDir).Where(t => !terms.Contains(t)).ToList();
+        return new Result(CsvTable.Write(output), terms, missingInCode);
+    }
+
+    /// <summary>Terms the code names literally: Translate("..."), term bindings and key ids.</summary>
+    public static IReadOnlyList<string> TermsUsedInCode(string sourceDir)
+    {
+        var found = new SortedSet<string>(StringComparer.Ordinal);
+        if (!Directory.Exists(sourceDir))
+        {
+            return found.ToList();
+        }
+
+        foreach (var file in Directory.EnumerateFiles(sourceDir, "*.cs", SearchOption.AllDirectories).OrderBy(f => f, StringComparer.Ordinal))
+        {
+            if (file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal) ||
+                file.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            foreach (Match match in TermUse().Matches(File.ReadAllText(file)))
+            {
+                found.Add(match.Groups["term"].Value);
+            }
+        }
+
+        return found.ToList();
+    }
+
+    [GeneratedRegex("(?:Translate|SetTerm|GetTranslation)\\(\\s*\"(?<term>[^\"\\\\{}]+)\"\\s*\\)|(?:keyId|Term|term)\\s*=\\s*\"(?<term>[^\"\\\\{}]+)\"")]
+    private static partial Regex TermUse();
+}
