@@ -171,6 +171,27 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Null(again.MovedAsidePath);
     }
 
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void IntArraysRoundTripAndReadEmptyWhenMissingOrBroken(string kind)
+    {
+        var store = Make(kind);
+        Assert.Empty(store.GetIntArray("claimed"));
+        store.SetIntArray("claimed", [3, -1, 40]);
+        Assert.Equal([3, -1, 40], store.GetIntArray("claimed"));
+        store.SetIntArray("claimed", []);
+        Assert.Empty(store.GetIntArray("claimed"));
+        store.SetInt("claimed", 5);
+        Assert.Empty(store.GetIntArray("claimed"));
+        store.SetString("claimed", "1,x,3");
+        using (new LogCapture())
+        {
+            Assert.Empty(store.GetIntArray("claimed"));
+        }
+
+        (store as IDisposable)?.Dispose();
+    }
+
     private IKeyValueStore Make(string kind) =>
         kind == "memory" ? new MemoryKeyValueStore() : new SqliteKeyValueStore(folder.File($"{Guid.NewGuid():N}.db"));
 }
