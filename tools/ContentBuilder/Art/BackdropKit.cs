@@ -153,18 +153,37 @@ internal static class BackdropKit
 
     private static void Curtain(SvgCanvas c, bool right)
     {
+        // Drawn as the left panel; the right one is its mirror. The inner edge (x = 1010) meets the other panel.
         c.Open(right ? "translate(1010 0) scale(-1 1)" : "translate(0 0)");
-        c.Path("M0 0H1010V1080H0Z", c.LinearH("#B8453A", "#D9594A"));
-        for (var i = 0; i < 8; i++)
+        c.Path("M0 0H1010V1080H0Z", "#B8453A");
+        const double Fold = 112;
+        var dark = c.LinearH("#9E3A31", "#E06A56");
+        var light = c.LinearH("#E06A56", "#9E3A31");
+        for (var x = 0.0; x < 1010; x += Fold)
         {
-            var x = 40 + (i * 126);
-            c.Path($"M{x} 0H{x + 60}V1080H{x}Z", c.LinearH("#C94F42", "#E87A64"), null, 0, 0.8);
-            c.Path($"M{x + 60} 0H{x + 80}V1080H{x + 60}Z", "#8F2F28", null, 0, 0.35);
+            c.Path($"M{N(x)} 0H{N(x + (Fold / 2))}V1080H{N(x)}Z", dark);
+            c.Path($"M{N(x + (Fold / 2))} 0H{N(x + Fold)}V1080H{N(x + (Fold / 2))}Z", light);
         }
 
-        c.Path("M0 0H1010V140Q950 180 880 140Q810 180 740 140Q670 180 600 140Q530 180 460 140Q390 180 320 140Q250 180 180 140Q110 180 40 140H0Z", c.LinearV(Palette.Sun, Palette.SunDark), Palette.Ink, 6);
-        c.Stroke("M0 40H1010", "#FFF1B8", 6, 0.6);
-        c.Path("M960 0H1010V1080H960Z", Palette.Ink, null, 0, 0.35);
+        for (var y = 230; y < 1080; y += 90)
+        {
+            for (var x = 56.0; x < 1000; x += Fold)
+            {
+                var dy = (int)(x / Fold) % 2 * 45;
+                c.Path(StarD(x, y + dy, 9, 3.5, 4), "#FFD98A", null, 0, 0.35);
+            }
+        }
+
+        c.Path("M0 1040H1010V1080H0Z", "#8F2F28", null, 0, 0.5);
+        c.Path("M970 0H1010V1080H970Z", c.LinearH(Palette.Sun, Palette.SunDark), Palette.Ink, 4);
+        for (var y = 170; y < 1080; y += 26)
+        {
+            c.Path(RoundRectD(996, y, 12, 18, 6), Palette.SunDark, Palette.Ink, 2);
+        }
+
+        c.Path("M0 0H1010V150Q960 196 900 150Q840 196 780 150Q720 196 660 150Q600 196 540 150Q480 196 420 150Q360 196 300 150Q240 196 180 150Q120 196 60 150Q30 172 0 150Z", c.LinearV("#FFD45C", Palette.SunDark), Palette.Ink, 6);
+        c.Stroke("M0 44H1010", "#FFF1B8", 8, 0.55);
+        c.Stroke("M0 110H1010", Palette.SunDark, 4, 0.6);
         c.Close();
     }
 

@@ -103,7 +103,11 @@ internal static class IconArt
 
     public static void Rotate(SvgCanvas c)
     {
-        c.Shape(RoundRectD(30, 30, 68, 68, 16), Palette.Parchment, (30, 30, 68, 68), 4, 3);
+        c.Shape(RoundRectD(30, 30, 68, 68, 16), Palette.Wood, (30, 30, 68, 68), 4, 3);
+        foreach (var (x, y) in new[] { (36.0, 36.0), (65.0, 36.0), (36.0, 65.0), (65.0, 65.0) })
+        {
+            c.Path(RoundRectD(x, y, 27, 27, 7), c.LinearV(Palette.Cream, Palette.Sand), Palette.Ink, 2.5);
+        }
         c.Stroke("M22 56A44 44 0 0 1 98 30", Palette.Ink, 16).Stroke("M22 56A44 44 0 0 1 98 30", Palette.Sky, 9);
         c.Path("M86 14L112 30L88 46Z", Palette.Sky, Palette.Ink, 3.5);
         c.Stroke("M106 72A44 44 0 0 1 30 98", Palette.Ink, 16).Stroke("M106 72A44 44 0 0 1 30 98", Palette.Sky, 9);
@@ -159,16 +163,16 @@ internal static class IconArt
     {
         if (open)
         {
-            c.Path(EllipseD(64, 58, 40, 16), c.Radial("#FFF6B0", "#FFD45C", 1, 0), null, 0, 1);
-            c.Shape("M18 50Q20 20 64 18Q108 20 110 50L104 60H24Z", body, null, 4, 0);
-            c.Open("translate(0 -16) rotate(-8 64 60)");
-            c.Shape("M16 58Q18 26 64 24Q110 26 112 58Z", body, (16, 24, 96, 34));
-            c.Path("M56 24H72V58H56Z", band, Palette.Ink, 3.5);
-            c.Close();
-            c.Path(EllipseD(64, 62, 40, 10), "#3B2418");
-            KitHelpers.Coin(c, 50, 58, 12);
-            KitHelpers.Gem(c, 76, 56, 22);
-            KitHelpers.Coin(c, 64, 62, 10);
+            // The lid stands open behind the box: its inside faces us, the treasure heaps over the rim.
+            c.Path(CircleD(64, 50, 50), c.Radial("#FFF6B0", "#FFE27A", 0.9, 0), null);
+            c.Shape("M20 60Q22 10 64 8Q106 10 108 60Z", body, null, 4, 3);
+            c.Path("M30 58Q32 20 64 18Q96 20 98 58Z", ColorMath.Darken(body, 0.45));
+            c.Path("M56 9H72V60H56Z", band, Palette.Ink, 3.5);
+            KitHelpers.Coin(c, 40, 58, 12);
+            KitHelpers.Coin(c, 88, 58, 12);
+            KitHelpers.Gem(c, 64, 50, 28);
+            KitHelpers.Coin(c, 52, 62, 10);
+            KitHelpers.Coin(c, 77, 63, 10);
         }
         else
         {
@@ -176,11 +180,11 @@ internal static class IconArt
             c.Path("M56 26H72V60H56Z", band, Palette.Ink, 3.5);
         }
 
-        c.Shape(RoundRectD(16, 58, 96, 54, 10), body, (16, 58, 96, 54));
-        c.Path("M56 58H72V112H56Z", band, Palette.Ink, 3.5);
-        c.Path("M16 58H28V112H16ZM100 58H112V112H100Z", band, Palette.Ink, 3.5);
-        c.Path(RoundRectD(54, open ? 60 : 52, 20, 22, 5), "#FFE066", Palette.Ink, 3.5);
-        c.Path(CircleD(64, open ? 70 : 62, 3.5), Palette.Ink);
+        c.Shape(RoundRectD(16, 62, 96, 50, 10), body, (16, 62, 96, 50));
+        c.Path("M56 62H72V112H56Z", band, Palette.Ink, 3.5);
+        c.Path("M16 62H28V112H16ZM100 62H112V112H100Z", band, Palette.Ink, 3.5);
+        c.Path(RoundRectD(54, open ? 64 : 52, 20, 22, 5), "#FFE066", Palette.Ink, 3.5);
+        c.Path(CircleD(64, open ? 74 : 62, 3.5), Palette.Ink);
     }
 
     public static void Gift(SvgCanvas c, bool open, string box = Palette.Coral, string ribbon = Palette.Sun)
@@ -195,7 +199,7 @@ internal static class IconArt
         }
 
         GiftBase(c, box, ribbon);
-        c.Open(open ? "translate(-8 -20) rotate(-16 64 48)" : "translate(0 0)");
+        c.Open(open ? "translate(-2 -14) rotate(-14 64 48)" : "translate(0 0)");
         GiftLid(c, box, ribbon);
         c.Close();
     }

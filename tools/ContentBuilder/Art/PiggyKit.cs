@@ -14,18 +14,20 @@ internal static class PiggyKit
         {
             var color = TierColors[t];
             var p = $"Piggy/Tier{t + 1}/";
-            yield return Def(p + "Piggy", 256, 224, "piggy", c => Pig(c, color, 0));
-            yield return Def(p + "PiggyFull", 256, 224, "piggy", c => Pig(c, color, 1));
-            yield return Def(p + "PiggyFullNew", 256, 224, "piggy", c => Pig(c, color, 2));
+            var tier = t;
+            yield return Def(p + "Piggy", 256, 224, "piggy", c => Pig(c, color, 0, tier));
+            yield return Def(p + "PiggyFull", 256, 224, "piggy", c => Pig(c, color, 1, tier));
+            yield return Def(p + "PiggyFullNew", 256, 224, "piggy", c => Pig(c, color, 2, tier));
             yield return Def(p + "PiggyMask", 256, 224, "piggy", c => c.Path(BodyD, "#FFFFFF"));
-            yield return Def(p + "PiggyIcon", 128, 128, "piggy", c => { IconArt.At(c, 0, 10, 0.5, cc => Pig(cc, color, 1)); });
-            yield return Def(p + "PiggyIconEmpty", 128, 128, "piggy", c => { IconArt.At(c, 0, 10, 0.5, cc => Pig(cc, color, 0)); });
+            yield return Def(p + "PiggyIcon", 128, 128, "piggy", c => { IconArt.At(c, 0, 10, 0.5, cc => Pig(cc, color, 1, tier)); });
+            yield return Def(p + "PiggyIconEmpty", 128, 128, "piggy", c => { IconArt.At(c, 0, 10, 0.5, cc => Pig(cc, color, 0, tier)); });
         }
     }
 
     private const string BodyD = "M40 120Q40 54 120 50Q176 48 204 84Q226 86 230 110Q234 134 214 146Q200 184 150 192H96Q44 184 40 120Z";
 
-    private static void Pig(SvgCanvas c, string color, int state)
+    /// <summary>The pig; each larger tier wears one more sign of wealth: a bow, a gem collar, a crown.</summary>
+    private static void Pig(SvgCanvas c, string color, int state, int tier)
     {
         if (state == 2)
         {
@@ -50,6 +52,23 @@ internal static class PiggyKit
         c.Path(CircleD(182, 96, 7), Palette.Ink).Path(CircleD(184, 93, 2.5), "#FFFFFF");
         c.Path(EllipseD(176, 130, 14, 8), "#FF7FA0", null, 0, 0.5);
         c.Path(RoundRectD(96, 56, 48, 10, 5), Palette.Ink);
+        if (tier >= 1)
+        {
+            c.Path("M40 112L24 100L24 124ZM40 112L56 100L56 124Z", Palette.Coral, Palette.Ink, 3);
+            c.Path(CircleD(40, 112, 6), Palette.CoralDark, Palette.Ink, 3);
+        }
+
+        if (tier >= 2)
+        {
+            c.Stroke("M150 150Q176 164 200 146", Palette.Ink, 12).Stroke("M150 150Q176 164 200 146", Palette.Sun, 6);
+            KitHelpers.Gem(c, 176, 162, 16, Palette.Sky);
+        }
+
+        if (tier >= 3)
+        {
+            c.Path("M184 78L186 50L198 64L206 44L214 64L226 52L226 80Z", c.LinearV("#FFE27A", Palette.SunDark), Palette.Ink, 3.5, 1, " transform=\"rotate(16 205 64)\"");
+            c.Path(CircleD(206, 58, 4), Palette.Gem, Palette.Ink, 2, 1, " transform=\"rotate(16 205 64)\"");
+        }
         if (state > 0)
         {
             KitHelpers.Gem(c, 112, 42, 34);
