@@ -138,6 +138,10 @@ public static class ContentBuild
         Directory.CreateDirectory(Path.GetDirectoryName(dictionaryPath)!);
         File.WriteAllBytes(dictionaryPath, JsonFiles.Bytes(DictionaryBuilder.Build(definitions, contents[LanguageTable.EnglishType].DictionaryWords)));
 
+        // Sprites and sounds the game ships: app/sprites, app/sounds and their review pages in app/review.
+        Art.ArtBuilder.Build(assetsDir, app);
+        Sound.SoundBuilder.Build(assetsDir, app);
+
         var licences = Path.Combine(wordsDir, "LICENSES.md");
         WriteBoth(Path.Combine(server, ContentLayout.LicencesFileName), Path.Combine(app, ContentLayout.LicencesFileName), File.ReadAllBytes(licences));
         return warnings;
