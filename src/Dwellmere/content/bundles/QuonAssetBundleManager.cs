@@ -199,8 +199,8 @@ public static class QuonAssetBundleManager
 
     public static void CheckStreamingAssets(string url)
     {
-        // Only records that hold nothing are dropped: a bundle in use stays reachable by its name.
-        foreach (var name in m_configs.Where(pair => !pair.Value.isLoaded && !pair.Value.IsPending).Select(pair => pair.Key).ToList())
+        // The bundle list is read again from the shipped folder; bundles in use stay reachable by their names.
+        foreach (var name in m_configs.Where(pair => pair.Key == MasterBundleName || (!pair.Value.isLoaded && !pair.Value.IsPending)).Select(pair => pair.Key).ToList())
         {
             m_configs.Remove(name);
         }
@@ -408,13 +408,14 @@ public static class QuonAssetBundleManager
             installed == remoteVersion);
     }
 
-    /// <summary>Forgets every record and counter; the cache stays. For a fresh game in the same process.</summary>
+    /// <summary>Forgets every record, counter and the cache object (the files stay). For a fresh game in the same process.</summary>
     internal static void Reset()
     {
         m_configs.Clear();
         m_total = 0;
         m_done = 0;
         TaskHost = null;
+        cache = null;
     }
 
     private static bool IsLocalFile(AssetConfig record) =>

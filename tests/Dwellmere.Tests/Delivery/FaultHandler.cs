@@ -1,0 +1,75 @@
+using System.Collections.Concurrent;
+
+namespace Dwellmere.Tests.Delivery;
+
+/// <summary>
+/// Passes requests to the real server, except those whose path ends with a scripted suffix: those find the
+/// server down, hang without an answer until cancelled, or have their body cut off halfway.
+/// </summary>
+internal sealed class FaultHandler() : DelegatingHandler(new SocketsHttpHandler())
+{
+    private readonly ConcurrentDictionary<string, Fault> faults = new();
+    private readonly ConcurrentQueue<string> paths = new();
+
+    public enum Fault
+    {
+        Down,
+        Hang,
+        Cut,
+    }
+
+    /// <summary>Paths of every request sent, in order.</summary>
+    public IReadOnlyList<string> Requests => paths.ToArray();
+
+    public int CountOf(string pathEnd) => paths.Count(path => path.EndsWith(pathEnd, StringComparison.Ordinal));
+
+    public void Set(string pathEnd, Fault fault) => faults[pathEnd] = fault;
+
+    public void Clear() => faults.Clear();
+
+    protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+    {
+        var path = request.RequestUri!.AbsolutePath;
+        paths.Enqueue(path);
+        var fault = faults.FirstOrDefault(pair => path.EndsWith(pair.Key, StringComparison.Ordinal));
+        if (fault.Key is null)
+        {
+            return await base.SendAsync(request, cancellationToken);
+        }
+
+        switch (fault.Value)
+        {
+            case Fault.Down:
+                throw new HttpRequestException("Connection refused (127.0.0.1)");
+            case Fault.Hang:
+                await Task.Delay(Timeout.Infinite, cancellationToken);
+                throw new OperationCanceledException(cancellationToken);
+            default:
+                var response = await base.SendAsync(request, cancellationToken);
+                var body = await response.Content.ReadAsByteArrayAsync(cancellationToken);
+                var headers = response.Content.Headers.ToList();
+                response.Content = new StreamContent(new CutStream(body[..(body.Length / 2)]));
+                foreach (var (name, values) in headers)
+                {
+                    response.Content.Headers.TryAddWithoutValidation(name, values);
+                }
+
+                return response;
+        }
+    }
+
+    private sealed class CutStream(byte[] head) : MemoryStream(head)
+    {
+        public override int Read(byte[] buffer, int offset, int count)
+        {
+            var read = base.Read(buffer, offset, count);
+            return read > 0 ? read : throw new IOException("Connection reset by peer");
+        }
+
+        public override ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default)
+        {
+            var read = base.Read(buffer.Span);
+            return read > 0 ? ValueTask.FromResult(read) : ValueTask.FromException<int>(new IOException("Connection reset by peer"));
+        }
+    }
+}
