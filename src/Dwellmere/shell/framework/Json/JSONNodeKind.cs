@@ -1,0 +1,11 @@
+namespace Tarnwick;
+
+public enum JSONNodeKind
+{
+    Null,
+    Object,
+    Array,
+    String,
+    Number,
+    Bool,
+}
