@@ -1,0 +1,123 @@
+using Dwellmere.Engine.Objects;
+using Dwellmere.Engine.UI;
+using Dwellmere.Shell;
+
+namespace ScreenObjFrameWork;
+
+/// <summary>The older framework screen; it animates through the older <c>UIAnimation</c>.</summary>
+public class ScreenObj : MonoHandler
+{
+    public string id = "";
+    public TransitionInfo showTransition = new();
+    public TransitionInfo hideTransition = new();
+
+    private CanvasGroup? canvasGroup;
+
+    public enum AnimationType
+    {
+        Fade = 0,
+        Swipe = 1,
+    }
+
+    public string Id => id;
+
+    public RectTransform RectT => transform;
+
+    public CanvasGroup CG
+    {
+        get
+        {
+            if (canvasGroup == null)
+            {
+                canvasGroup = GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>();
+            }
+
+            return canvasGroup;
+        }
+    }
+
+    public virtual void Initialize()
+    {
+    }
+
+    public virtual void Show(bool back, bool immediate) => Transition(true, back, immediate);
+
+    public virtual void Hide(bool back, bool immediate) => Transition(false, back, immediate);
+
+    public void SetVisibility(bool isVisible)
+    {
+        CG.alpha = isVisible ? 1f : 0f;
+        CG.interactable = isVisible;
+        CG.blocksRaycasts = isVisible;
+    }
+
+    private void Transition(bool show, bool back, bool immediate)
+    {
+        var info = show ? showTransition : hideTransition;
+        if (info.animate)
+        {
+            SetVisibility(true);
+            var duration = immediate ? 0f : info.animationDuration;
+            global::UIAnimation anim;
+            if (info.animationType == AnimationType.Swipe)
+            {
+                var w = RectT.rect.width;
+                var (from, to) = (show, back) switch
+                {
+                    (true, false) => (w, 0f),
+                    (true, true) => (-w, 0f),
+                    (false, false) => (0f, -w),
+                    _ => (0f, w),
+                };
+                anim = global::UIAnimation.PositionX(RectT, from, to, duration);
+            }
+            else
+            {
+                anim = global::UIAnimation.Alpha(gameObject, show ? 0f : 1f, show ? 1f : 0f, duration);
+            }
+
+            anim.style = info.animationStyle;
+            anim.animationCurve = info.animationCurve;
+            anim.startOnFirstFrame = true;
+            anim.OnAnimationFinished = show ? null : _ => SetVisibility(false);
+            anim.Play();
+            if (immediate && !show)
+            {
+                SetVisibility(false);
+            }
+        }
+        else
+        {
+            SetVisibility(show);
+        }
+
+        info.onTransition.Invoke();
+    }
+
+    public sealed class TransitionInfo
+    {
+        public bool animate;
+        public AnimationType animationType;
+        public float animationDuration;
+        public global::UIAnimation.Style animationStyle;
+        public AnimationCurve? animationCurve;
+        public OnTransitionEvent onTransition = new();
+    }
+
+    public sealed class OnTransitionEvent
+    {
+        private readonly List<Action> listeners = new();
+
+        public void AddListener(Action listener) => listeners.Add(listener);
+
+        public void RemoveListener(Action listener) => listeners.Remove(listener);
+
+        public void Invoke()
+        {
+            foreach (var listener in listeners.ToArray())
+            {
+                listener();
+            }
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Tarnwick;
+
+public enum PoolBehaviour
+{
+    ObjectActive = 0,
+    CanvasGroup = 1,
+}
