@@ -1,5 +1,7 @@
 using System.Globalization;
 using Dwellmere.Engine;
+using Dwellmere.Engine.Device;
+using Dwellmere.Engine.Hosting;
 using Dwellmere.Engine.Storage;
 
 namespace Tarnwick;
@@ -26,7 +28,7 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
 
     private DateTime nextSaveTime;
 
-    public static string SaveFolderPath => Path.Combine(PersistentData.Path, "SaveFiles");
+    public static string SaveFolderPath => Path.Combine(DeviceServices.Instance.Paths.PersistentDataPath, "SaveFiles");
 
     internal Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
 
@@ -34,6 +36,30 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
 
     public static string GetSaveFilePath(string saveId) =>
         string.Format(CultureInfo.InvariantCulture, "{0}/{1}.json", SaveFolderPath, saveId);
+
+    /// <summary>Reads the scramble key from the settings; a missing or malformed value keeps the build's key.</summary>
+    public static int ScrambleKeyFrom(Func<string, string?> setting)
+    {
+        var text = setting(ScrambleKeySetting)?.Trim();
+        if (string.IsNullOrEmpty(text))
+        {
+            return DefaultScrambleKey;
+        }
+
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
+        {
+            return value;
+        }
+
+        if (text.StartsWith("0x", StringComparison.OrdinalIgnoreCase)
+            && int.TryParse(text.AsSpan(2), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out value))
+        {
+            return value;
+        }
+
+        Debug.LogWarning($"[SaveManager] The setting {ScrambleKeySetting} is not a number; the build's key is used.");
+        return DefaultScrambleKey;
+    }
 
     public void Register(ISaveable saveable)
     {
