@@ -8,40 +8,13 @@ using Tarnwick;
 namespace Dwellmere.Tests.Framework;
 
 [Collection(FrameworkCollection.Name)]
-public sealed class SaveManagerTests : IDisposable
+public sealed class SaveManagerTests : FrameworkTestBase
 {
-    private readonly string dataFolder = Directory.CreateTempSubdirectory("saves").FullName;
-    private readonly DeviceServices previousDevice = DeviceServices.Instance;
-    private readonly HeadlessHost host = new();
-    private readonly LogCapture log = new();
-
-    public SaveManagerTests()
-    {
-        DeviceServices.Instance = new DeviceServices(new DataPaths(dataFolder, dataFolder));
-    }
-
-    private readonly List<GameObject> created = new();
-
-    public void Dispose()
-    {
-        // Objects outlive a disposed host; the singletons must not see them in the next test.
-        foreach (var go in created)
-        {
-            EngineObject.DestroyImmediate(go);
-        }
-
-        log.Dispose();
-        host.Dispose();
-        DeviceServices.Instance = previousDevice;
-        Directory.Delete(dataFolder, true);
-    }
-
     private static string SaveFile(string id) => Path.Combine(SaveManager.SaveFolderPath, id + ".json");
 
     private SaveManager NewManager(bool scramble = false, float interval = 0f, int key = SaveManager.DefaultScrambleKey)
     {
-        var go = new GameObject("save_manager");
-        created.Add(go);
+        var go = Track(new GameObject("save_manager"));
         go.SetActive(false);
         var manager = go.AddComponent<SaveManager>();
         manager.enableEncryption = scramble;
@@ -54,8 +27,7 @@ public sealed class SaveManagerTests : IDisposable
     private T NewSaveable<T>(Action<T>? before = null)
         where T : SampleSaveable<T>, new()
     {
-        var go = new GameObject(typeof(T).Name);
-        created.Add(go);
+        var go = Track(new GameObject(typeof(T).Name));
         go.SetActive(false);
         var saveable = go.AddComponent<T>();
         before?.Invoke(saveable);
@@ -70,7 +42,7 @@ public sealed class SaveManagerTests : IDisposable
             EngineObject.Destroy(obj is Component c ? c.gameObject : obj);
         }
 
-        host.Step();
+        Host.Step();
     }
 
     [Theory]
@@ -104,7 +76,7 @@ public sealed class SaveManagerTests : IDisposable
         Assert.Equal(new[] { 1, 0, 1 }, second.Loaded["hasCoupon"].Children.Select(c => c.AsInt));
         Assert.True(second.Loaded["done"].AsBool);
         Assert.True(second.Loaded["nothing"].IsNull);
-        Assert.False(log.Has(LogLevel.Error, "saving"));
+        Assert.False(Log.Has(LogLevel.Error, "saving"));
     }
 
     [Fact]
@@ -118,7 +90,7 @@ public sealed class SaveManagerTests : IDisposable
         });
         manager.Save(save);
         Assert.Equal("{\"hasCoupon\":[1,0,1],\"b\":false}", File.ReadAllText(SaveFile("game")));
-        Assert.Equal(Path.Combine(dataFolder, "SaveFiles"), SaveManager.SaveFolderPath);
+        Assert.Equal(Path.Combine(DataFolder, "SaveFiles"), SaveManager.SaveFolderPath);
         Assert.Equal(SaveManager.SaveFolderPath + "/game.json", SaveManager.GetSaveFilePath("game"));
     }
 
@@ -136,7 +108,7 @@ public sealed class SaveManagerTests : IDisposable
         Assert.False(game.FileExisted);
         Assert.True(sound.FileExisted);
         Assert.Equal(3, sound.Loaded!["volume"].AsInt);
-        Assert.True(log.Has(LogLevel.Error, "game.json is corrupt"));
+        Assert.True(Log.Has(LogLevel.Error, "game.json is corrupt"));
         Assert.False(File.Exists(SaveFile("game")));
         var kept = Directory.GetFiles(SaveManager.SaveFolderPath, "game.json.corrupt-*");
         Assert.Single(kept);
@@ -161,7 +133,7 @@ public sealed class SaveManagerTests : IDisposable
         NewManager(readScrambled);
         var second = NewSaveable<GameSave>();
         Assert.False(second.FileExisted);
-        Assert.True(log.Has(LogLevel.Error, "corrupt"));
+        Assert.True(Log.Has(LogLevel.Error, "corrupt"));
     }
 
     [Fact]
@@ -176,7 +148,7 @@ public sealed class SaveManagerTests : IDisposable
         game.Values["level"] = 3;
         manager.Save();
 
-        Assert.True(log.Has(LogLevel.Error, "An exception occured while saving"));
+        Assert.True(Log.Has(LogLevel.Error, "An exception occured while saving"));
         Assert.Equal("{\"volume\":1}", File.ReadAllText(SaveFile("sound")));
         Assert.Equal("{\"level\":3}", File.ReadAllText(SaveFile("game")));
     }
@@ -186,15 +158,15 @@ public sealed class SaveManagerTests : IDisposable
     {
         var manager = NewManager(interval: 0f);
         var game = NewSaveable<GameSave>(s => s.Values["level"] = 1);
-        host.Step(300);
+        Host.Step(300);
         Assert.False(File.Exists(SaveFile("game")));
 
-        host.SetPaused(true);
+        Host.SetPaused(true);
         Assert.Equal("{\"level\":1}", File.ReadAllText(SaveFile("game")));
 
         game.Values["level"] = 2;
-        host.SetPaused(false);
-        host.Step(10);
+        Host.SetPaused(false);
+        Host.Step(10);
         Assert.Equal("{\"level\":1}", File.ReadAllText(SaveFile("game")));
 
         DestroyAll(game);
@@ -209,12 +181,12 @@ public sealed class SaveManagerTests : IDisposable
         var manager = NewManager(interval: 30f);
         manager.UtcNow = () => now;
         var game = NewSaveable<GameSave>(s => s.Values["level"] = 5);
-        host.Step(2);
+        Host.Step(2);
         now = now.AddSeconds(29);
-        host.Step();
+        Host.Step();
         Assert.False(File.Exists(SaveFile("game")));
         now = now.AddSeconds(2);
-        host.Step();
+        Host.Step();
         Assert.True(File.Exists(SaveFile("game")));
         Assert.Equal(1, game.SaveCalls);
     }
@@ -226,10 +198,10 @@ public sealed class SaveManagerTests : IDisposable
         var game = NewSaveable<GameSave>();
         manager.Register(game);
         Assert.Single(manager.Saveables);
-        Assert.True(log.Has(LogLevel.Warning, "[SaveManager] The ISaveable game has already been registed"));
+        Assert.True(Log.Has(LogLevel.Warning, "[SaveManager] The ISaveable game has already been registed"));
 
         manager.DeleteSaveFile("nothing");
-        Assert.True(log.Has(LogLevel.Warning, "[SaveManager] Could not delete save file because it does not exist: "));
+        Assert.True(Log.Has(LogLevel.Warning, "[SaveManager] Could not delete save file because it does not exist: "));
         Assert.False(manager.HasSaveData("nothing"));
     }
 
@@ -251,7 +223,7 @@ public sealed class SaveManagerTests : IDisposable
 
         SaveManager.DeleteSaveData();
         Assert.False(Directory.Exists(SaveManager.SaveFolderPath));
-        Assert.True(log.Has(LogLevel.Info, "Save data deleted"));
+        Assert.True(Log.Has(LogLevel.Info, "Save data deleted"));
     }
 
     [Fact]
@@ -275,7 +247,7 @@ public sealed class SaveManagerTests : IDisposable
     {
         var key = SaveManager.ScrambleKeyFrom(name => name == SaveManager.ScrambleKeySetting ? setting : null);
         Assert.Equal(expected, key);
-        Assert.Equal(warns, log.Has(LogLevel.Warning, SaveManager.ScrambleKeySetting));
+        Assert.Equal(warns, Log.Has(LogLevel.Warning, SaveManager.ScrambleKeySetting));
     }
 
     [Fact]
