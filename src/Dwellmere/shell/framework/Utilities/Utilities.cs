@@ -2,6 +2,12 @@ using System.Collections;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
+using System.Numerics;
+using Dwellmere.Engine.Input;
+using Dwellmere.Engine.Objects;
+using Dwellmere.Engine.Rendering;
+using Dwellmere.Engine.UI;
+using EngineScreen = Dwellmere.Engine.UI.Screen;
 
 namespace Tarnwick;
 
@@ -46,6 +52,80 @@ public static class Utilities
 
         return new string(chars);
     }
+
+    /// <summary>The nearest canvas on the transform or its ancestors.</summary>
+    public static Canvas? GetCanvas(RectTransform transform)
+    {
+        for (var t = transform; t != null; t = t.parent)
+        {
+            var canvas = t.GetComponent<Canvas>();
+            if (canvas != null)
+            {
+                return canvas;
+            }
+        }
+
+        return null;
+    }
+
+    public static Camera? GetCanvasCamera(RectTransform canvasChild)
+    {
+        var canvas = GetCanvas(canvasChild);
+        return canvas != null && canvas.renderMode != RenderMode.ScreenSpaceOverlay ? canvas.worldCamera : null;
+    }
+
+    public static float WorldHeight => 2f * (Camera.main?.orthographicSize ?? 0f);
+
+    public static float WorldWidth => WorldHeight * (EngineScreen.height > 0 ? (float)EngineScreen.width / EngineScreen.height : 0f);
+
+    public static float XScale => EngineScreen.width / 1080f;
+
+    public static float YScale => EngineScreen.height / 1920f;
+
+    public static Vector2 MousePosition() => Input.touchCount > 0 ? Input.GetTouch(0).position : Vector2.Zero;
+
+    public static bool MouseDown() => Input.GetMouseButtonDown(0) || (Input.touchCount > 0 && Input.GetTouch(0).phase == TouchPhase.Began);
+
+    public static bool MouseUp() => Input.GetMouseButtonUp(0) || (Input.touchCount > 0 && Input.GetTouch(0).phase == TouchPhase.Ended);
+
+    public static bool MouseNone() => !Input.GetMouseButton(0) && Input.touchCount == 0;
+
+    public static void DestroyAllChildren(RectTransform parent)
+    {
+        for (var i = parent.childCount - 1; i >= 0; i--)
+        {
+            EngineObject.Destroy(parent.GetChild(i).gameObject);
+        }
+    }
+
+    /// <summary>The vector turned counter-clockwise by <paramref name="degrees"/>.</summary>
+    public static Vector2 Rotate(Vector2 v, float degrees)
+    {
+        var r = degrees * MathF.PI / 180f;
+        var (sin, cos) = MathF.SinCos(r);
+        return new Vector2(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
+    }
+
+    public static Texture CreateTexture(int width, int height, Color color)
+    {
+        var pixels = new byte[width * height * 4];
+        var rgba = new[] { ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A) };
+        for (var i = 0; i < pixels.Length; i += 4)
+        {
+            Buffer.BlockCopy(rgba, 0, pixels, i, 4);
+        }
+
+        return new Texture(width, height, pixels);
+    }
+
+    /// <summary>The pivot of <paramref name="from"/> in the local space of <paramref name="to"/>, relative to its pivot.</summary>
+    public static Vector2 SwitchToRectTransform(RectTransform from, RectTransform to)
+    {
+        var world = from.TransformPoint(Vector2.Zero);
+        return to.InverseTransformPoint(world);
+    }
+
+    public static void SetAlpha(Graphic graphic, float alpha) => graphic.color = graphic.color.WithAlpha(alpha);
 
     public static double SystemTimeInMilliseconds =>
         (DateTime.UtcNow - new DateTime(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc)).TotalMilliseconds;
@@ -177,6 +257,8 @@ public static class Utilities
     public static List<TOut> Map<TIn, TOut>(List<TIn> list, Func<TIn, TOut> func) => list.Select(func).ToList();
 
     public static void PrintList<T>(List<T> list) => Dwellmere.Engine.Debug.Log(string.Join(", ", list));
+
+    private static byte ToByte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
 
     internal static void AppendJsonString(StringBuilder sb, string text)
     {
