@@ -1,3 +1,4 @@
+using Dwellmere.Engine.Animation;
 using System.Collections;
 using System.Numerics;
 using Dwellmere.Engine;

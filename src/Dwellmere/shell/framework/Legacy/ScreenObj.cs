@@ -1,3 +1,4 @@
+using Dwellmere.Engine.Animation;
 using Dwellmere.Engine.Objects;
 using Dwellmere.Engine.UI;
 using Dwellmere.Shell;

@@ -1,3 +1,4 @@
+using Dwellmere.Engine.Animation;
 using Dwellmere.Engine.Objects;
 
 namespace Tarnwick;
