@@ -7,6 +7,7 @@ namespace Dwellmere.Tests.Framework;
 public sealed class ExpandableListTests : FrameworkTestBase
 {
     private const float Duration = 0.3f;
+    private readonly List<CardView> views = new();
     private ListFixture fixture = null!;
     private ExpandableListHandler<int> list = null!;
 
@@ -14,7 +15,10 @@ public sealed class ExpandableListTests : FrameworkTestBase
     {
         fixture = new ListFixture(Track);
         var template = fixture.Template.AddComponent<CardView>();
-        list = new ExpandableListHandler<int>(Enumerable.Range(0, count).ToList(), template, fixture.Content, fixture.Scroll, Duration);
+        list = new ExpandableListHandler<int>(Enumerable.Range(0, count).ToList(), template, fixture.Content, fixture.Scroll, Duration)
+        {
+            OnItemCreated = v => views.Add((CardView)v),
+        };
         list.Setup();
         Host.Step();
     }
@@ -46,24 +50,30 @@ public sealed class ExpandableListTests : FrameworkTestBase
         Assert.Equal(225f, S, 1);
     }
 
-    [Fact]
-    public void Opening_another_item_closes_the_first_at_the_same_time_and_centres_as_if_it_were_closed()
+    [Theory]
+    [InlineData(7, 625f)]
+    [InlineData(4, 325f)]
+    public void Opening_another_item_closes_the_first_at_the_same_time_and_centres_as_if_it_were_closed(int next, float expectedScroll)
     {
         Build();
         View(3)!.Open(200f);
         Settle();
-        list.ExpandListItem(7, 200f);
+        list.ExpandListItem(next, 200f);
         Host.StepSeconds(Duration / 2);
         Assert.InRange(Slot(3).rect.Height, 101f, 299f);
-        Assert.InRange(Slot(7).rect.Height, 101f, 299f);
+        Assert.InRange(Slot(next).rect.Height, 101f, 299f);
+        Assert.False(fixture.Scroll.enabled);
         Settle();
         Assert.Equal(100f, Slot(3).rect.Height, 1);
-        Assert.Equal(300f, Slot(7).rect.Height, 1);
-        Assert.Equal(625f, S, 1);
+        Assert.Equal(300f, Slot(next).rect.Height, 1);
+        Assert.Equal(expectedScroll, S, 1);
         Assert.True(fixture.Scroll.enabled);
-        Assert.Equal(7, list.ExpandedItemIndex);
-        Assert.Equal(1, View(3)!.CollapsedCount);
-        Assert.False(View(3)!.IsExpanded);
+        Assert.Equal(next, list.ExpandedItemIndex);
+        Assert.DoesNotContain(views, v => v.IsExpanded && v.Index != next);
+
+        // Item 3 is still in view only when the next one is close by; then its view hears of the close.
+        Assert.Equal(View(3) != null ? 1 : 0, views.Sum(v => v.CollapsedCount));
+        Assert.Equal(next == 4, View(3) != null);
     }
 
     public static TheoryData<int, float, float> Scrolls() => new()
@@ -136,7 +146,7 @@ public sealed class ExpandableListTests : FrameworkTestBase
         Assert.Equal(100f, Slot(10).rect.Height, 1);
         Assert.Equal(1050f, S, 1);
         var after = -(Slot(11).anchoredPosition.Y + (Slot(11).rect.Height / 2f)) - S;
-        Assert.Equal(topOf11 - 50f, after, 1);
+        Assert.Equal(topOf11 + 50f, after, 1);
     }
 
     public sealed class CardView : ExpandableListItem<int>

@@ -11,14 +11,15 @@ namespace Dwellmere.Tests.Framework;
 /// </summary>
 public abstract class FrameworkTestBase : IDisposable
 {
-    private readonly DeviceServices previousDevice = DeviceServices.Instance;
     private readonly List<GameObject> created = new();
 
     protected FrameworkTestBase()
     {
         DataFolder = Directory.CreateTempSubdirectory("framework").FullName;
-        DeviceServices.Instance = new DeviceServices(new DataPaths(DataFolder, DataFolder));
         Host = new HeadlessHost();
+
+        // Each game has its own device services; this one keeps its saves in a folder of its own.
+        DeviceServices.Instance = new DeviceServices(new DataPaths(DataFolder, DataFolder));
         Log = new LogCapture();
     }
 
@@ -37,7 +38,6 @@ public abstract class FrameworkTestBase : IDisposable
 
         Log.Dispose();
         Host.Dispose();
-        DeviceServices.Instance = previousDevice;
         Directory.Delete(DataFolder, true);
     }
 

@@ -41,7 +41,9 @@ public sealed class PoolAndWidgetTests : FrameworkTestBase
     public void The_canvas_group_behaviour_keeps_copies_active_but_hidden()
     {
         var holder = Track(new GameObject("holder")).transform;
-        var pool = new ObjectPool(NewTemplate(), 2, holder, PoolBehaviour.CanvasGroup);
+        var template = NewTemplate();
+        template.SetActive(true);
+        var pool = new ObjectPool(template, 2, holder, PoolBehaviour.CanvasGroup);
         var target = Track(new GameObject("grid")).transform;
         var copy = pool.GetObject(target, out var made);
         Assert.False(made);

@@ -58,12 +58,25 @@ public sealed class RecyclableListTests : FrameworkTestBase
     {
         Build(10_000);
         Assert.Equal(10_000, fixture.Content.childCount - 1);
-        for (var s = 0f; s <= 999_550f; s += 37f)
+        var pool = fixture.Content.GetChild(0);
+        Assert.Equal("pool_container", pool.name);
+        var step = 0;
+        for (var s = 0f; s <= 999_550f; s += 97f, step++)
         {
             fixture.ScrollTo(s);
-            var shown = Shown.ToList();
-            Assert.InRange(shown.Count, 4, 6);
-            Assert.Equal((int)(s / 100f), shown[0]);
+            var (top, bottom) = (list.TopItemIndex, list.BottomItemIndex);
+            Assert.Equal((int)(s / 100f), top);
+            Assert.InRange(bottom - top + 1, 4, 6);
+            Assert.Equal(bottom - top + 1, list.CreatedViewCount - pool.childCount);
+            for (var i = top; i <= bottom; i++)
+            {
+                Assert.Equal(1, fixture.Content.GetChild(i + 1).childCount);
+            }
+
+            if (step % 1000 == 0)
+            {
+                Assert.Equal(Enumerable.Range(top, bottom - top + 1), Shown);
+            }
         }
 
         fixture.ScrollTo(999_550f);

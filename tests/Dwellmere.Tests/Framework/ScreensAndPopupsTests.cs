@@ -219,7 +219,7 @@ public sealed class ScreensAndPopupsTests : FrameworkTestBase
         Host.StepSeconds(0.6);
         Assert.Equal(Popup.State.Hidden, closable.CurrentState);
         Assert.False(closable.gameObject.activeSelf);
-        Assert.Empty(closable.GetComponents<Tarnwick.UIAnimation>().Where(a => !a.IsDestroyed));
+        Assert.DoesNotContain(closable.GetComponents<Tarnwick.UIAnimation>(), a => !a.IsDestroyed);
     }
 
     [Fact]

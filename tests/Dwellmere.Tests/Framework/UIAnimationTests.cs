@@ -4,7 +4,7 @@ using Dwellmere.Engine.Animation;
 using Dwellmere.Engine.Objects;
 using Dwellmere.Engine.UI;
 using EngineColor = Dwellmere.Engine.Rendering.Color;
-using UIAnimation = Tarnwick.UIAnimation;
+using Anim = Tarnwick.UIAnimation;
 
 namespace Dwellmere.Tests.Framework;
 
@@ -19,28 +19,38 @@ public sealed class UIAnimationTests : FrameworkTestBase
     }
 
     // One pass of 1 s stepped to 0.5 s at 60 frames a second.
-    public static TheoryData<UIAnimation.Style, AnimationCurve?, float> Curves() => new()
+    private static readonly AnimationCurve Overshoot = new(new Keyframe(0f, 0f), new Keyframe(0.5f, 1.2f), new Keyframe(1f, 1f));
+
+    public static TheoryData<Anim.Style, bool, float, float> Curves() => new()
     {
-        { UIAnimation.Style.Linear, null, 50f },
-        { UIAnimation.Style.EaseIn, null, 12.5f },
-        { UIAnimation.Style.EaseOut, null, 87.5f },
-        { UIAnimation.Style.Custom, AnimationCurve.Linear(0f, 0f, 1f, 1f), 50f },
-        { UIAnimation.Style.Custom, new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 1.2f), new Keyframe(1f, 1f)), 120f },
-        { UIAnimation.Style.Custom, null, 50f },
+        // style, overshooting curve set, progress, eased value
+        { Anim.Style.Linear, false, 0.5f, 0.5f },
+        { Anim.Style.EaseIn, false, 0.5f, 0.125f },
+        { Anim.Style.EaseOut, false, 0.5f, 0.875f },
+        { Anim.Style.EaseIn, false, 0.25f, 0.015625f },
+        { Anim.Style.EaseOut, false, 0.25f, 0.578125f },
+        { Anim.Style.Custom, true, 0.5f, 1.2f },
+        { Anim.Style.Custom, false, 0.5f, 0.5f },
+        { (Anim.Style)9, false, 0.5f, 0.5f },
     };
 
     [Theory]
     [MemberData(nameof(Curves))]
-    public void The_style_shapes_the_value_and_custom_curves_may_overshoot(UIAnimation.Style style, AnimationCurve? curve, float expectedAtHalf)
+    public void The_style_shapes_the_value_and_custom_curves_may_overshoot(Anim.Style style, bool overshoot, float progress, float eased)
     {
         var rect = NewRect();
-        var anim = UIAnimation.PositionX(rect, 0f, 100f, 1f);
+        var anim = Anim.PositionX(rect, 0f, 100f, 1f);
         anim.style = style;
-        anim.animationCurve = curve;
+        anim.animationCurve = overshoot ? Overshoot : null;
         anim.Play();
-        Host.Step(30);
-        Assert.Equal(expectedAtHalf, rect.anchoredPosition.X, 1f);
-        Host.Step(31);
+        anim.Apply(progress);
+        Assert.Equal(100f * eased, rect.anchoredPosition.X, 2);
+
+        Host.Step(20);
+        var played = rect.anchoredPosition.X;
+        anim.Apply(anim.elapsedTime);
+        Assert.Equal(played, rect.anchoredPosition.X, 3);
+        Host.Step(50);
         Assert.Equal(100f, rect.anchoredPosition.X, 3);
     }
 
@@ -48,8 +58,8 @@ public sealed class UIAnimationTests : FrameworkTestBase
     public void Colours_are_clamped_where_floats_overshoot()
     {
         var image = NewRect().gameObject.AddComponent<Image>();
-        var anim = UIAnimation.Color(image, new EngineColor(0f, 0f, 0f, 0f), new EngineColor(1f, 1f, 1f, 1f), 1f);
-        anim.style = UIAnimation.Style.Custom;
+        var anim = Anim.Color(image, new EngineColor(0f, 0f, 0f, 0f), new EngineColor(1f, 1f, 1f, 1f), 1f);
+        anim.style = Anim.Style.Custom;
         anim.animationCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 1.5f), new Keyframe(1f, 1f));
         anim.Play();
         Host.Step(30);
@@ -61,7 +71,7 @@ public sealed class UIAnimationTests : FrameworkTestBase
     {
         var rect = NewRect();
         var finished = new List<GameObject>();
-        var anim = UIAnimation.Height(rect, 40f, 0f);
+        var anim = Anim.Height(rect, 40f, 0f);
         anim.OnAnimationFinished += finished.Add;
         anim.Play();
         Assert.Equal(100f, rect.sizeDelta.Y);
@@ -70,15 +80,15 @@ public sealed class UIAnimationTests : FrameworkTestBase
         Assert.Equal(new[] { rect.gameObject }, finished);
         Assert.True(anim.IsDestroyed);
         Host.Step();
-        Assert.Empty(rect.GetComponents<UIAnimation>());
+        Assert.Empty(rect.GetComponents<Anim>());
     }
 
     [Fact]
     public void Repeat_with_current_from_sticks_at_the_end_value()
     {
         var rect = NewRect();
-        var anim = UIAnimation.ScaleX(rect, 2f, 0.2f);
-        anim.loopType = UIAnimation.LoopType.Repeat;
+        var anim = Anim.ScaleX(rect, 2f, 0.2f);
+        anim.loopType = Anim.LoopType.Repeat;
         anim.Play();
         Host.StepSeconds(0.25);
         Assert.Equal(2f, rect.localScale.X, 3);
@@ -93,8 +103,8 @@ public sealed class UIAnimationTests : FrameworkTestBase
     {
         var rect = NewRect();
         var calls = 0;
-        var anim = UIAnimation.PositionY(rect, 0f, 10f, 0.5f);
-        anim.loopType = UIAnimation.LoopType.Reverse;
+        var anim = Anim.PositionY(rect, 0f, 10f, 0.5f);
+        anim.loopType = Anim.LoopType.Reverse;
         anim.startDelay = 0.25f;
         anim.OnAnimationFinished = _ => calls++;
         anim.Play();
@@ -108,14 +118,14 @@ public sealed class UIAnimationTests : FrameworkTestBase
         Host.StepSeconds(5);
         Assert.Equal(0, calls);
         Assert.False(anim.IsDestroyed);
-        Assert.Single(rect.GetComponents<UIAnimation>());
+        Assert.Single(rect.GetComponents<Anim>());
     }
 
     [Fact]
     public void Stop_during_the_start_delay_does_not_cancel_the_start()
     {
         var rect = NewRect();
-        var anim = UIAnimation.Width(rect, 300f, 0.5f);
+        var anim = Anim.Width(rect, 300f, 0.5f);
         anim.startDelay = 0.5f;
         anim.Play();
         Host.StepSeconds(0.1);
@@ -131,48 +141,52 @@ public sealed class UIAnimationTests : FrameworkTestBase
     public void Factories_reuse_an_idle_component_until_it_removes_itself()
     {
         var rect = NewRect();
-        var first = UIAnimation.PositionX(rect, 10f, 1f);
+        var first = Anim.PositionX(rect, 10f, 1f);
         first.id = "swipe";
-        var second = UIAnimation.PositionX(rect, 0f, 20f, 2f);
+        var second = Anim.PositionX(rect, 0f, 20f, 2f);
         Assert.Same(first, second);
         Assert.Equal("swipe", second.id);
         Assert.Equal(2f, second.duration);
         Assert.False(second.useCurrentFrom);
-        Assert.NotSame(first, UIAnimation.ScaleX(rect, 1f, 1f));
+        Assert.NotSame(first, Anim.ScaleX(rect, 1f, 1f));
 
         second.duration = 0f;
         second.Play();
         Host.Step();
         Assert.Equal(20f, rect.anchoredPosition.X);
         Assert.True(second.IsDestroyed);
-        var third = UIAnimation.PositionX(rect, 5f, 1f);
+        var third = Anim.PositionX(rect, 5f, 1f);
         Assert.NotSame(second, third);
-        Assert.Same(third, UIAnimation.PositionX(rect, 6f, 1f));
-        Assert.Same(second, UIAnimation.GetAnimation(rect.gameObject, UIAnimation.Type.PositionX));
+        Assert.Same(third, Anim.PositionX(rect, 6f, 1f));
+
+        // Marked for removal but still on the object until the frame ends: found, never handed out.
+        Anim.DestroyAllAnimations(rect.gameObject);
+        Assert.Same(third, Anim.GetAnimation(rect.gameObject, Anim.Type.PositionX));
+        Assert.NotSame(third, Anim.PositionX(rect, 7f, 1f));
     }
 
     [Fact]
     public void Ids_play_and_stop_groups_on_one_object()
     {
         var rect = NewRect();
-        var a = rect.gameObject.AddComponent<UIAnimation>();
-        var b = rect.gameObject.AddComponent<UIAnimation>();
-        var c = rect.gameObject.AddComponent<UIAnimation>();
+        var a = rect.gameObject.AddComponent<Anim>();
+        var b = rect.gameObject.AddComponent<Anim>();
+        var c = rect.gameObject.AddComponent<Anim>();
         (a.id, b.id, c.id) = ("pulse", "pulse", "Pulse");
-        (a.type, b.type, c.type) = (UIAnimation.Type.ScaleX, UIAnimation.Type.ScaleY, UIAnimation.Type.RotationZ);
+        (a.type, b.type, c.type) = (Anim.Type.ScaleX, Anim.Type.ScaleY, Anim.Type.RotationZ);
         foreach (var anim in new[] { a, b, c })
         {
             anim.duration = 1f;
         }
 
-        UIAnimation.PlayAllById(rect.gameObject, "pulse");
+        Anim.PlayAllById(rect.gameObject, "pulse");
         Assert.Equal((true, true, false), (a.IsPlaying, b.IsPlaying, c.IsPlaying));
-        Assert.Equal(new[] { a, b }, UIAnimation.GetAnimationsById(rect.gameObject, "pulse"));
-        UIAnimation.StopAllById(rect.gameObject, "pulse");
+        Assert.Equal(new[] { a, b }, Anim.GetAnimationsById(rect.gameObject, "pulse"));
+        Anim.StopAllById(rect.gameObject, "pulse");
         Assert.False(a.IsPlaying || b.IsPlaying);
-        UIAnimation.DestroyAllAnimations(rect.gameObject);
+        Anim.DestroyAllAnimations(rect.gameObject);
         Host.Step();
-        Assert.Empty(rect.GetComponents<UIAnimation>());
+        Assert.Empty(rect.GetComponents<Anim>());
     }
 
     [Fact]
@@ -180,8 +194,8 @@ public sealed class UIAnimationTests : FrameworkTestBase
     {
         var rect = NewRect();
         rect.gameObject.SetActive(false);
-        var anim = rect.gameObject.AddComponent<UIAnimation>();
-        anim.type = UIAnimation.Type.RotationZ;
+        var anim = rect.gameObject.AddComponent<Anim>();
+        anim.type = Anim.Type.RotationZ;
         anim.playOnStart = true;
         anim.startOnFirstFrame = true;
         anim.startDelay = 1f;
@@ -198,11 +212,11 @@ public sealed class UIAnimationTests : FrameworkTestBase
     public void A_missing_target_is_an_error_and_nothing_plays()
     {
         var rect = NewRect("bare");
-        var color = rect.gameObject.AddComponent<UIAnimation>();
-        color.type = UIAnimation.Type.Color;
+        var color = rect.gameObject.AddComponent<Anim>();
+        color.type = Anim.Type.Color;
         color.Play();
-        var alpha = rect.gameObject.AddComponent<UIAnimation>();
-        alpha.type = UIAnimation.Type.Alpha;
+        var alpha = rect.gameObject.AddComponent<Anim>();
+        alpha.type = Anim.Type.Alpha;
         alpha.Play();
         Assert.False(color.IsPlaying || alpha.IsPlaying);
         Assert.True(Log.Has(LogLevel.Error, "[UIAnimation] Cannot play Color animation on GameObject bare"));
@@ -223,16 +237,16 @@ public sealed class UIAnimationTests : FrameworkTestBase
         Host.Step();
         Assert.Null(rect.GetComponent<CanvasGroup>());
         Assert.Empty(rect.GetComponents<global::UIAnimation>());
-        Assert.Empty(rect.GetComponents<UIAnimation>());
+        Assert.Empty(rect.GetComponents<Anim>());
     }
 
     [Fact]
     public void SwapText_fades_out_swaps_and_fades_back_in_with_full_alpha()
     {
-        var text = NewRect().gameObject.AddComponent<Text>();
+        var text = NewRect().gameObject.AddComponent<Dwellmere.Engine.UI.Text>();
         text.text = "old";
         text.color = new EngineColor(1f, 0f, 0f, 0.5f);
-        UIAnimation.SwapText(text, "new", 1f);
+        Anim.SwapText(text, "new", 1f);
         Host.StepSeconds(0.25);
         Assert.Equal("old", text.text);
         Assert.InRange(text.color.A, 0.01f, 0.5f);

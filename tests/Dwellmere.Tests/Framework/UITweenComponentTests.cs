@@ -96,9 +96,11 @@ public sealed class UITweenComponentTests : FrameworkTestBase
     public void The_spinner_turns_a_quarter_past_a_full_turn_each_second_clockwise()
     {
         var spinner = Make<UITweenAlwaysRotate>("spinner");
-        Host.StepSeconds(0.1);
-        var z = spinner.transform.localEulerAngles.Z;
-        Assert.Equal(360f - 45f, z < 0 ? z + 360f : z, 1f);
+        Host.Step();
+        var before = spinner.transform.localEulerAngles.Z;
+        Host.Step(6);
+        var turned = spinner.transform.localEulerAngles.Z - before;
+        Assert.Equal(-45f, turned > 0 ? turned - 360f : turned, 1f);
         spinner.ToggleSpinner(false);
         Assert.False(spinner.objectActive);
     }

@@ -2,7 +2,9 @@ using Dwellmere.Engine.Animation;
 using System.Collections;
 using System.Numerics;
 using Dwellmere.Engine;
+using Dwellmere.Engine.Hosting;
 using Dwellmere.Engine.Objects;
+using Dwellmere.Engine.Tasks;
 using Dwellmere.Engine.UI;
 using EngineColor = Dwellmere.Engine.Rendering.Color;
 
@@ -13,7 +15,7 @@ namespace Tarnwick;
 /// scaled time. <see cref="Tarnwick.UIAnimation"/> and the older global <c>UIAnimation</c> share it.
 /// </summary>
 public abstract class UIAnimationBase<TSelf> : Behaviour
-    where TSelf : UIAnimationBase<TSelf>
+    where TSelf : UIAnimationBase<TSelf>, new()
 {
     public enum Type
     {

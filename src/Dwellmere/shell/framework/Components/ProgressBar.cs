@@ -26,7 +26,7 @@ public sealed class ProgressBar : Behaviour
         }
     }
 
-    public float GetBarWidth(float progress) => minSize + ((barFillArea?.rect.width ?? 0f) - minSize) * progress;
+    public float GetBarWidth(float progress) => minSize + ((barFillArea?.rect.Width ?? 0f) - minSize) * progress;
 
     public void SetProgressAnimated(float fromProgress, float toProgress, float animDuration, float startDelay)
     {

@@ -62,7 +62,7 @@ public class ScreenObj : MonoHandler
             global::UIAnimation anim;
             if (info.animationType == AnimationType.Swipe)
             {
-                var w = RectT.rect.width;
+                var w = RectT.rect.Width;
                 var (from, to) = (show, back) switch
                 {
                     (true, false) => (w, 0f),

@@ -172,7 +172,7 @@ public sealed class ExpandableListHandler<T> : PlaceholderList
         if (addedOnTop)
         {
             // Keep the items in view still when a slot above them changes height.
-            var shift = height - placeholder.rect.height;
+            var shift = height - placeholder.rect.Height;
             listContainer.anchoredPosition = listContainer.anchoredPosition with { Y = listContainer.anchoredPosition.Y + shift };
         }
 
@@ -187,7 +187,7 @@ public sealed class ExpandableListHandler<T> : PlaceholderList
         var s = listContainer.anchoredPosition.Y;
         var v = ViewportHeight;
         var y = placeholder.anchoredPosition.Y;
-        var h = placeholder.rect.height;
+        var h = placeholder.rect.Height;
         var top = -(y + h / 2f);
         var c = top + targetHeight / 2f;
         if (expandedItemIndex != -1 && expandedItemIndex < index)
@@ -203,7 +203,7 @@ public sealed class ExpandableListHandler<T> : PlaceholderList
 
         if (g > 0f)
         {
-            var length = listContainer.rect.height + (expandedItemIndex == -1 ? targetHeight - b : 0f);
+            var length = listContainer.rect.Height + (expandedItemIndex == -1 ? targetHeight - b : 0f);
             if (g > length - s - v)
             {
                 g = length - s - v;

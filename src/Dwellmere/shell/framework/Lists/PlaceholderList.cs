@@ -53,13 +53,13 @@ public abstract class PlaceholderList
     {
         var placeholder = listItemPlaceholders[index];
         var y = placeholder.anchoredPosition.Y;
-        var h = placeholder.rect.height;
+        var h = placeholder.rect.Height;
         var s = listContainer.anchoredPosition.Y;
         var v = ViewportHeight;
         return -y - h / 2f < s + v && -y + h / 2f > s;
     }
 
-    private protected float ViewportHeight => (listScrollRect.viewport ?? listScrollRect.transform).rect.height;
+    private protected float ViewportHeight => (listScrollRect.viewport ?? listScrollRect.transform).rect.Height;
 
     private protected int Fill(int start, int step)
     {

@@ -15,8 +15,8 @@ public class AdjustRectTransformForSafeArea : UIWidget
         if (adjustForSafeArea)
         {
             var safe = Dwellmere.Engine.UI.Screen.safeArea;
-            yMin = safe.yMin;
-            yMax = safe.yMax;
+            yMin = safe.YMin;
+            yMax = safe.YMax;
         }
         else if (adjustForBannerAd)
         {

@@ -71,7 +71,7 @@ public class Screen : AdjustRectTransformForSafeArea
             UIAnimation anim;
             if (info.animationType == AnimationType.Swipe)
             {
-                var w = RectT.rect.width;
+                var w = RectT.rect.Width;
                 var (from, to) = (show, back) switch
                 {
                     (true, false) => (w, 0f),

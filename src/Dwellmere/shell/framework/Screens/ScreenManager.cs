@@ -1,4 +1,6 @@
 using Dwellmere.Engine;
+using Dwellmere.Engine.Hosting;
+using Dwellmere.Engine.Input;
 using Dwellmere.Engine.UI;
 
 namespace Tarnwick;

@@ -1,5 +1,7 @@
 using System.Text.Json;
 
+namespace Tarnwick;
+
 /// <summary>Reads and writes a bare array through the engine's field-based JSON form.</summary>
 public static class JsonArray
 {
