@@ -8,7 +8,8 @@ namespace Dwellmere.Engine.Localization;
 /// play,Play,Jouer,العب,Graj
 /// win_text,"Well done, you found them all!",...
 /// </code>
-/// The header names each language column "Name [code]"; the code is optional and a leading "~"
+/// The first header cell is "Term" (or "Key"); the others name each language column "Name [code]",
+/// the code being optional (right-to-left is then told by the name); a leading "~"
 /// marks a language that is in the file but not offered. Cells follow the usual CSV quoting
 /// (double quotes around commas and line breaks, "" for a quote); "\n" inside a cell is a line
 /// break. An empty cell means "no translation". Later rows for the same term replace earlier ones.
@@ -44,7 +45,8 @@ public sealed class LanguageSource
     public bool ImportCsv(string csv, bool replace)
     {
         var rows = CsvReader.Read(csv);
-        if (rows.Count == 0 || rows[0].Count < 2 || !string.Equals(rows[0][0].Trim(), "Term", StringComparison.OrdinalIgnoreCase))
+        var first = rows.Count == 0 ? string.Empty : rows[0][0].Trim().TrimStart('\uFEFF');
+        if (rows.Count == 0 || rows[0].Count < 2 || !(first.Equals("Term", StringComparison.OrdinalIgnoreCase) || first.Equals("Key", StringComparison.OrdinalIgnoreCase)))
         {
             Debug.LogWarning($"Localisation sheet {Describe()} has no \"Term,<language>...\" header; nothing imported.");
             return false;

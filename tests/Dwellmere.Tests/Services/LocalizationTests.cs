@@ -100,6 +100,36 @@ public sealed class LocalizationTests
         Assert.Equal("new_term", manager.GetTranslation("new_term"));
     }
 
+    [Fact]
+    public void SheetsWithAKeyHeaderAndNoCodesWork()
+    {
+        var manager = new LocalizationManager();
+        manager.AddSource(LanguageSource.FromCsv("\uFEFFKey,English,Arabic,ChineseTraditional\nlevel,Level,المستوى,關卡\n", "LocalizationSource"));
+        Assert.True(manager.SetLanguageAndCode("ChineseTraditional"));
+        Assert.Equal("關卡", manager.GetTranslation("level"));
+        manager.SetLanguageAndCode("Arabic");
+        Assert.True(manager.IsRightToLeft);
+        Assert.Equal("\u200Fالمستوى", manager.GetTranslation("level"));
+    }
+
+    [Fact]
+    public void TheGamesOwnSheetLoadsWithEveryLanguage()
+    {
+        var folder = AppContext.BaseDirectory;
+        while (!File.Exists(Path.Combine(folder, "Dwellmere.sln")))
+        {
+            folder = Path.GetDirectoryName(folder) ?? throw new InvalidOperationException("repository root not found");
+        }
+
+        var sheet = File.ReadAllText(Path.Combine(folder, "assets", "localization", "terms.csv"));
+        var manager = new LocalizationManager();
+        manager.AddSource(LanguageSource.FromCsv(sheet, "LocalizationSource"));
+
+        Assert.Equal(16, manager.GetAllLanguages().Count);
+        Assert.True(manager.SetLanguageAndCode("Russian"));
+        Assert.Equal("Уровень", manager.GetTranslation("level"));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("play,Play")]
