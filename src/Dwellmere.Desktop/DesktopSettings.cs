@@ -38,6 +38,8 @@ public sealed class DesktopSettings
         Frames = ReadFrames(configuration["Frames"]);
         (WindowWidth, WindowHeight) = ReadWindow(configuration["Window"]);
         BuildKind = ReadBuildKind(configuration["BuildKind"]);
+        ReportFirstFrame = configuration["ReportFirstFrame"] is { } report
+            && (report == "1" || report.Equals("true", StringComparison.OrdinalIgnoreCase));
     }
 
     /// <summary>Every setting, for the services that read their own keys (addresses, ad units).</summary>
@@ -59,6 +61,9 @@ public sealed class DesktopSettings
     public string? Server { get; }
 
     public BuildKind BuildKind { get; }
+
+    /// <summary>Print the time from process start to the first shown frame (for the start-up benchmark).</summary>
+    public bool ReportFirstFrame { get; }
 
     /// <summary>The deep link the game was started with.</summary>
     public string? Link { get; }
@@ -85,6 +90,29 @@ public sealed class DesktopSettings
             Debug.LogWarning($"Command line could not be read ({e.Message}); it is ignored.");
             return new DesktopSettings(Build([], path, environment, withFile: false));
         }
+    }
+
+    /// <summary>
+    /// The window size from the command line or environment alone, read in an instant so the
+    /// window can open while the full settings load; null when neither names one.
+    /// </summary>
+    public static (int Width, int Height)? QuickWindowSize(string[] args, Func<string, string?>? environment = null)
+    {
+        string? value = null;
+        for (var i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--window" && i + 1 < args.Length)
+            {
+                value = args[i + 1];
+            }
+            else if (args[i].StartsWith("--window=", StringComparison.Ordinal))
+            {
+                value = args[i]["--window=".Length..];
+            }
+        }
+
+        value ??= (environment ?? Environment.GetEnvironmentVariable)(EnvironmentPrefix + "WINDOW");
+        return TryParseWindow(value, out var size) ? size : null;
     }
 
     private static IConfigurationRoot Build(string[] args, string path, IDictionary<string, string?>? environment, bool withFile)
@@ -136,17 +164,29 @@ public sealed class DesktopSettings
             return (DefaultWindowWidth, DefaultWindowHeight);
         }
 
-        var parts = value.Split('x', 'X');
-        if (parts.Length == 2
-            && int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var width)
-            && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var height)
-            && width is > 0 and <= 16384 && height is > 0 and <= 16384)
+        if (TryParseWindow(value, out var size))
         {
-            return (width, height);
+            return size;
         }
 
         Debug.LogWarning($"Window \"{value}\" is not WIDTHxHEIGHT; using {DefaultWindowWidth}x{DefaultWindowHeight}.");
         return (DefaultWindowWidth, DefaultWindowHeight);
+    }
+
+    private static bool TryParseWindow(string? value, out (int Width, int Height) size)
+    {
+        size = default;
+        var parts = value?.Split('x', 'X');
+        if (parts is { Length: 2 }
+            && int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var height)
+            && width is > 0 and <= 16384 && height is > 0 and <= 16384)
+        {
+            size = (width, height);
+            return true;
+        }
+
+        return false;
     }
 
     private static BuildKind ReadBuildKind(string? value)

@@ -4,9 +4,21 @@ using Dwellmere.Engine.Hosting;
 using Dwellmere.Engine.Rendering;
 using Dwellmere.Engine.Text;
 
-var settings = DesktopSettings.Load(args);
-using var text = SkiaTextRenderer.Install();
-using var backend = new RaylibBackend(settings.WindowWidth, settings.WindowHeight, settings.Frames, settings.Screenshot);
+// The window opens at once while the settings are read and the fonts load on other threads;
+// both are handed over before the first frame, and from then on used on the main thread only.
+var settingsReady = Task.Run(() => DesktopSettings.Load(args));
+var textReady = Task.Run(() =>
+{
+    var renderer = new SkiaTextRenderer(FontLibrary.LoadDefault());
+    renderer.WarmUp();
+    return renderer;
+});
+var (width, height) = DesktopSettings.QuickWindowSize(args) ?? (DesktopSettings.DefaultWindowWidth, DesktopSettings.DefaultWindowHeight);
+using var backend = new RaylibBackend(width, height);
+var settings = settingsReady.GetAwaiter().GetResult();
+backend.Apply(settings);
+using var text = textReady.GetAwaiter().GetResult();
+TextRendering.Renderer = text;
 var list = new DrawList();
 var events = new List<InputEvent>();
 var samples = new[]

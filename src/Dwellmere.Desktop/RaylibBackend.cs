@@ -21,8 +21,8 @@ internal sealed class RaylibBackend : IPlatformBackend, IFrameReader, IDisposabl
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly RaylibTextures textures = new();
     private readonly List<KeyboardKey> keysDown = new();
-    private readonly int? quitAfterFrames;
-    private readonly string? screenshotPath;
+    private int? quitAfterFrames;
+    private string? screenshotPath;
     private Letterbox letterbox;
     private Vector2 lastMouse = new(float.NaN, float.NaN);
     private bool mouseDown;
@@ -31,11 +31,10 @@ internal sealed class RaylibBackend : IPlatformBackend, IFrameReader, IDisposabl
     private bool closeRequested;
     private DrawList? lastDrawList;
     private bool screenshotTaken;
+    private bool reportFirstFrame;
 
-    public RaylibBackend(int windowWidth, int windowHeight, int? quitAfterFrames, string? screenshotPath, string title = "Dwellmere")
+    public RaylibBackend(int windowWidth, int windowHeight, string title = "Dwellmere")
     {
-        this.quitAfterFrames = quitAfterFrames;
-        this.screenshotPath = screenshotPath;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(windowWidth, windowHeight, title);
@@ -45,6 +44,19 @@ internal sealed class RaylibBackend : IPlatformBackend, IFrameReader, IDisposabl
     }
 
     public double Now => clock.Elapsed.TotalSeconds;
+
+    /// <summary>Applies the settings that arrive once the window is already open.</summary>
+    public void Apply(DesktopSettings settings)
+    {
+        quitAfterFrames = settings.Frames;
+        screenshotPath = settings.Screenshot;
+        reportFirstFrame = settings.ReportFirstFrame;
+        if (Raylib.GetScreenWidth() != settings.WindowWidth || Raylib.GetScreenHeight() != settings.WindowHeight)
+        {
+            Raylib.SetWindowSize(settings.WindowWidth, settings.WindowHeight);
+            letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+    }
 
     public Vector2 ScreenSize => letterbox.Viewport.Size;
 
@@ -112,6 +124,14 @@ internal sealed class RaylibBackend : IPlatformBackend, IFrameReader, IDisposabl
 
         textures.ReleaseUnused();
         Raylib.EndDrawing();
+        if (reportFirstFrame)
+        {
+            // Read by bench/first-frame.sh, which compares it with a bare Raylib window.
+            reportFirstFrame = false;
+            var startedAt = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+            Console.WriteLine($"first frame after {(DateTime.UtcNow - startedAt).TotalMilliseconds:0} ms");
+        }
+
         if (last)
         {
             closeRequested = true;

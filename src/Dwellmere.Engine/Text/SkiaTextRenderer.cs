@@ -43,6 +43,18 @@ public sealed class SkiaTextRenderer : ITextRenderer, IDisposable
         return renderer;
     }
 
+    /// <summary>
+    /// Shapes and draws a word in every font once, so the first frame does not pay for loading
+    /// glyph tables and compiling the shaping code. The desktop runs this while its window opens.
+    /// </summary>
+    public void WarmUp()
+    {
+        foreach (var sample in new[] { "Aa Бб 12", "<b>Aa</b>", "عربي", "ภาษา", "中文かな", "한국어" })
+        {
+            Release(Layout(new TextRequest { Text = sample, FontSize = 32f, Color = Color.White, RichText = true, LineSpacing = 1f, PixelsPerUnit = 1f }));
+        }
+    }
+
     public TextLayout Layout(in TextRequest request)
     {
         if (string.IsNullOrEmpty(request.Text))

@@ -62,6 +62,19 @@ public sealed class DesktopSettingsTests : IDisposable
         Assert.Equal(BuildKind.Prod, settings.BuildKind);
     }
 
+    [Theory]
+    [InlineData(new[] { "--window", "800x600" }, null, 800, 600)]
+    [InlineData(new[] { "--frames", "3", "--window=1024x768" }, "640x480", 1024, 768)]
+    [InlineData(new string[0], "640x480", 640, 480)]
+    [InlineData(new[] { "--window", "wide" }, null, 0, 0)]
+    [InlineData(new string[0], null, 0, 0)]
+    public void TheQuickWindowSizeReadsOnlyTheCommandLineAndEnvironment(string[] args, string? environment, int width, int height)
+    {
+        var size = DesktopSettings.QuickWindowSize(args, name => name == "DWELLMERE_WINDOW" ? environment : null);
+
+        Assert.Equal(width == 0 ? null : (width, height), size);
+    }
+
     [Fact]
     public void ABrokenSettingsFileIsLoggedAndTheCommandLineStillApplies()
     {
