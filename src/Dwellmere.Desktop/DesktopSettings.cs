@@ -1,5 +1,6 @@
 using System.Globalization;
 using Dwellmere.Engine;
+using Dwellmere.Shell;
 using Microsoft.Extensions.Configuration;
 
 namespace Dwellmere.Desktop;
@@ -60,7 +61,7 @@ public sealed class DesktopSettings
     /// <summary>An outside server to use instead of the embedded one.</summary>
     public string? Server { get; }
 
-    public BuildKind BuildKind { get; }
+    public EGameBuildType BuildKind { get; }
 
     /// <summary>Print the time from process start to the first shown frame (for the start-up benchmark).</summary>
     public bool ReportFirstFrame { get; }
@@ -189,19 +190,19 @@ public sealed class DesktopSettings
         return false;
     }
 
-    private static BuildKind ReadBuildKind(string? value)
+    private static EGameBuildType ReadBuildKind(string? value)
     {
         if (string.IsNullOrWhiteSpace(value))
         {
-            return BuildKind.Prod;
+            return EGameBuildType.Prod;
         }
 
-        if (Enum.TryParse<BuildKind>(value.Trim(), ignoreCase: true, out var kind) && Enum.IsDefined(kind))
+        if (Enum.TryParse<EGameBuildType>(value.Trim(), ignoreCase: true, out var kind) && Enum.IsDefined(kind))
         {
             return kind;
         }
 
         Debug.LogWarning($"Build kind \"{value}\" is not Prod, Staging or Test; using Prod.");
-        return BuildKind.Prod;
+        return EGameBuildType.Prod;
     }
 }

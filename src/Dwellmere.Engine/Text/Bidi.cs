@@ -12,6 +12,9 @@ internal static class Bidi
     private const byte Number = 2;
     private const byte Neutral = 3;
 
+    /// <summary>Arabic-Indic digits: unlike European ones they never join a left-to-right word.</summary>
+    private const byte ArabicNumber = 4;
+
     public static bool IsRightToLeft(string text, TextDirection direction)
     {
         if (direction != TextDirection.Auto)
@@ -59,6 +62,10 @@ internal static class Bidi
             else if (CharClass.IsRightToLeft(cp) && !CharClass.IsDigit(cp, category) && !CharClass.IsCommon(category))
             {
                 type = R;
+            }
+            else if (cp is >= 0x0660 and <= 0x066C)
+            {
+                type = ArabicNumber;
             }
             else if (CharClass.IsDigit(cp, category))
             {
@@ -132,5 +139,5 @@ internal static class Bidi
         }
     }
 
-    private static byte Strength(byte type) => type == Number ? R : type;
+    private static byte Strength(byte type) => type is Number or ArabicNumber ? R : type;
 }

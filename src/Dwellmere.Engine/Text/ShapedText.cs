@@ -43,4 +43,8 @@ public sealed class ShapedText
     /// <summary>Where a plain-text index stands in the text as given, tags included.</summary>
     public int SourceIndex(int plainIndex) =>
         sourceIndex is null ? plainIndex : sourceIndex[Math.Clamp(plainIndex, 0, sourceIndex.Length - 1)];
+
+    /// <summary>Like <see cref="SourceIndex"/>, but counting the tags just before the character as its own.</summary>
+    public int SourceStart(int plainIndex) =>
+        sourceIndex is null || plainIndex <= 0 ? plainIndex : SourceIndex(plainIndex - 1) + 1;
 }

@@ -5,9 +5,9 @@ namespace Dwellmere.Engine.Text;
 
 /// <summary>
 /// The font shaper behind <see cref="TextRendering.Renderer"/>: HarfBuzz shaping over the game's
-/// fonts, one cached texture per distinct request. Text is drawn white with rich-text colours
-/// kept, and the label tints it with its colour, so fading or recolouring a label reuses the same
-/// texture. Equal requests share one layout until every label showing it has released it.
+/// fonts, one cached texture per distinct request with the label's colour and its rich-text
+/// colours baked in (a fade only changes the quad's alpha, so it reuses the texture). Equal
+/// requests share one layout until every label showing it has released it.
 /// </summary>
 public sealed class SkiaTextRenderer : ITextRenderer, IDisposable
 {
@@ -104,12 +104,12 @@ public sealed class SkiaTextRenderer : ITextRenderer, IDisposable
         return new ShapeSettings(
             request.Text,
             request.FontSize > 0f ? request.FontSize : 14f,
-            Color.White,
+            request.Color with { A = 1f },
             WrapWidth: Math.Max(0f, request.WrapWidth),
             Align: align,
             RichText: request.RichText,
-            Bold: font.Contains("bold", StringComparison.OrdinalIgnoreCase),
-            Italic: font.Contains("italic", StringComparison.OrdinalIgnoreCase),
+            Bold: request.Style is FontStyle.Bold or FontStyle.BoldAndItalic || font.Contains("bold", StringComparison.OrdinalIgnoreCase),
+            Italic: request.Style is FontStyle.Italic or FontStyle.BoldAndItalic || font.Contains("italic", StringComparison.OrdinalIgnoreCase),
             LineSpacing: request.LineSpacing > 0f ? request.LineSpacing : 1f,
             Direction: request.RightToLeft ? TextDirection.RightToLeft : TextDirection.Auto,
             BestFit: request.BestFit,
@@ -127,7 +127,7 @@ public sealed class SkiaTextRenderer : ITextRenderer, IDisposable
         for (var i = 0; i < lines.Length; i++)
         {
             var line = shaped.Lines[i];
-            var start = shaped.SourceIndex(line.Start);
+            var start = shaped.SourceStart(line.Start);
             var end = shaped.SourceIndex(line.Start + line.Length);
             lines[i] = new TextLine(start, end - start, line.Width, line.Top, line.Height);
         }

@@ -1,5 +1,6 @@
 using Dwellmere.Desktop;
 using Dwellmere.Engine;
+using Dwellmere.Shell;
 
 namespace Dwellmere.Tests.Desktop;
 
@@ -20,7 +21,7 @@ public sealed class DesktopSettingsTests : IDisposable
         var settings = DesktopSettings.Load(["--frames", "12", "--link", "dwellmere://open?events"], directory, environment);
 
         Assert.Equal((800, 600), (settings.WindowWidth, settings.WindowHeight));
-        Assert.Equal(BuildKind.Staging, settings.BuildKind);
+        Assert.Equal(EGameBuildType.Staging, settings.BuildKind);
         Assert.Equal("http://127.0.0.1:2", settings.Server);
         Assert.Equal(12, settings.Frames);
         Assert.Equal("dwellmere://open?events", settings.Link);
@@ -39,7 +40,7 @@ public sealed class DesktopSettingsTests : IDisposable
         Assert.Equal("shot.png", settings.Screenshot);
         Assert.Equal((1024, 768), (settings.WindowWidth, settings.WindowHeight));
         Assert.Equal("http://127.0.0.1:9", settings.Server);
-        Assert.Equal(BuildKind.Test, settings.BuildKind);
+        Assert.Equal(EGameBuildType.Test, settings.BuildKind);
         Assert.Equal("x://y", settings.Link);
     }
 
@@ -59,7 +60,7 @@ public sealed class DesktopSettingsTests : IDisposable
         Assert.Contains(log.Lines, line => line.StartsWith(logged, StringComparison.Ordinal));
         Assert.Equal((DesktopSettings.DefaultWindowWidth, DesktopSettings.DefaultWindowHeight), (settings.WindowWidth, settings.WindowHeight));
         Assert.Null(settings.Frames);
-        Assert.Equal(BuildKind.Prod, settings.BuildKind);
+        Assert.Equal(EGameBuildType.Prod, settings.BuildKind);
     }
 
     [Theory]
@@ -98,7 +99,7 @@ public sealed class DesktopSettingsTests : IDisposable
         var settings = DesktopSettings.Load([], AppContext.BaseDirectory, new Dictionary<string, string?>());
 
         Assert.Empty(log.Lines);
-        Assert.Equal(BuildKind.Prod, settings.BuildKind);
+        Assert.Equal(EGameBuildType.Prod, settings.BuildKind);
     }
 
     /// <summary>Warnings about settings only: other tests log from other threads at the same time.</summary>

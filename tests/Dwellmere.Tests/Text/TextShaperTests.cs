@@ -79,6 +79,19 @@ public sealed class TextShaperTests(ShaperFixture fixture)
         Assert.True(digits.X.Max() < arabic.X.Min() && digits.X.Min() > latin.X.Max());
     }
 
+    [Theory]
+    [InlineData("Hi ٣ نقاط", true)]
+    [InlineData("Hi 3 نقاط", false)]
+    public void ArabicDigitsStayWithTheArabicWordsAfterThemButLatinDigitsJoinTheLatinText(string text, bool digitRightOfWord)
+    {
+        var shaped = Shape(text);
+
+        // Nothing but the digit can stand right of the Arabic word in this left-to-right line.
+        var word = shaped.Runs.Where(r => r.RightToLeft).MaxBy(r => r.Glyphs.Length)!;
+        var rightOfWord = shaped.Runs.Where(r => !r.RightToLeft).SelectMany(r => r.X).Count(x => x > word.X.Max());
+        Assert.Equal(digitRightOfWord ? 1 : 0, rightOfWord);
+    }
+
     [Fact]
     public void LeftToRightParagraphKeepsArabicWordsAfterTheLatinOnes()
     {
