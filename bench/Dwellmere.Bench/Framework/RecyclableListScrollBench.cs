@@ -4,6 +4,7 @@ using Dwellmere.Engine.Hosting;
 using Dwellmere.Engine.Objects;
 using Dwellmere.Engine.UI;
 using Tarnwick;
+using UIText = Dwellmere.Engine.UI.Text;
 
 namespace Dwellmere.Bench.Framework;
 
@@ -58,7 +59,7 @@ public class RecyclableListScrollBench
         template.transform.sizeDelta = new Vector2(800f, RowHeight);
         template.AddComponent<Image>();
         template.AddComponent<Button>();
-        var label = new GameObject("label").AddComponent<Text>();
+        var label = new GameObject("label").AddComponent<UIText>();
         label.transform.SetParent(template.transform, false);
         var row = template.AddComponent<LevelRow>();
         row.label = label;
@@ -100,7 +101,7 @@ public class RecyclableListScrollBench
 
     public sealed class LevelRow : RecyclableListItem<int>
     {
-        public Text? label;
+        public UIText? label;
 
         public override void Initialize(int dataObject)
         {
