@@ -92,7 +92,7 @@ public static class ContentBuild
 
         // Languages are independent: build them side by side, then write in language order.
         var contents = new ConcurrentDictionary<int, LanguageContent>();
-        Parallel.ForEach(LanguageTable.All, language =>
+        ForEachLanguage(language =>
         {
             var hasDefinition = language.Type == LanguageTable.EnglishType ? (Func<string, bool>)definitions.ContainsKey : null;
             contents[language.Type] = LanguageContentBuilder.Build(language, wordsDir, settings, hasDefinition);
@@ -100,7 +100,7 @@ public static class ContentBuild
 
         var levelsServer = Path.Combine(configFolder, ContentLayout.LevelsFolder);
         var levelsApp = Path.Combine(app, ContentLayout.LevelsFolder);
-        Parallel.ForEach(LanguageTable.All, language =>
+        ForEachLanguage(language =>
         {
             var content = contents[language.Type];
             var bundlePath = Path.Combine(levelsServer, language.BundleName);
@@ -145,6 +145,25 @@ public static class ContentBuild
         var licences = Path.Combine(wordsDir, "LICENSES.md");
         WriteBoth(Path.Combine(server, ContentLayout.LicencesFileName), Path.Combine(app, ContentLayout.LicencesFileName), File.ReadAllBytes(licences));
         return warnings;
+    }
+
+    // Every language's faults are reported together, as one build failure.
+    private static void ForEachLanguage(Action<LanguageInfo> body)
+    {
+        try
+        {
+            Parallel.ForEach(LanguageTable.All, body);
+        }
+        catch (AggregateException failure)
+        {
+            var faults = failure.Flatten().InnerExceptions;
+            if (faults.All(f => f is ContentBuildException))
+            {
+                throw new ContentBuildException(string.Join("\n", faults.Select(f => f.Message).OrderBy(m => m, StringComparer.Ordinal)));
+            }
+
+            throw;
+        }
     }
 
     private static void CopyBundle(string from, string to)

@@ -1,0 +1,76 @@
+using Dwellmere.ContentBuilder;
+
+namespace Dwellmere.Tests.Content;
+
+[Collection(ContentBuildCollection.Name)]
+public sealed class ReproducibleBuildTests
+{
+    private readonly ContentBuildFixture build;
+
+    public ReproducibleBuildTests(ContentBuildFixture build)
+    {
+        this.build = build;
+    }
+
+    [Fact]
+    public void ASecondBuildGivesIdenticalBytes()
+    {
+        var second = Path.Combine(build.TempRoot, "second");
+        ContentBuild.Run(build.AssetsDir, second, force: true);
+
+        var first = Files(build.OutDir);
+        Assert.Equal(first.Keys, Files(second).Keys);
+        Assert.True(first.Count > 40);
+        foreach (var (relative, bytes) in first)
+        {
+            Assert.True(bytes.AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(second, relative))), relative);
+        }
+    }
+
+    [Fact]
+    public void AnUnchangedBuildIsSkippedAndAChangedSourceRebuilds()
+    {
+        var assets = Path.Combine(build.TempRoot, "assets-copy");
+        CopyFolder(build.AssetsDir, assets);
+        var output = Path.Combine(build.TempRoot, "stamped");
+
+        Assert.True(ContentBuild.Run(assets, output).Rebuilt);
+        Assert.False(ContentBuild.Run(assets, output).Rebuilt);
+
+        var config = Path.Combine(assets, "config", "ab_values.json");
+        File.WriteAllText(config, File.ReadAllText(config).Replace("\"offerwall_ads_limit\": 3", "\"offerwall_ads_limit\": 4"));
+        Assert.True(ContentBuild.Run(assets, output).Rebuilt);
+        Assert.Contains("\"offerwall_ads_limit\": \"4\"", File.ReadAllText(Path.Combine(output, ContentLayout.ServerFolder, ContentLayout.AbValuesFileName)));
+    }
+
+    [Fact]
+    public void ABrokenSourceFailsTheBuildAndKeepsTheLastGoodOutput()
+    {
+        var assets = Path.Combine(build.TempRoot, "assets-broken");
+        CopyFolder(build.AssetsDir, assets);
+        var output = Path.Combine(build.TempRoot, "kept");
+        ContentBuild.Run(assets, output);
+
+        var themes = Path.Combine(assets, "words", "en", "themes.txt");
+        File.AppendAllText(themes, "Broken: apple, pear, plum, peach, x-ray\n");
+        var failure = Assert.Throws<ContentBuildException>(() => ContentBuild.Run(assets, output));
+        Assert.Contains("x-ray", failure.Message);
+        Assert.True(File.Exists(Path.Combine(output, ContentLayout.StampFileName)));
+        Assert.True(File.Exists(Path.Combine(output, ContentLayout.ServerFolder, ContentLayout.VersionName, ContentLayout.PlatformFolder, ContentLayout.ConfigFileName)));
+    }
+
+    private static SortedDictionary<string, byte[]> Files(string root) => new(
+        Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories)
+            .ToDictionary(f => Path.GetRelativePath(root, f), File.ReadAllBytes),
+        StringComparer.Ordinal);
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+}
