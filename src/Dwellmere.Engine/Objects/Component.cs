@@ -5,6 +5,11 @@ public abstract class Component : EngineObject
 {
     private GameObject? owner;
 
+    protected Component()
+    {
+        Kinds = ComponentKindsOf.Get(GetType());
+    }
+
     public GameObject gameObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
 
     public RectTransform transform => gameObject.transform;
@@ -29,6 +34,8 @@ public abstract class Component : EngineObject
     internal bool PendingBuild { get; set; }
 
     internal GameObject? Owner => owner;
+
+    internal ComponentKinds Kinds { get; }
 
     internal void Attach(GameObject go) => owner = go;
 

@@ -74,6 +74,9 @@ public sealed class GameObject : EngineObject
 
     internal List<Component> Components => components;
 
+    /// <summary>Union of the kinds of the components on this object.</summary>
+    internal ComponentKinds Kinds { get; private set; }
+
     public bool CompareTag(string value) => string.Equals(tag, value, StringComparison.Ordinal);
 
     public void SetActive(bool value)
@@ -115,11 +118,22 @@ public sealed class GameObject : EngineObject
 
         component.Attach(this);
         components.Add(component);
+        Kinds |= component.Kinds;
         Runtime.OnComponentAdded(component);
         return component;
     }
 
-    internal void RemoveComponentInstance(Component component) => components.Remove(component);
+    internal void RemoveComponentInstance(Component component)
+    {
+        components.Remove(component);
+        var kinds = ComponentKinds.None;
+        foreach (var c in components)
+        {
+            kinds |= c.Kinds;
+        }
+
+        Kinds = kinds;
+    }
 
     public T? GetComponent<T>()
         where T : class

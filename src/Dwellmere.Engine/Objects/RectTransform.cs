@@ -303,6 +303,9 @@ public sealed class RectTransform : Component
     /// <summary>Set while a layout group or fitter writes sizes, so its own writes do not ask for another pass.</summary>
     internal bool LayoutDriving { get; set; }
 
+    /// <summary>Waiting in this frame's layout queue.</summary>
+    internal bool LayoutQueued { get; set; }
+
     public RectTransform GetChild(int index) => children[index];
 
     /// <summary>Finds a descendant by name or by a '/'-separated path of names.</summary>
@@ -637,10 +640,16 @@ public sealed class RectTransform : Component
             return;
         }
 
-        var list = Owner.Components;
-        for (var i = 0; i < list.Count; i++)
+        if ((Owner.Kinds & ComponentKinds.DimensionListener) != 0)
         {
-            list[i].OnRectTransformDimensionsChange();
+            var list = Owner.Components;
+            for (var i = 0; i < list.Count; i++)
+            {
+                if ((list[i].Kinds & ComponentKinds.DimensionListener) != 0)
+                {
+                    list[i].OnRectTransformDimensionsChange();
+                }
+            }
         }
 
         for (var i = 0; i < children.Count; i++)

@@ -33,13 +33,13 @@ public sealed class DrawList
 
     public void AddQuad(Texture texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3, Color color, GameObject? source)
     {
-        Add(new DrawCommand(texture, p0, p1, p2, p3, uv0, uv1, uv2, uv3, color, source));
+        Next() = new DrawCommand(texture, p0, p1, p2, p3, uv0, uv1, uv2, uv3, color, source);
     }
 
     /// <summary>A quad mapping a texture-pixel rectangle (origin top-left) onto four corners.</summary>
     public void AddQuad(Texture texture, Rect uvRect, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Color color, GameObject? source)
     {
-        Add(new DrawCommand(
+        Next() = new DrawCommand(
             texture,
             p0,
             p1,
@@ -50,7 +50,7 @@ public sealed class DrawList
             new Vector2(uvRect.XMax, uvRect.YMin),
             new Vector2(uvRect.XMin, uvRect.YMin),
             color,
-            source));
+            source);
     }
 
     /// <summary>Clips what follows to <paramref name="clip"/> intersected with the clip already in force.</summary>
@@ -80,5 +80,15 @@ public sealed class DrawList
         }
 
         commands[Count++] = command;
+    }
+
+    private ref DrawCommand Next()
+    {
+        if (Count == commands.Length)
+        {
+            Array.Resize(ref commands, commands.Length * 2);
+        }
+
+        return ref commands[Count++];
     }
 }

@@ -12,6 +12,15 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     private bool controlHeight = true;
     private bool reverse;
 
+    [NonSerialized]
+    private float[] sizeCache = new float[48];
+
+    [NonSerialized]
+    private int cachedAxis = -1;
+
+    [NonSerialized]
+    private int cachedCount = -1;
+
     public float spacing
     {
         get => spacingValue;
@@ -56,9 +65,17 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         float totalMin = combinedPadding, totalPreferred = combinedPadding, totalFlexible = 0f;
         var alongOtherAxis = isVertical ^ (axis == 1);
         var children = rectChildren;
+        if (sizeCache.Length < children.Count * 3)
+        {
+            sizeCache = new float[children.Count * 6];
+        }
+
         for (var i = 0; i < children.Count; i++)
         {
             GetChildSizes(children[i], axis, control, expand, out var min, out var preferred, out var flexible);
+            sizeCache[i * 3] = min;
+            sizeCache[(i * 3) + 1] = preferred;
+            sizeCache[(i * 3) + 2] = flexible;
             if (alongOtherAxis)
             {
                 totalMin = Math.Max(min + combinedPadding, totalMin);
@@ -81,10 +98,17 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 
         totalPreferred = Math.Max(totalMin, totalPreferred);
         SetLayoutInputForAxis(totalMin, totalPreferred, totalFlexible, axis);
+        cachedAxis = axis;
+        cachedCount = children.Count;
     }
 
     protected void SetChildrenAlongAxis(int axis, bool isVertical)
     {
+        if (cachedAxis != axis || cachedCount != rectChildren.Count)
+        {
+            CalcAlongAxis(axis, isVertical);
+        }
+
         var size = axis == 0 ? rectTransform.rect.Width : rectTransform.rect.Height;
         var control = axis == 0 ? controlWidth : controlHeight;
         var expand = axis == 0 ? forceExpandWidth : forceExpandHeight;
@@ -98,8 +122,9 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             var innerSize = size - (axis == 0 ? padding.horizontal : padding.vertical);
             for (var n = 0; n < count; n++)
             {
-                var child = children[reverse ? count - 1 - n : n];
-                GetChildSizes(child, axis, control, expand, out var min, out var preferred, out var flexible);
+                var index = reverse ? count - 1 - n : n;
+                var child = children[index];
+                Cached(index, out var min, out var preferred, out var flexible);
                 var required = Math.Clamp(innerSize, min, flexible > 0f ? size : Math.Max(min, preferred));
                 var start = GetStartOffset(axis, required);
                 if (control)
@@ -139,8 +164,9 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 
         for (var n = 0; n < count; n++)
         {
-            var child = children[reverse ? count - 1 - n : n];
-            GetChildSizes(child, axis, control, expand, out var min, out var preferred, out var flexible);
+            var index = reverse ? count - 1 - n : n;
+            var child = children[index];
+            Cached(index, out var min, out var preferred, out var flexible);
             var childSize = float.Lerp(min, preferred, minMaxLerp) + (flexible * itemFlexibleMultiplier);
             if (control)
             {
@@ -156,6 +182,14 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         }
     }
 
+    /// <summary>Sizes of a child as measured by the calculation pass of this axis, which always runs just before.</summary>
+    private void Cached(int index, out float min, out float preferred, out float flexible)
+    {
+        min = sizeCache[index * 3];
+        preferred = sizeCache[(index * 3) + 1];
+        flexible = sizeCache[(index * 3) + 2];
+    }
+
     private static void GetChildSizes(RectTransform child, int axis, bool control, bool expand, out float min, out float preferred, out float flexible)
     {
         if (!control)
@@ -166,9 +200,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         }
         else
         {
-            min = LayoutUtility.GetMinSize(child, axis);
-            preferred = LayoutUtility.GetPreferredSize(child, axis);
-            flexible = LayoutUtility.GetFlexibleSize(child, axis);
+            LayoutUtility.GetSizes(child, axis, out min, out preferred, out flexible);
         }
 
         if (expand)

@@ -114,7 +114,15 @@ public sealed class Image : Graphic, ILayoutElement
 
         if (type != ImageType.Filled)
         {
-            AddQuad(list, texture, m, r, r, region, tint);
+            list.AddQuad(
+                texture,
+                region,
+                Vector2.Transform(new Vector2(r.XMin, r.YMin), m),
+                Vector2.Transform(new Vector2(r.XMax, r.YMin), m),
+                Vector2.Transform(new Vector2(r.XMax, r.YMax), m),
+                Vector2.Transform(new Vector2(r.XMin, r.YMax), m),
+                tint,
+                gameObject);
             return;
         }
 

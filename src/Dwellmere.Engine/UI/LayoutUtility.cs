@@ -28,6 +28,48 @@ public static class LayoutUtility
 
     public static float GetFlexibleHeight(RectTransform rect) => Get(rect, static e => e.flexibleHeight, 0f);
 
+    /// <summary>Minimum, preferred (never below the minimum) and flexible size on one axis, in one pass over the components.</summary>
+    public static void GetSizes(RectTransform rect, int axis, out float min, out float preferred, out float flexible)
+    {
+        float minValue = 0f, preferredValue = 0f, flexibleValue = 0f;
+        int minPriority = int.MinValue, preferredPriority = int.MinValue, flexiblePriority = int.MinValue;
+        var components = rect.gameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if ((components[i].Kinds & ComponentKinds.LayoutElement) == 0 || components[i] is not ILayoutElement element || (element is Behaviour b && !b.IsLive))
+            {
+                continue;
+            }
+
+            var priority = element.layoutPriority;
+            Pick(axis == 0 ? element.minWidth : element.minHeight, priority, ref minValue, ref minPriority);
+            Pick(axis == 0 ? element.preferredWidth : element.preferredHeight, priority, ref preferredValue, ref preferredPriority);
+            Pick(axis == 0 ? element.flexibleWidth : element.flexibleHeight, priority, ref flexibleValue, ref flexiblePriority);
+        }
+
+        min = minValue;
+        preferred = Math.Max(minValue, preferredValue);
+        flexible = flexibleValue;
+    }
+
+    private static void Pick(float value, int priority, ref float result, ref int resultPriority)
+    {
+        if (value < 0f)
+        {
+            return;
+        }
+
+        if (priority > resultPriority)
+        {
+            result = value;
+            resultPriority = priority;
+        }
+        else if (priority == resultPriority && value > result)
+        {
+            result = value;
+        }
+    }
+
     private static float Get(RectTransform rect, Func<ILayoutElement, float> property, float fallback)
     {
         var result = fallback;
@@ -35,7 +77,7 @@ public static class LayoutUtility
         var components = rect.gameObject.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not ILayoutElement element || components[i] is Behaviour { isActiveAndEnabled: false })
+            if (components[i] is not ILayoutElement element || (element is Behaviour b && !b.IsLive))
             {
                 continue;
             }

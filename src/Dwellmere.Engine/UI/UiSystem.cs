@@ -56,18 +56,19 @@ internal sealed class UiSystem
         }
 
         var root = rect;
-        while (root.parent is { } parent && HasLive<ILayoutGroup>(parent))
+        while (root.parent is { } parent && HasLive(parent, ComponentKinds.LayoutGroup))
         {
             root = parent;
         }
 
-        if (ReferenceEquals(root, rect) && !HasLive<ILayoutController>(rect))
+        if (ReferenceEquals(root, rect) && !HasLive(rect, ComponentKinds.LayoutController))
         {
             return;
         }
 
-        if (!layoutQueue.Contains(root))
+        if (!root.LayoutQueued)
         {
+            root.LayoutQueued = true;
             layoutQueue.Add(root);
         }
     }
@@ -86,6 +87,7 @@ internal sealed class UiSystem
             layoutQueue.Clear();
             foreach (var root in layoutBatch)
             {
+                root.LayoutQueued = false;
                 if (!root.IsDestroyed && root.gameObject.activeInHierarchy)
                 {
                     Rebuild(root);
@@ -181,13 +183,18 @@ internal sealed class UiSystem
         return g.rectTransform.ContainsScreenPoint(point);
     }
 
-    private static bool HasLive<T>(RectTransform rect)
-        where T : class
+    private static bool HasLive(RectTransform rect, ComponentKinds kind)
     {
-        var components = rect.gameObject.Components;
+        var go = rect.gameObject;
+        if ((go.Kinds & kind) == 0)
+        {
+            return false;
+        }
+
+        var components = go.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is T && components[i] is not Behaviour { isActiveAndEnabled: false })
+            if ((components[i].Kinds & kind) != 0 && (components[i] is not Behaviour b || b.IsLive))
             {
                 return true;
             }
@@ -196,41 +203,33 @@ internal sealed class UiSystem
         return false;
     }
 
+    private static bool IsLive(Component c) => c is not Behaviour b || b.IsLive;
+
+    /// <summary>
+    /// Bottom-up pass asking elements for their sizes. Only groups look at their children's
+    /// sizes, so only groups are descended into; built-in elements answer without an input step.
+    /// </summary>
     private static void Calculate(RectTransform rect, bool horizontal)
     {
-        if (!rect.gameObject.activeInHierarchy)
+        var go = rect.gameObject;
+        if ((go.Kinds & ComponentKinds.LayoutInput) == 0 || !go.activeInHierarchy)
         {
             return;
         }
 
-        var components = rect.gameObject.Components;
-        var hasElement = false;
-        var isGroup = false;
-        for (var i = 0; i < components.Count; i++)
+        if (HasLive(rect, ComponentKinds.LayoutGroup))
         {
-            if (components[i] is Behaviour { isActiveAndEnabled: false })
+            var children = rect.ChildList;
+            for (var i = 0; i < children.Count; i++)
             {
-                continue;
+                Calculate(children[i], horizontal);
             }
-
-            hasElement |= components[i] is ILayoutElement;
-            isGroup |= components[i] is ILayoutGroup;
         }
 
-        if (!hasElement && !isGroup)
-        {
-            return;
-        }
-
-        var children = rect.ChildList;
-        for (var i = 0; i < children.Count; i++)
-        {
-            Calculate(children[i], horizontal);
-        }
-
+        var components = go.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is ILayoutElement element && components[i] is not Behaviour { isActiveAndEnabled: false })
+            if ((components[i].Kinds & ComponentKinds.LayoutInput) != 0 && IsLive(components[i]) && components[i] is ILayoutElement element)
             {
                 if (horizontal)
                 {
@@ -251,19 +250,26 @@ internal sealed class UiSystem
             return;
         }
 
-        var components = rect.gameObject.Components;
+        var go = rect.gameObject;
+        if ((go.Kinds & ComponentKinds.LayoutController) == 0)
+        {
+            return;
+        }
+
+        var components = go.Components;
         var any = false;
         for (var pass = 0; pass < 2; pass++)
         {
             for (var i = 0; i < components.Count; i++)
             {
-                if (components[i] is not ILayoutController controller || components[i] is Behaviour { isActiveAndEnabled: false })
+                var kinds = components[i].Kinds;
+                if ((kinds & ComponentKinds.LayoutController) == 0 || !IsLive(components[i]) || components[i] is not ILayoutController controller)
                 {
                     continue;
                 }
 
                 // Self controllers (fitters) size the object before a group on it places the children.
-                if ((controller is ILayoutSelfController) != (pass == 0))
+                if (((kinds & ComponentKinds.LayoutSelfController) != 0) != (pass == 0))
                 {
                     continue;
                 }
@@ -325,7 +331,8 @@ internal sealed class UiSystem
         var components = go.Components;
         var clip = false;
         var hideOwnGraphic = false;
-        for (var i = 0; i < components.Count; i++)
+        var kinds = go.Kinds;
+        for (var i = 0; (kinds & ComponentKinds.DrawModifier) != 0 && i < components.Count; i++)
         {
             switch (components[i])
             {
@@ -345,9 +352,9 @@ internal sealed class UiSystem
             }
         }
 
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; (kinds & ComponentKinds.Graphic) != 0 && i < components.Count; i++)
         {
-            if (components[i] is not Graphic graphic || !graphic.isActiveAndEnabled)
+            if ((components[i].Kinds & ComponentKinds.Graphic) == 0 || components[i] is not Graphic graphic || !graphic.IsLive)
             {
                 continue;
             }
