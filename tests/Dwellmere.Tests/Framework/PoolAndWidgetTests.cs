@@ -77,7 +77,7 @@ public sealed class PoolAndWidgetTests : FrameworkTestBase
     [Fact]
     public void The_widget_adds_a_canvas_group_once()
     {
-        var widget = Make<UIWidget>("widget");
+        var widget = Make<Tarnwick.UIWidget>("widget");
         var group = widget.CG;
         Assert.Same(group, widget.CG);
         Assert.Single(widget.GetComponents<CanvasGroup>());

@@ -125,6 +125,25 @@ public static class Utilities
         return to.InverseTransformPoint(world);
     }
 
+    /// <summary>Square cells filling the grid: across its width with a fixed column count, else down its height.</summary>
+    public static void SetGridCellSize(GridLayoutGroup gridLayoutGroup)
+    {
+        var rect = gridLayoutGroup.rectTransform.rect;
+        var count = Math.Max(1, gridLayoutGroup.constraintCount);
+        var padding = gridLayoutGroup.padding;
+        float cell;
+        if (gridLayoutGroup.constraint == GridConstraint.FixedColumnCount)
+        {
+            cell = (rect.Width - (gridLayoutGroup.spacing.X * (count - 1)) - padding.left - padding.right) / count;
+        }
+        else
+        {
+            cell = (rect.Height - (gridLayoutGroup.spacing.Y * (count - 1)) - padding.top - padding.bottom) / count;
+        }
+
+        gridLayoutGroup.cellSize = new Vector2(cell, cell);
+    }
+
     public static void SetAlpha(Graphic graphic, float alpha) => graphic.color = graphic.color.WithAlpha(alpha);
 
     public static double SystemTimeInMilliseconds =>
