@@ -24,7 +24,7 @@ public sealed class HttpTransport : IDisposable
         };
     }
 
-    public static HttpTransport Shared => shared ??= new HttpTransport();
+    public static HttpTransport Shared => LazyInitializer.EnsureInitialized(ref shared, () => new HttpTransport());
 
     public HttpClient Client { get; }
 

@@ -110,6 +110,12 @@ public sealed class WebRequest : IAsyncOperation, IDisposable
         }
 
         started = true;
+        if (isDone)
+        {
+            // Aborted before it was sent: it stays ended as aborted.
+            return this;
+        }
+
         _ = Task.Run(RunAsync);
         return this;
     }

@@ -3,6 +3,7 @@ using System.Net.Sockets;
 using System.Text;
 using Dwellmere.Engine;
 using Dwellmere.Engine.Device;
+using Dwellmere.Engine.Hosting;
 using Dwellmere.Engine.Storage;
 
 namespace Dwellmere.Tests.Services;
@@ -114,12 +115,14 @@ public sealed class DeviceServicesTests : IDisposable
     [Fact]
     public void FreeSpaceAndQuit()
     {
+        using var game = new HeadlessHost();
         var device = Make();
         Assert.True(device.FreeDiskSpaceMegabytes() > 0);
         var quit = false;
         device.QuitRequested += () => quit = true;
         device.Quit();
         Assert.True(quit);
+        Assert.True(game.Host.IsQuitting);
     }
 
     [Fact]

@@ -52,7 +52,10 @@ public sealed class LocalizationTests
         Assert.Equal(found, manager.HasLanguage(name));
         Assert.Equal(found, manager.SetLanguageAndCode(name));
         Assert.Equal(current, manager.CurrentLanguage);
-        Assert.Equal(!found, log.Has(LogLevel.Warning, name));
+        if (!found)
+        {
+            Assert.True(log.Has(LogLevel.Warning, $"no language '{name}'"));
+        }
     }
 
     [Fact]

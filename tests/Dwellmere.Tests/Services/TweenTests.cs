@@ -1,16 +1,21 @@
 using System.Numerics;
+using Dwellmere.Engine.Hosting;
 using Dwellmere.Engine.Tweens;
 
 namespace Dwellmere.Tests.Services;
 
-public sealed class TweenTests
+public sealed class TweenTests : IDisposable
 {
+    // A game of its own, never stepped: the tests advance the tweens by hand.
+    private readonly HeadlessHost host = new();
     private readonly TweenManager manager = new();
 
     public TweenTests()
     {
         Tweening.Manager = manager;
     }
+
+    public void Dispose() => host.Dispose();
 
     public static TheoryData<Ease> AllEases => new(Enum.GetValues<Ease>());
 
