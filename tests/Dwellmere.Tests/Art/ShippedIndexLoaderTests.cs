@@ -62,6 +62,21 @@ public sealed class ShippedIndexLoaderTests(BuiltContentFixture built)
         Assert.Empty(index.Compliments("compliments_klingon"));
     }
 
+    [Fact]
+    public void Every_member_of_the_games_one_shot_list_has_its_clip_in_the_sound_index()
+    {
+        var index = SoundIndex.Load(built.SoundsDir);
+        var names = index.OneShotNames.ToList();
+        foreach (var member in Enum.GetValues<Dwellmere.Shell.AudioManager.AllSounds>())
+        {
+            Assert.Equal(member.ToString(), names[(int)member]);
+            var silent = member is Dwellmere.Shell.AudioManager.AllSounds.SELECT or Dwellmere.Shell.AudioManager.AllSounds.OTHER;
+            Assert.True(silent == (index.OneShot(member.ToString()) is null), $"{member}: expected {(silent ? "no clip" : "a clip")}");
+        }
+
+        Assert.Equal(Enum.GetValues<Dwellmere.Shell.AudioManager.AllSounds>().Length, names.Count);
+    }
+
     public static TheoryData<string, string> BrokenSpriteIndexes => new()
     {
         { "not json at all", "could not be read" },
