@@ -264,7 +264,7 @@ public sealed class FrameworkComponentsTests : FrameworkTestBase
             g.spacing = new Vector2(5f, 10f);
             g.padding = new RectOffset(5, 5, 5, 5);
         });
-        Utilities.SetGridCellSize(grid);
+        Tarnwick.Utilities.SetGridCellSize(grid);
         Assert.Equal(new Vector2(cell, cell), grid.cellSize);
     }
 

@@ -27,7 +27,7 @@ public sealed class SaveJsonTests
     [MemberData(nameof(WriterCases))]
     public void Writer_gives_compact_json(object? value, string expected)
     {
-        Assert.Equal(expected, Utilities.ConvertToJsonString(value));
+        Assert.Equal(expected, Tarnwick.Utilities.ConvertToJsonString(value));
     }
 
     [Fact]
@@ -37,7 +37,7 @@ public sealed class SaveJsonTests
         try
         {
             System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
-            Assert.Equal("[0.5,2.25]", Utilities.ConvertToJsonString(new List<float> { 0.5f, 2.25f }));
+            Assert.Equal("[0.5,2.25]", Tarnwick.Utilities.ConvertToJsonString(new List<float> { 0.5f, 2.25f }));
         }
         catch (System.Globalization.CultureNotFoundException)
         {
@@ -53,7 +53,7 @@ public sealed class SaveJsonTests
     public void Quote_escapes_wrap_the_whole_text_for_embedding()
     {
         var data = new Dictionary<string, object> { ["name"] = "a\"b" };
-        var embedded = Utilities.ConvertToJsonString(data, addQuoteEscapes: true);
+        var embedded = Tarnwick.Utilities.ConvertToJsonString(data, addQuoteEscapes: true);
         Assert.Equal("{\\\"name\\\":\\\"a\\\\\\\"b\\\"}", embedded);
         var outer = JSONNode.Parse("\"" + embedded + "\"");
         Assert.Equal("a\"b", JSONNode.Parse(outer.Value)["name"].Value);
@@ -69,7 +69,7 @@ public sealed class SaveJsonTests
     [InlineData("Привет 世界 مرحبا 🎉")]
     public void Texts_round_trip_through_writer_and_reader(string text)
     {
-        var json = Utilities.ConvertToJsonString(new Dictionary<string, object> { ["name"] = text, ["list"] = new List<object> { text } });
+        var json = Tarnwick.Utilities.ConvertToJsonString(new Dictionary<string, object> { ["name"] = text, ["list"] = new List<object> { text } });
         var node = JSONNode.Parse(json);
         Assert.Equal(text, node["name"].Value);
         Assert.Equal(text, node["list"][0].Value);
@@ -137,18 +137,18 @@ public sealed class SaveJsonTests
     public void Scramble_is_its_own_inverse_and_uses_the_low_16_bits(int key)
     {
         const string text = "{\"level\":3,\"word\":\"ÄBC\"}";
-        var scrambled = Utilities.EncryptDecrypt(text, key);
+        var scrambled = Tarnwick.Utilities.EncryptDecrypt(text, key);
         Assert.Equal(text.Length, scrambled.Length);
         Assert.NotEqual(text, scrambled);
-        Assert.Equal(text, Utilities.EncryptDecrypt(scrambled, key));
-        Assert.Equal(scrambled, Utilities.EncryptDecrypt(text, key & 0xFFFF));
+        Assert.Equal(text, Tarnwick.Utilities.EncryptDecrypt(scrambled, key));
+        Assert.Equal(scrambled, Tarnwick.Utilities.EncryptDecrypt(text, key & 0xFFFF));
     }
 
     [Fact]
     public void Save_file_text_keeps_lone_surrogates_that_scrambling_makes()
     {
         // 'a' (0x61) with this key becomes 0xD861, half of a surrogate pair with no partner.
-        var scrambled = Utilities.EncryptDecrypt("{\"w\":\"abc\"}", 0xD800);
+        var scrambled = Tarnwick.Utilities.EncryptDecrypt("{\"w\":\"abc\"}", 0xD800);
         Assert.Contains(scrambled, char.IsSurrogate);
         var bytes = SaveFileText.Encode(scrambled);
         Assert.Equal(scrambled, SaveFileText.Decode(bytes));

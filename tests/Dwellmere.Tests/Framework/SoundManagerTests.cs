@@ -36,7 +36,7 @@ public sealed class SoundManagerTests : FrameworkTestBase
     private void WriteSoundFile(bool music, bool effects)
     {
         Directory.CreateDirectory(SaveManager.SaveFolderPath);
-        File.WriteAllText(SaveManager.GetSaveFilePath("sound_manager"), Utilities.ConvertToJsonString(new Dictionary<string, object> { ["is_music_on"] = music, ["is_sound_effects_on"] = effects }));
+        File.WriteAllText(SaveManager.GetSaveFilePath("sound_manager"), Tarnwick.Utilities.ConvertToJsonString(new Dictionary<string, object> { ["is_music_on"] = music, ["is_sound_effects_on"] = effects }));
     }
 
     public static TheoryData<bool, bool, float, float, bool, bool> Loads() => new()

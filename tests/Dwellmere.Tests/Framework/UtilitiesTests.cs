@@ -11,7 +11,7 @@ public sealed class UtilitiesTests
     [InlineData(600f, "10:00")]
     public void FormatTimer_gives_minutes_and_seconds(float elapsed, string expected)
     {
-        Assert.Equal(expected, Utilities.FormatTimer(elapsed));
+        Assert.Equal(expected, Tarnwick.Utilities.FormatTimer(elapsed));
     }
 
     [Theory]
@@ -20,8 +20,8 @@ public sealed class UtilitiesTests
     [InlineData(1f, 1f, 1f)]
     public void Easing_is_cubic(float t, float easeIn, float easeOut)
     {
-        Assert.Equal(easeIn, Utilities.EaseIn(t), 5);
-        Assert.Equal(easeOut, Utilities.EaseOut(t), 5);
+        Assert.Equal(easeIn, Tarnwick.Utilities.EaseIn(t), 5);
+        Assert.Equal(easeOut, Tarnwick.Utilities.EaseOut(t), 5);
     }
 
     [Theory]
@@ -32,7 +32,7 @@ public sealed class UtilitiesTests
     [InlineData(-4, 6, 2)]
     public void GCD_is_the_greatest_common_divisor(int a, int b, int expected)
     {
-        Assert.Equal(expected, Utilities.GCD(a, b));
+        Assert.Equal(expected, Tarnwick.Utilities.GCD(a, b));
     }
 
     [Fact]
@@ -40,22 +40,22 @@ public sealed class UtilitiesTests
     {
         var a = new List<int> { 1, 2, 2, 3 };
         var b = new List<int> { 2, 3, 2, 1 };
-        Assert.True(Utilities.CompareLists(a, b));
+        Assert.True(Tarnwick.Utilities.CompareLists(a, b));
         Assert.Empty(a);
         Assert.Empty(b);
-        Assert.False(Utilities.CompareLists(new List<int> { 1, 1 }, new List<int> { 1, 2 }));
-        Assert.False(Utilities.CompareLists(new List<int> { 1 }, new List<int> { 1, 1 }));
+        Assert.False(Tarnwick.Utilities.CompareLists(new List<int> { 1, 1 }, new List<int> { 1, 2 }));
+        Assert.False(Tarnwick.Utilities.CompareLists(new List<int> { 1 }, new List<int> { 1, 1 }));
     }
 
     [Fact]
     public void Md5_and_csv_and_char_helpers()
     {
-        Assert.Equal("900150983cd24fb0d6963f7d28e17f72", Utilities.CalculateMD5Hash("abc"));
-        var rows = Utilities.ParseCSVFile("a,b\nc", ',');
+        Assert.Equal("900150983cd24fb0d6963f7d28e17f72", Tarnwick.Utilities.CalculateMD5Hash("abc"));
+        var rows = Tarnwick.Utilities.ParseCSVFile("a,b\nc", ',');
         Assert.Equal(new[] { "a", "b" }, rows[0]);
         Assert.Equal(new[] { "c" }, rows[1]);
-        Assert.Equal('a', Utilities.CharToLower('A'));
-        Assert.Equal('Ä', Utilities.CharToLower('Ä'));
+        Assert.Equal('a', Tarnwick.Utilities.CharToLower('A'));
+        Assert.Equal('Ä', Tarnwick.Utilities.CharToLower('Ä'));
     }
 
     [Fact]
@@ -81,14 +81,23 @@ public sealed class UtilitiesTests
         {
             Directory.CreateDirectory(Path.Combine(root, "a", "b"));
             File.WriteAllText(Path.Combine(root, "a", "b", "target.txt"), "x");
-            Assert.Equal(Path.Combine(root, "a", "b", "target.txt"), Utilities.FindFile("target", root));
-            Assert.Null(Utilities.FindFile("absent", root));
-            Assert.Single(Utilities.GetFilesRecursively(root, "*.txt"));
-            Assert.Empty(Utilities.GetFilesRecursively(Path.Combine(root, "none"), "*"));
+            Assert.Equal(Path.Combine(root, "a", "b", "target.txt"), Tarnwick.Utilities.FindFile("target", root));
+            Assert.Null(Tarnwick.Utilities.FindFile("absent", root));
+            Assert.Single(Tarnwick.Utilities.GetFilesRecursively(root, "*.txt"));
+            Assert.Empty(Tarnwick.Utilities.GetFilesRecursively(Path.Combine(root, "none"), "*"));
         }
         finally
         {
             Directory.Delete(root, true);
         }
+    }
+
+    [Fact]
+    public void The_older_writer_takes_only_text_keyed_objects_and_leaves_characters_bare()
+    {
+        var data = new Dictionary<string, object?> { ["z"] = 'A', ["a"] = new List<object> { "say \"hi\"", 2.5f, false } };
+        Assert.Equal("{\"z\":A,\"a\":[\"say \\\"hi\\\"\",2.5,false]}", global::Utilities.ConvertToJsonString(data));
+        Assert.Throws<ArgumentException>(() => global::Utilities.ConvertToJsonString(new Dictionary<int, int> { [1] = 2 }));
+        Assert.Equal("1, 2", global::Utilities.PrintList(new List<int> { 1, 2 }));
     }
 }

@@ -99,12 +99,11 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
             return;
         }
 
-        string saveId = "";
+        var saveId = saveable.SaveId;
         try
         {
             Directory.CreateDirectory(SaveFolderPath);
             var data = saveable.Save();
-            saveId = saveable.SaveId;
             var path = GetSaveFilePath(saveId);
             var text = Utilities.ConvertToJsonString(data);
             if (enableEncryption)
