@@ -9,6 +9,13 @@ public static class Application
 
     public static bool isQuitting => EngineRuntime.Current.QuitRequested;
 
+    /// <summary>Same as <see cref="Time.targetFrameRate"/>.</summary>
+    public static int targetFrameRate
+    {
+        get => EngineRuntime.Current.Time.TargetFrameRate;
+        set => EngineRuntime.Current.Time.TargetFrameRate = value;
+    }
+
     /// <summary>Ends the game after the current frame; behaviours get OnApplicationQuit first.</summary>
     public static void Quit() => EngineRuntime.Current.QuitRequested = true;
 }

@@ -3,10 +3,10 @@ using Dwellmere.Engine.Rendering;
 namespace Dwellmere.Engine.Hosting;
 
 /// <summary>
-/// Runs the frame loop of one game over a backend. Each frame: clocks, input, pending scene
+/// Runs the frame loop of one game over a backend. Each frame: input, clocks, pending scene
 /// loads, Start, pointer events, Update, delayed calls, frame tasks, LateUpdate, destruction,
 /// layout and the draw list, then the backend shows it, end-of-frame tasks run and queued
-/// destruction happens.
+/// destruction happens. While the game is paused (in the background) frames do nothing.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -56,11 +56,19 @@ public sealed class GameHost : IDisposable
             backend.SetTargetFrameRate(appliedFrameRate);
         }
 
-        r.Time.BeginFrame();
-        r.Screen.Apply(backend.ScreenSize, backend.SafeArea);
         events.Clear();
         backend.PollEvents(events);
         r.Input.BeginFrame(events, r);
+        if (r.IsPaused)
+        {
+            // In the background nothing runs and game time stands still, as on a phone.
+            r.Time.Hold();
+            backend.Present(r.DrawList);
+            return;
+        }
+
+        r.Time.BeginFrame();
+        r.Screen.Apply(backend.ScreenSize, backend.SafeArea);
         r.Scenes.ProcessPending();
         r.RunStarts();
         r.Ui.DispatchPointerEvents();

@@ -52,6 +52,18 @@ internal sealed class TimeState
         }
     }
 
+    /// <summary>Lets real time pass without a frame, so the next frame does not count the gap.</summary>
+    public void Hold()
+    {
+        var now = Clock();
+        if (double.IsNaN(startNow))
+        {
+            startNow = now;
+        }
+
+        lastNow = now;
+    }
+
     public void BeginFrame()
     {
         var now = Clock();

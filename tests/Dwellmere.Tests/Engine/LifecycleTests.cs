@@ -162,16 +162,25 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void PauseAndQuitReachActiveBehaviours()
+    public void NothingRunsInTheBackgroundAndPauseAndQuitReachActiveBehaviours()
     {
-        Make("a");
+        var a = Make("a");
         Make("off", active: false);
         host.Step();
+        var gameTime = Time.time;
+
         host.SetPaused(true);
+        host.StepSeconds(5);
+        Assert.Equal(1, a.updates);
+        Assert.Equal(gameTime, Time.time);
+
         host.SetPaused(false);
+        Assert.Equal(2, a.updates);
+        Assert.True(Time.time - gameTime < 0.1f);
+        Assert.True(Time.realtimeSinceStartup > 5f);
         host.Dispose();
 
-        Assert.Equal(new[] { "a.Pause:True@2", "a.Pause:False@3", "a.Quit@3" }, log.Where(l => l.Contains("Pause") || l.Contains("Quit")));
+        Assert.Equal(new[] { "a.Pause:True@1", "a.Pause:False@1", "a.Quit@2" }, log.Where(l => l.Contains("Pause") || l.Contains("Quit")));
     }
 
     [Fact]
