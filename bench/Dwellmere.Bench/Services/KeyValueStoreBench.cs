@@ -5,6 +5,7 @@ namespace Dwellmere.Bench.Services;
 
 /// <summary>The game sets a value and flushes after most player actions; this must stay well under a frame.</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class KeyValueStoreBench
 {
     private string folder = "";

@@ -6,6 +6,7 @@ namespace Dwellmere.Bench.Services;
 
 /// <summary>A busy screen runs about a thousand tweens at once; one frame of them must stay far under a frame's budget and allocate nothing.</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class TweenBench
 {
     private readonly float[] values = new float[500];

@@ -1,3 +1,5 @@
+using Dwellmere.Engine.Objects;
+
 namespace Dwellmere.Engine.Tweens;
 
 /// <summary>
@@ -57,9 +59,27 @@ public sealed class TweenManager
             for (var i = 0; i < active.Count; i++)
             {
                 var tween = active[i];
-                if (tween.IsActive && tween.Parent is null)
+                if (!tween.IsActive || tween.Parent is not null)
+                {
+                    continue;
+                }
+
+                // The object a tween moves was destroyed: the tween goes with it.
+                if (tween.Target is EngineObject target && !target)
+                {
+                    tween.Kill();
+                    continue;
+                }
+
+                try
                 {
                     tween.Advance(tween.IsUnscaled ? unscaledDeltaTime : deltaTime);
+                }
+                catch (Exception e)
+                {
+                    // One broken callback must not stop every other tween of the game.
+                    Debug.LogException(e, $"Tween {tween.Id ?? tween.Target?.ToString() ?? tween.GetType().Name} failed and was stopped");
+                    tween.IsActive = false;
                 }
             }
         }

@@ -48,6 +48,25 @@ public sealed class ServicesInGameTests : IDisposable
     }
 
     [Fact]
+    public void TweensOfDestroyedObjectsAndFailingCallbacksStopAlone()
+    {
+        var doomed = new GameObject("Doomed").transform;
+        var steady = new GameObject("Steady").transform;
+        doomed.TweenScale(2f, 1f);
+        Tweening.To(() => 0f, _ => throw new InvalidOperationException("broken label"), 1f, 1f).SetId("broken");
+        steady.TweenAnchorPosX(100f, 0.5f).SetEase(Ease.Linear);
+        EngineObject.Destroy(doomed.gameObject);
+        using var log = new Dwellmere.Tests.Services.LogCapture();
+
+        host.StepSeconds(0.6);
+
+        Assert.Equal(100f, steady.anchoredPosition.X);
+        Assert.False(Tweening.IsTweening("broken"));
+        Assert.Equal(0, Tweening.Manager.ActiveCount);
+        Assert.True(log.Has(Dwellmere.Engine.LogLevel.Error, "broken"));
+    }
+
+    [Fact]
     public void SoundKeepsRealTimeAtAnyTimeScale()
     {
         var music = new AudioSource { Clip = new AudioClip("ROOM", 1, 1000, new float[1000]) };
