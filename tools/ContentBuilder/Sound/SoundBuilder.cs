@@ -50,7 +50,7 @@ public static class SoundBuilder
 
         var voices = CopyVoices(Path.Combine(assetsDir, "sounds", VoicesFolder), Path.Combine(soundsDir, VoicesFolder));
         WriteIndex(Path.Combine(soundsDir, IndexFileName), voices);
-        WriteReview(Path.Combine(reviewDir, "sounds.md"), soundsDir);
+        WriteReview(Path.Combine(reviewDir, "sounds.md"), Path.Combine(reviewDir, "sounds.html"), soundsDir);
     }
 
     internal static string AlphabetFile(int index) => string.Create(CultureInfo.InvariantCulture, $"alphabetSelection_{index + 1:00}.wav");
@@ -157,15 +157,20 @@ public static class SoundBuilder
         w.WriteEndObject();
     }
 
-    private static void WriteReview(string path, string soundsDir)
+    /// <summary>The review pages: a table of every sound with its length, and the same as a page with players.</summary>
+    private static void WriteReview(string markdownPath, string htmlPath, string soundsDir)
     {
-        var sb = new StringBuilder("# Sounds\n\n| file | channels | rate | seconds |\n|---|---|---|---|\n");
+        var md = new StringBuilder("# Sounds\n\n| file | channels | rate | seconds |\n|---|---|---|---|\n");
+        var html = new StringBuilder("<!DOCTYPE html><html><head><meta charset=\"utf-8\"><title>Dwellmere sounds</title><style>body{font-family:sans-serif;background:#FFF6E6;color:#5A3B2E}td{padding:4px 12px}</style></head><body><h1>Sounds</h1><table>\n");
         foreach (var file in Directory.GetFiles(soundsDir, "*.wav", SearchOption.AllDirectories).OrderBy(f => f, StringComparer.Ordinal))
         {
             var info = WavFile.Read(file);
-            sb.Append(CultureInfo.InvariantCulture, $"| {Path.GetRelativePath(soundsDir, file).Replace('\\', '/')} | {info.Channels} | {info.SampleRate} | {info.Seconds:0.00} |\n");
+            var relative = Path.GetRelativePath(soundsDir, file).Replace('\\', '/');
+            md.Append(CultureInfo.InvariantCulture, $"| {relative} | {info.Channels} | {info.SampleRate} | {info.Seconds:0.00} |\n");
+            html.Append(CultureInfo.InvariantCulture, $"<tr><td>{relative}</td><td>{info.Seconds:0.00} s</td><td><audio controls preload=\"none\" src=\"../sounds/{relative}\"></audio></td></tr>\n");
         }
 
-        File.WriteAllText(path, sb.ToString());
+        File.WriteAllText(markdownPath, md.ToString());
+        File.WriteAllText(htmlPath, html.Append("</table></body></html>\n").ToString());
     }
 }

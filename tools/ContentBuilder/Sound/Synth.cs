@@ -49,17 +49,18 @@ internal static class Synth
                     break;
                 case Voice.Bell:
                     {
-                        var index = 2.2 * Math.Exp(-t * 3);
+                        // High bells get a gentler modulation so their sidebands stay below half the sample rate.
+                        var index = 2.2 * Math.Exp(-t * 3) * Math.Min(1, rate / 16.0 / freq);
                         v = Math.Sin(p + (index * Math.Sin(p * 3.5))) * Math.Exp(-t * 2.8) * Attack(t, 0.002);
                         v += 0.25 * Math.Sin(p * 2.01) * Math.Exp(-t * 5);
                         break;
                     }
 
                 case Voice.Glock:
-                    v = ((Math.Sin(p) * Math.Exp(-t * 3.2)) + (0.4 * Math.Sin(p * 2.76) * Math.Exp(-t * 7)) + (0.2 * Math.Sin(p * 5.4) * Math.Exp(-t * 12))) * Attack(t, 0.001);
+                    v = ((Math.Sin(p) * Math.Exp(-t * 3.2)) + (0.4 * Math.Sin(p * 2.76) * Math.Exp(-t * 7)) + (freq * 5.4 < rate / 2.0 ? 0.2 * Math.Sin(p * 5.4) * Math.Exp(-t * 12) : 0)) * Attack(t, 0.001);
                     break;
                 case Voice.Marimba:
-                    v = ((Math.Sin(p) * Math.Exp(-t * 9)) + (0.35 * Math.Sin(p * 4) * Math.Exp(-t * 30)) + (0.1 * Math.Sin(p * 9.2) * Math.Exp(-t * 60))) * Attack(t, 0.001);
+                    v = ((Math.Sin(p) * Math.Exp(-t * 9)) + (0.35 * Math.Sin(p * 4) * Math.Exp(-t * 30)) + (freq * 9.2 < rate / 2.0 ? 0.1 * Math.Sin(p * 9.2) * Math.Exp(-t * 60) : 0)) * Attack(t, 0.001);
                     break;
                 case Voice.EPiano:
                     {
