@@ -1,4 +1,6 @@
 using System.Net.NetworkInformation;
+using System.Runtime.CompilerServices;
+using Dwellmere.Engine.Hosting;
 
 namespace Dwellmere.Engine.Net;
 
@@ -9,7 +11,17 @@ namespace Dwellmere.Engine.Net;
 /// </summary>
 public static class Network
 {
-    public static NetworkReachability? ForcedReachability { get; set; }
+    private static long checkedAt;
+    private static NetworkReachability lastAnswer;
+
+    private static readonly ConditionalWeakTable<EngineRuntime, StrongBox<NetworkReachability?>> Forced = new();
+
+    /// <summary>Plays the game as if the network were in this state (each headless test game its own); null asks the device.</summary>
+    public static NetworkReachability? ForcedReachability
+    {
+        get => Forced.TryGetValue(EngineRuntime.Current, out var box) ? box.Value : null;
+        set => Forced.AddOrUpdate(EngineRuntime.Current, new StrongBox<NetworkReachability?>(value));
+    }
 
     public static NetworkReachability Reachability
     {
@@ -20,16 +32,26 @@ public static class Network
                 return forced;
             }
 
+            // Screens ask every frame; reading the interfaces costs far more than a frame should give it.
+            var now = Environment.TickCount64;
+            if (now - checkedAt < 1000 && checkedAt != 0)
+            {
+                return lastAnswer;
+            }
+
+            checkedAt = now;
             try
             {
-                return NetworkInterface.GetAllNetworkInterfaces().Any(i => i.OperationalStatus is OperationalStatus.Up or OperationalStatus.Unknown)
+                lastAnswer = NetworkInterface.GetAllNetworkInterfaces().Any(i => i.OperationalStatus is OperationalStatus.Up or OperationalStatus.Unknown)
                     ? NetworkReachability.ReachableViaLocalAreaNetwork
                     : NetworkReachability.NotReachable;
             }
             catch (NetworkInformationException)
             {
-                return NetworkReachability.NotReachable;
+                lastAnswer = NetworkReachability.NotReachable;
             }
+
+            return lastAnswer;
         }
     }
 }
