@@ -1,6 +1,7 @@
 using Dwellmere.ContentBuilder.Art;
 using Dwellmere.ContentBuilder.Sound;
 using Dwellmere.Engine;
+using Dwellmere.Engine.Images;
 
 namespace Dwellmere.Tests.Art;
 
@@ -64,6 +65,54 @@ public sealed class ContentBuildTests(BuiltContentFixture built)
             Assert.Contains("voices/compliments_1.wav", index, StringComparison.Ordinal);
             Assert.DoesNotContain("voices/compliments_2.wav", index, StringComparison.Ordinal);
             Assert.True(File.Exists(Path.Combine(output, "sounds", "popUp.wav")));
+        }
+        finally
+        {
+            Directory.Delete(assets, true);
+            if (Directory.Exists(output))
+            {
+                Directory.Delete(output, true);
+            }
+        }
+    }
+
+    [Fact]
+    public void Hand_drawn_svgs_become_sprites_replace_the_kits_drawing_and_broken_ones_are_reported()
+    {
+        var assets = Path.Combine(Path.GetTempPath(), "dwellmere-assets-" + Guid.NewGuid().ToString("N"));
+        var output = assets + "-out";
+        var svg = Path.Combine(assets, "art", "svg");
+        Directory.CreateDirectory(Path.Combine(svg, "Test"));
+        Directory.CreateDirectory(Path.Combine(svg, "Icons"));
+        File.WriteAllText(Path.Combine(svg, "Test", "Good.svg"), "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"40\" height=\"30\"><rect width=\"40\" height=\"30\" fill=\"#F27B5B\"/></svg>");
+        File.WriteAllText(Path.Combine(svg, "Icons", "Coin.svg"), "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"50\" height=\"50\"><circle cx=\"25\" cy=\"25\" r=\"20\" fill=\"#FFC94A\"/></svg>");
+        File.WriteAllText(Path.Combine(svg, "Test", "Broken.svg"), "<svg width=");
+        File.WriteAllText(Path.Combine(svg, "Test", "NoSize.svg"), "<svg xmlns=\"http://www.w3.org/2000/svg\"><rect width=\"4\" height=\"4\"/></svg>");
+        var warnings = new List<string>();
+        try
+        {
+            using (Debug.AddSink((level, line) =>
+            {
+                if (level == LogLevel.Warning)
+                {
+                    lock (warnings)
+                    {
+                        warnings.Add(line);
+                    }
+                }
+            }))
+            {
+                ArtBuilder.Build(assets, output);
+            }
+
+            var index = SpriteIndex.Load(Path.Combine(output, "sprites"));
+            Assert.Equal(new System.Numerics.Vector2(40, 30), index.Get("Test/Good")!.Size);
+            Assert.Equal(new System.Numerics.Vector2(50, 50), index.Get("Icons/Coin")!.Size);
+            Assert.False(index.Contains("Test/Broken"));
+            Assert.False(index.Contains("Test/NoSize"));
+            Assert.True(index.Contains("Icons/Gem"));
+            Assert.Contains(warnings, w => w.Contains("Broken.svg", StringComparison.Ordinal));
+            Assert.Contains(warnings, w => w.Contains("NoSize.svg", StringComparison.Ordinal));
         }
         finally
         {

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Text.Json;
 using System.Xml.Linq;
+using Dwellmere.Engine;
 using SkiaSharp;
 
 namespace Dwellmere.ContentBuilder.Art;
@@ -16,8 +17,10 @@ public static class ArtBuilder
 
     public static void Build(string assetsDir, string appOutDir)
     {
-        var sprites = new List<SpriteDef>(SpriteKit.All());
-        sprites.AddRange(LoadSvgSources(Path.Combine(assetsDir, "art", "svg")));
+        // A hand-drawn source replaces the kit's drawing of the same name.
+        var sources = LoadSvgSources(Path.Combine(assetsDir, "art", "svg"));
+        var replaced = sources.Select(s => s.Name).ToHashSet(StringComparer.Ordinal);
+        var sprites = SpriteKit.All().Where(s => !replaced.Contains(s.Name)).Concat(sources).ToList();
         var duplicate = sprites.GroupBy(s => s.Name, StringComparer.Ordinal).FirstOrDefault(g => g.Count() > 1);
         if (duplicate is not null)
         {
@@ -30,7 +33,18 @@ public static class ArtBuilder
         Directory.CreateDirectory(reviewDir);
 
         var bitmaps = new ConcurrentDictionary<string, SKBitmap>(StringComparer.Ordinal);
-        Parallel.ForEach(sprites, s => bitmaps[s.Name] = SpriteRasterizer.Render(s));
+        Parallel.ForEach(sprites, s =>
+        {
+            try
+            {
+                bitmaps[s.Name] = SpriteRasterizer.Render(s);
+            }
+            catch (InvalidDataException e) when (s.FromAssets)
+            {
+                Debug.LogWarning($"Art build: {e.Message} It is left out.");
+            }
+        });
+        sprites.RemoveAll(s => !bitmaps.ContainsKey(s.Name));
         try
         {
             var entries = new SortedDictionary<string, SpriteIndexEntry>(StringComparer.Ordinal);
@@ -91,7 +105,7 @@ public static class ArtBuilder
     }
 
     /// <summary>Hand-drawn sources: assets/art/svg/Folder/Name.svg becomes the single-file sprite "Folder/Name".</summary>
-    private static IEnumerable<SpriteDef> LoadSvgSources(string dir)
+    private static List<SpriteDef> LoadSvgSources(string dir)
     {
         if (!Directory.Exists(dir))
         {
@@ -101,17 +115,24 @@ public static class ArtBuilder
         var result = new List<SpriteDef>();
         foreach (var file in Directory.GetFiles(dir, "*.svg", SearchOption.AllDirectories).OrderBy(f => f, StringComparer.Ordinal))
         {
-            var text = File.ReadAllText(file);
-            var root = XDocument.Parse(text).Root ?? throw new InvalidDataException($"{file}: empty SVG.");
-            var width = (int)Math.Round(double.Parse(root.Attribute("width")?.Value ?? "0", System.Globalization.CultureInfo.InvariantCulture));
-            var height = (int)Math.Round(double.Parse(root.Attribute("height")?.Value ?? "0", System.Globalization.CultureInfo.InvariantCulture));
-            if (width <= 0 || height <= 0)
-            {
-                throw new InvalidDataException($"{file}: the svg element needs a pixel width and height.");
-            }
-
             var name = Path.ChangeExtension(Path.GetRelativePath(dir, file), null).Replace('\\', '/');
-            result.Add(new SpriteDef(name, width, height, text, ""));
+            try
+            {
+                var text = File.ReadAllText(file);
+                var root = XDocument.Parse(text).Root ?? throw new InvalidDataException("empty document");
+                var width = (int)Math.Round(double.Parse(root.Attribute("width")?.Value ?? "0", System.Globalization.CultureInfo.InvariantCulture));
+                var height = (int)Math.Round(double.Parse(root.Attribute("height")?.Value ?? "0", System.Globalization.CultureInfo.InvariantCulture));
+                if (width <= 0 || height <= 0 || width > 4096 || height > 4096)
+                {
+                    throw new InvalidDataException("the svg element needs a pixel width and height between 1 and 4096");
+                }
+
+                result.Add(new SpriteDef(name, width, height, text, "") { FromAssets = true });
+            }
+            catch (Exception e) when (e is System.Xml.XmlException or FormatException or InvalidDataException or IOException)
+            {
+                Debug.LogWarning($"Art build: {file} is not a usable SVG ({e.Message}); sprite {name} is left out.");
+            }
         }
 
         return result;

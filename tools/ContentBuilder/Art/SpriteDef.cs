@@ -9,4 +9,7 @@ internal sealed record SpriteDef(string Name, int Width, int Height, string Svg,
     public (int Left, int Bottom, int Right, int Top) Border { get; init; }
 
     public (double X, double Y) Pivot { get; init; } = (0.5, 0.5);
+
+    /// <summary>A hand-drawn source from assets/: when it cannot be drawn it is reported and left out.</summary>
+    public bool FromAssets { get; init; }
 }
