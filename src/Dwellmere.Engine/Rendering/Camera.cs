@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dwellmere.Engine.Hosting;
 using Dwellmere.Engine.Objects;
 
 namespace Dwellmere.Engine.Rendering;
@@ -11,9 +12,8 @@ public sealed class Camera : Behaviour
 {
     public static Camera? main => FindObjectOfType<Camera>();
 
-    public Color backgroundColor { get; set; } = Color.Black;
-
-    public float orthographicSize { get; set; } = 540f;
+    /// <summary>Half the height of the view in world units: half the screen height.</summary>
+    public float orthographicSize => EngineRuntime.Current.Screen.Height / 2f;
 
     public Vector3 ScreenToWorldPoint(Vector3 screenPoint) => screenPoint;
 

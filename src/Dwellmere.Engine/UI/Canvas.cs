@@ -27,12 +27,6 @@ public sealed class Canvas : Behaviour
     /// <summary>Screen pixels per canvas unit; set by the canvas scaler.</summary>
     public float scaleFactor { get; set; } = 1f;
 
-    public float referencePixelsPerUnit { get; set; } = 100f;
-
-    public bool pixelPerfect { get; set; }
-
-    public float planeDistance { get; set; } = 100f;
-
     public Camera? worldCamera { get; set; }
 
     public bool isRootCanvas => ParentCanvas() is null;

@@ -18,8 +18,6 @@ public sealed class CanvasScaler : Behaviour
     /// <summary>Scale used in constant pixel size mode.</summary>
     public float scaleFactor { get; set; } = 1f;
 
-    public float referencePixelsPerUnit { get; set; } = 100f;
-
     internal float ComputeScaleFactor(Vector2 screen)
     {
         if (uiScaleMode == ScaleMode.ConstantPixelSize || referenceResolution.X <= 0f || referenceResolution.Y <= 0f)

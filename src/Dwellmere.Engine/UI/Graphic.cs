@@ -17,9 +17,6 @@ public abstract class Graphic : Behaviour
     /// <summary>Catches pointer events, so what lies below it gets none.</summary>
     public bool raycastTarget { get; set; } = true;
 
-    /// <summary>Drawn at all; a hidden graphic still catches pointer events when it is a raycast target.</summary>
-    public bool maskable { get; set; } = true;
-
     /// <summary>The canvas this graphic is drawn by: the nearest canvas up the hierarchy.</summary>
     public Canvas? canvas => GetComponentInParent<Canvas>();
 

@@ -1,9 +1,11 @@
 namespace Dwellmere.Engine.UI;
 
+/// <summary>Screen orientations with the values the system stores.</summary>
 public enum ScreenOrientation
 {
-    Portrait,
-    PortraitUpsideDown,
-    LandscapeLeft,
-    LandscapeRight,
+    Unknown = 0,
+    Portrait = 1,
+    PortraitUpsideDown = 2,
+    LandscapeLeft = 3,
+    LandscapeRight = 4,
 }

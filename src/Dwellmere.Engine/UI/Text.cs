@@ -156,6 +156,28 @@ public sealed class Text : Graphic, ILayoutElement
 
         var r = rectTransform.rect;
         var size = l.Size;
+        var uv = new Rect(0f, 0f, l.Texture.Width, l.Texture.Height);
+        if (verticalOverflow == VerticalWrapMode.Truncate && size.Y > r.Height + 0.01f)
+        {
+            // Lines that do not fit the box whole are left out, as on the phone.
+            var visible = 0f;
+            foreach (var line in l.Lines)
+            {
+                if (line.Top + line.Height <= r.Height + 0.01f)
+                {
+                    visible = line.Top + line.Height;
+                }
+            }
+
+            if (visible <= 0f)
+            {
+                return;
+            }
+
+            uv = new Rect(0f, 0f, l.Texture.Width, l.Texture.Height * (visible / size.Y));
+            size = new Vector2(size.X, visible);
+        }
+
         var column = (int)alignmentValue % 3;
         var row = (int)alignmentValue / 3;
         var x = column switch
@@ -173,7 +195,7 @@ public sealed class Text : Graphic, ILayoutElement
         var m = rectTransform.localToWorldMatrix;
         list.AddQuad(
             l.Texture,
-            new Rect(0f, 0f, l.Texture.Width, l.Texture.Height),
+            uv,
             Vector2.Transform(new Vector2(x, top - size.Y), m),
             Vector2.Transform(new Vector2(x + size.X, top - size.Y), m),
             Vector2.Transform(new Vector2(x + size.X, top), m),

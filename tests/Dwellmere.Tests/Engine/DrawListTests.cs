@@ -151,6 +151,22 @@ public sealed class DrawListTests : IDisposable
         Assert.Equal(Color.Red.R, quad.Texture!.Pixels[0] / 255f);
     }
 
+    [Theory]
+    [InlineData(VerticalWrapMode.Truncate, 50f)]
+    [InlineData(VerticalWrapMode.Overflow, 75f)]
+    public void LinesThatDoNotFitAreLeftOutUnlessTextMayOverflow(VerticalWrapMode mode, float drawnHeight)
+    {
+        var label = new GameObject("Label", canvas.transform).AddComponent<UiText>();
+        label.rectTransform.sizeDelta = new Vector2(100f, 60f);
+        label.fontSize = 20;
+        label.verticalOverflow = mode;
+        label.text = "one\ntwo\nthree";
+        host.Step();
+
+        Assert.Equal(drawnHeight, Commands().Single().Bounds.Height, 3);
+        Assert.Equal(75f, label.preferredHeight, 3);
+    }
+
     [Fact]
     public void BestFitShrinksTextUntilItFitsItsBox()
     {
