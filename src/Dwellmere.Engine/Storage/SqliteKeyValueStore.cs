@@ -32,16 +32,30 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         Directory.CreateDirectory(Path.GetDirectoryName(DatabasePath)!);
         try
         {
-            Open();
+            Open(DatabasePath);
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
         {
             CloseConnection();
-            MovedAsidePath = MoveAside(e);
             values.Clear();
-            Open();
+            try
+            {
+                MovedAsidePath = MoveAside(e);
+                Open(DatabasePath);
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException or SqliteException)
+            {
+                OpenInMemory(again);
+            }
+        }
+        catch (SqliteException e)
+        {
+            OpenInMemory(e);
         }
     }
+
+    /// <summary>True when the file could not be used and values live only until the game ends.</summary>
+    public bool IsInMemoryOnly { get; private set; }
 
     public string DatabasePath { get; }
 
@@ -114,7 +128,16 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     {
         lock (gate)
         {
-            ObjectDisposedException.ThrowIf(disposed, this);
+            if (disposed)
+            {
+                if (pending.Count > 0 || pendingDeleteAll)
+                {
+                    Debug.LogWarning($"Settings were flushed after the store was closed; {pending.Count} changes are not saved.");
+                }
+
+                return;
+            }
+
             if (pending.Count == 0 && !pendingDeleteAll)
             {
                 return;
@@ -192,11 +215,20 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
-    private void Open()
+    private void OpenInMemory(Exception cause)
+    {
+        CloseConnection();
+        values.Clear();
+        Debug.LogError($"Settings file {DatabasePath} cannot be used ({cause.Message}); playing with default settings that will not be saved.");
+        IsInMemoryOnly = true;
+        Open(":memory:");
+    }
+
+    private void Open(string dataSource)
     {
         connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
-            DataSource = DatabasePath,
+            DataSource = dataSource,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = false,
         }.ToString());

@@ -171,6 +171,21 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Null(again.MovedAsidePath);
     }
 
+    [Fact]
+    public void UnusableFileGivesAWorkingStoreThatSaysSo()
+    {
+        var path = folder.File("settings.db");
+        Directory.CreateDirectory(path);
+        using var log = new LogCapture();
+        using var store = new SqliteKeyValueStore(path);
+
+        Assert.True(store.IsInMemoryOnly);
+        Assert.True(log.Has(LogLevel.Error, path));
+        store.SetInt("coins", 525);
+        store.Flush();
+        Assert.Equal(525, store.GetInt("coins"));
+    }
+
     [Theory]
     [MemberData(nameof(Kinds))]
     public void IntArraysRoundTripAndReadEmptyWhenMissingOrBroken(string kind)
