@@ -83,7 +83,7 @@ internal static class BackdropKit
         foreach (var (x, flip) in new[] { (250.0, false), (870.0, true) })
         {
             var s = flip ? -1 : 1;
-            c.Shape($"M{N(x - (s * 40))} 80H{N(x + (s * 80))}Q{N(x + (s * 60))} 380 {N(x + (s * 110))} 680H{N(x - (s * 60))}Q{N(x - (s * 20))} 380 {N(x - (s * 40))} 80Z", Palette.Coral, (x - 60, 80, 170, 600), 5, 8);
+            c.Shape($"M{N(x - (s * 40))} 80H{N(x + (s * 80))}Q{N(x + (s * 60))} 380 {N(x + (s * 110))} 680H{N(x - (s * 60))}Q{N(x - (s * 20))} 380 {N(x - (s * 40))} 80Z", Palette.Coral, null, 5, 8);
             c.Stroke($"M{N(x)} 120Q{N(x + (s * 10))} 380 {N(x - (s * 10))} 660M{N(x + (s * 40))} 120Q{N(x + (s * 40))} 380 {N(x + (s * 50))} 660", Palette.CoralDark, 4, 0.6);
         }
 
@@ -100,6 +100,10 @@ internal static class BackdropKit
         // Rug, sofa, cushions.
         c.Path(EllipseD(1300, 960, 520, 90), Palette.Plum, Palette.Ink, 5);
         c.Path(EllipseD(1300, 960, 440, 66), "none", "#FFFFFF", 5, 0.5);
+        for (var i = 0; i < 9; i++)
+        {
+            c.Path(StarD(940 + (i * 90), 960, 14, 6, 4), "#FFFFFF", null, 0, 0.45);
+        }
         c.Shape(RoundRectD(940, 480, 720, 260, 70), Palette.Sky, (940, 480, 720, 260), 6, 10);
         c.Shape(RoundRectD(900, 640, 800, 180, 60), ColorMath.Lighten(Palette.Sky, 0.1), (900, 640, 800, 180), 6, 8);
         c.Shape(RoundRectD(860, 580, 120, 260, 50), Palette.SkyDark, (860, 580, 120, 260), 6, 8);
