@@ -15,6 +15,11 @@ internal static class Bidi
     /// <summary>Arabic-Indic digits: unlike European ones they never join a left-to-right word.</summary>
     private const byte ArabicNumber = 4;
 
+    // The invisible direction marks: the right-to-left fix of translations starts texts with one.
+    private const int LeftToRightMark = 0x200E;
+    private const int RightToLeftMark = 0x200F;
+    private const int ArabicLetterMark = 0x061C;
+
     public static bool IsRightToLeft(string text, TextDirection direction)
     {
         if (direction != TextDirection.Auto)
@@ -25,12 +30,12 @@ internal static class Bidi
         for (var i = 0; i < text.Length; i++)
         {
             var cp = CharClass.CodePointAt(text, i);
-            if (CharClass.IsRightToLeft(cp))
+            if (CharClass.IsRightToLeft(cp) || cp is RightToLeftMark or ArabicLetterMark)
             {
                 return true;
             }
 
-            if (char.IsLetter(text, i))
+            if (char.IsLetter(text, i) || cp == LeftToRightMark)
             {
                 return false;
             }
@@ -55,7 +60,15 @@ internal static class Bidi
             var cp = CharClass.CodePointAt(text, i);
             var category = CharClass.Category(cp);
             byte type;
-            if (CharClass.IsMark(category) || CharClass.IsJoinControl(cp))
+            if (cp is RightToLeftMark or ArabicLetterMark)
+            {
+                type = R;
+            }
+            else if (cp == LeftToRightMark)
+            {
+                type = L;
+            }
+            else if (CharClass.IsMark(category) || CharClass.IsJoinControl(cp))
             {
                 type = previous;
             }

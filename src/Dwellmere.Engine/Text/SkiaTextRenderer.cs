@@ -100,7 +100,7 @@ public sealed class SkiaTextRenderer : ITextRenderer, IDisposable
         var maxSize = request.BestFitMaxSize > 0f ? request.BestFitMaxSize : request.FontSize;
 
         // Quantised so that a window resized by a pixel does not re-rasterise every label.
-        var pixelScale = request.PixelsPerUnit > 0f ? MathF.Max(0.25f, MathF.Round(request.PixelsPerUnit * 8f) / 8f) : 1f;
+        var pixelScale = request.PixelsPerUnit > 0f ? MathF.Max(0.25f, MathF.Round(request.PixelsPerUnit * 64f) / 64f) : 1f;
         return new ShapeSettings(
             request.Text,
             request.FontSize > 0f ? request.FontSize : 14f,

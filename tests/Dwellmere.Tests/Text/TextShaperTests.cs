@@ -92,6 +92,20 @@ public sealed class TextShaperTests(ShaperFixture fixture)
         Assert.Equal(digitRightOfWord ? 1 : 0, rightOfWord);
     }
 
+    [Theory]
+    [InlineData("\u200F12 abc", true)]
+    [InlineData("\u200E12 مرحبا", false)]
+    [InlineData("\u200Fمرحبا", true)]
+    public void DirectionMarksSetTheParagraphDirectionAndDrawNothing(string text, bool rightToLeft)
+    {
+        var shaped = Shape(text);
+        var unmarked = Shape(text[1..], direction: rightToLeft ? TextDirection.RightToLeft : TextDirection.LeftToRight);
+
+        Assert.Equal(rightToLeft, shaped.Lines[0].RightToLeft);
+        Assert.Equal(unmarked.Lines[0].Width, shaped.Lines[0].Width, 0.01f);
+        Assert.All(shaped.Runs, run => Assert.DoesNotContain((ushort)0, run.Glyphs));
+    }
+
     [Fact]
     public void LeftToRightParagraphKeepsArabicWordsAfterTheLatinOnes()
     {
