@@ -4,9 +4,9 @@ using Dwellmere.Engine.Rendering;
 namespace Dwellmere.Desktop;
 
 /// <summary>
-/// Fits the reference canvas into the window at the largest scale that shows all of it, centred,
-/// with bars on the sides or above and below. Canvas space has its origin bottom-left, y up;
-/// window space top-left, y down.
+/// Fits the reference canvas's 16:9 shape into the window at the largest scale that shows all of
+/// it, centred, with bars on the sides or above and below. Window space has its origin top-left,
+/// y down; the game's screen is the picture inside the bars, origin bottom-left, y up.
 /// </summary>
 public readonly record struct Letterbox(float Scale, float OffsetX, float OffsetY, float CanvasWidth, float CanvasHeight)
 {
@@ -24,24 +24,22 @@ public readonly record struct Letterbox(float Scale, float OffsetX, float Offset
     /// <summary>The window rectangle the canvas covers (x, y top-left, in window pixels).</summary>
     public Rect Viewport => new(OffsetX, OffsetY, CanvasWidth * Scale, CanvasHeight * Scale);
 
-    public Vector2 CanvasToWindow(Vector2 canvas) =>
-        new(OffsetX + (canvas.X * Scale), OffsetY + ((CanvasHeight - canvas.Y) * Scale));
-
-    public Vector2 WindowToCanvas(Vector2 window) =>
-        new((window.X - OffsetX) / Scale, CanvasHeight - ((window.Y - OffsetY) / Scale));
-
     public bool ContainsWindowPoint(Vector2 window) => Viewport.Contains(window);
 
-    /// <summary>A canvas rectangle as whole window pixels (x, y top-left), clipped to the canvas area.</summary>
-    public (int X, int Y, int Width, int Height) CanvasRectToWindowPixels(Rect canvas)
+    /// <summary>
+    /// Window pixels to the game's screen: pixels of the letter-boxed picture, origin at its
+    /// bottom-left, y up (the canvas scaler maps that onto the reference canvas).
+    /// </summary>
+    public Vector2 WindowToScreen(Vector2 window) =>
+        new(window.X - OffsetX, (CanvasHeight * Scale) - (window.Y - OffsetY));
+
+    public Vector2 ScreenToWindow(Vector2 screen) =>
+        new(OffsetX + screen.X, OffsetY + (CanvasHeight * Scale) - screen.Y);
+
+    /// <summary>A rectangle of the game's screen as window pixels (top-left origin), cut to the picture.</summary>
+    public Rect ScreenRectToWindow(Rect screen)
     {
-        var clipped = Rect.Intersect(canvas, new Rect(0f, 0f, CanvasWidth, CanvasHeight));
-        var left = OffsetX + (clipped.XMin * Scale);
-        var right = OffsetX + (clipped.XMax * Scale);
-        var top = OffsetY + ((CanvasHeight - clipped.YMax) * Scale);
-        var bottom = OffsetY + ((CanvasHeight - clipped.YMin) * Scale);
-        var x = (int)MathF.Floor(left);
-        var y = (int)MathF.Floor(top);
-        return (x, y, Math.Max(0, (int)MathF.Ceiling(right) - x), Math.Max(0, (int)MathF.Ceiling(bottom) - y));
+        var topLeft = ScreenToWindow(new Vector2(screen.XMin, screen.YMax));
+        return Rect.Intersect(new Rect(topLeft.X, topLeft.Y, screen.Width, screen.Height), Viewport);
     }
 }

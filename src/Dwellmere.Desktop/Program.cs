@@ -1,4 +1,5 @@
 using Dwellmere.Desktop;
+using Dwellmere.Engine;
 using Dwellmere.Engine.Hosting;
 using Dwellmere.Engine.Images;
 using Dwellmere.Engine.Rendering;
@@ -10,19 +11,44 @@ using Dwellmere.Engine.Text;
 var settingsReady = Task.Run(() => DesktopSettings.Load(args));
 var textReady = Task.Run(() =>
 {
-    var renderer = new SkiaTextRenderer(FontLibrary.LoadDefault());
-    renderer.WarmUp();
-    return renderer;
+    try
+    {
+        var renderer = new SkiaTextRenderer(FontLibrary.LoadDefault());
+        renderer.WarmUp();
+        return renderer;
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        // Without fonts the labels still lay out, drawn as plain boxes.
+        Debug.LogError($"Text shaper not available, labels are drawn as boxes: {e.Message}");
+        return null;
+    }
 });
 var (width, height) = DesktopSettings.QuickWindowSize(args) ?? (DesktopSettings.DefaultWindowWidth, DesktopSettings.DefaultWindowHeight);
-using var backend = new RaylibBackend(width, height);
+RaylibBackend backend;
+try
+{
+    backend = new RaylibBackend(width, height);
+}
+catch (InvalidOperationException e)
+{
+    Debug.LogError(e.Message);
+    return 1;
+}
+
+using var window = backend;
 var settings = settingsReady.GetAwaiter().GetResult();
 backend.Apply(settings);
 using var text = textReady.GetAwaiter().GetResult();
-TextRendering.Renderer = text;
+if (text is not null)
+{
+    TextRendering.Renderer = text;
+}
+
 ScreenCapture.Reader = backend;
 
 using var host = new GameHost(backend);
 SampleScene.Register();
 SceneManager.LoadScene(SampleScene.Name);
 host.Run();
+return 0;

@@ -35,9 +35,21 @@ internal sealed class RaylibBackend : IPlatformBackend, IFrameReader, IDisposabl
 
     public RaylibBackend(int windowWidth, int windowHeight, string title = "Dwellmere")
     {
+        // Without a display Raylib crashes inside InitWindow instead of failing, so ask first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            throw new InvalidOperationException("No display to open the window on: set DISPLAY, or run under xvfb-run.");
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(windowWidth, windowHeight, title);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not be opened (see the messages above).");
+        }
+
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -245,7 +257,7 @@ internal sealed class RaylibBackend : IPlatformBackend, IFrameReader, IDisposabl
     private void PollPointer(List<InputEvent> events)
     {
         var window = Raylib.GetMousePosition();
-        var position = ToScreen(window);
+        var position = letterbox.WindowToScreen(window);
         if (Raylib.IsMouseButtonPressed(MouseButton.Left) && letterbox.ContainsWindowPoint(window))
         {
             mouseDown = true;
@@ -292,35 +304,25 @@ internal sealed class RaylibBackend : IPlatformBackend, IFrameReader, IDisposabl
         }
     }
 
-    /// <summary>Window pixels (top-left, y down) to the engine's screen (bottom-left of the 16:9 area, y up).</summary>
-    private Vector2 ToScreen(Vector2 window) =>
-        new(window.X - letterbox.OffsetX, letterbox.Viewport.Height - (window.Y - letterbox.OffsetY));
-
     private void DrawCommands(DrawList drawList, Letterbox box)
     {
-        var screen = drawList.ScreenSize;
-        if (screen.X <= 0f || screen.Y <= 0f)
-        {
-            screen = box.Viewport.Size;
-        }
-
-        // The draw list's screen maps onto the letter-boxed area, whatever size it was built for.
-        var scaleX = box.Viewport.Width / screen.X;
-        var scaleY = box.Viewport.Height / screen.Y;
+        // The list is built for the screen of its frame; a resize since then stretches it to fit.
         var view = box.Viewport;
+        var screen = drawList.ScreenSize.X > 0f && drawList.ScreenSize.Y > 0f ? drawList.ScreenSize : view.Size;
+        var scale = new Vector2(view.Width / screen.X, view.Height / screen.Y);
         BeginClip(view);
         foreach (ref readonly var command in drawList.Commands)
         {
             switch (command.Kind)
             {
                 case DrawCommandKind.Quad when command.Texture is not null:
-                    DrawQuad(command, view, screen.Y, scaleX, scaleY);
+                    DrawQuad(command, box, scale);
                     break;
                 case DrawCommandKind.PushClip:
-                    BeginClip(ToWindow(command.Clip, view, screen.Y, scaleX, scaleY));
+                    BeginClip(box.ScreenRectToWindow(Scaled(command.Clip, scale)));
                     break;
                 case DrawCommandKind.PopClip:
-                    BeginClip(command.HasClip ? ToWindow(command.Clip, view, screen.Y, scaleX, scaleY) : view);
+                    BeginClip(command.HasClip ? box.ScreenRectToWindow(Scaled(command.Clip, scale)) : view);
                     break;
             }
         }
@@ -329,12 +331,7 @@ internal sealed class RaylibBackend : IPlatformBackend, IFrameReader, IDisposabl
         Raylib.EndScissorMode();
     }
 
-    private static Rect ToWindow(Rect clip, Rect view, float screenHeight, float scaleX, float scaleY)
-    {
-        var left = view.X + (clip.XMin * scaleX);
-        var top = view.Y + ((screenHeight - clip.YMax) * scaleY);
-        return Rect.Intersect(new Rect(left, top, clip.Width * scaleX, clip.Height * scaleY), view);
-    }
+    private static Rect Scaled(Rect r, Vector2 scale) => new(r.X * scale.X, r.Y * scale.Y, r.Width * scale.X, r.Height * scale.Y);
 
     private static void BeginClip(Rect window)
     {
@@ -346,7 +343,7 @@ internal sealed class RaylibBackend : IPlatformBackend, IFrameReader, IDisposabl
         Raylib.BeginScissorMode(x, y, width, height);
     }
 
-    private void DrawQuad(in DrawCommand command, Rect view, float screenHeight, float scaleX, float scaleY)
+    private void DrawQuad(in DrawCommand command, Letterbox box, Vector2 scale)
     {
         var texture = command.Texture!;
         var gpu = textures.Get(texture);
@@ -370,7 +367,8 @@ internal sealed class RaylibBackend : IPlatformBackend, IFrameReader, IDisposabl
         void Vertex(Vector2 p, Vector2 uv)
         {
             Rlgl.TexCoord2f(uv.X * u, uv.Y * v);
-            Rlgl.Vertex2f(view.X + (p.X * scaleX), view.Y + ((screenHeight - p.Y) * scaleY));
+            var window = box.ScreenToWindow(p * scale);
+            Rlgl.Vertex2f(window.X, window.Y);
         }
     }
 

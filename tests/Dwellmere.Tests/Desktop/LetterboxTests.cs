@@ -24,26 +24,26 @@ public sealed class LetterboxTests
     }
 
     [Fact]
-    public void WindowPointsMapToCanvasPointsAndBack()
+    public void WindowPointsMapToTheScreenInsideTheBarsAndBack()
     {
         var box = Letterbox.Fit(1000, 1000);
 
-        // The top-left corner of the picture is the canvas's top-left: x 0, y 1080 (y runs up).
-        AssertNear(new Vector2(0f, 1080f), box.WindowToCanvas(new Vector2(0f, 218.75f)));
-        AssertNear(new Vector2(1920f, 0f), box.WindowToCanvas(new Vector2(1000f, 781.25f)));
+        // The picture is 1000x562.5 with bars of 218.75 above and below; the screen's y runs up.
+        AssertNear(new Vector2(0f, 562.5f), box.WindowToScreen(new Vector2(0f, 218.75f)));
+        AssertNear(new Vector2(1000f, 0f), box.WindowToScreen(new Vector2(1000f, 781.25f)));
         var point = new Vector2(640f, 300f);
-        AssertNear(point, box.WindowToCanvas(box.CanvasToWindow(point)));
+        AssertNear(point, box.WindowToScreen(box.ScreenToWindow(point)));
         Assert.False(box.ContainsWindowPoint(new Vector2(500f, 100f)));
         Assert.True(box.ContainsWindowPoint(new Vector2(500f, 500f)));
     }
 
     [Fact]
-    public void ClipRectanglesBecomeWholeWindowPixelsInsideThePicture()
+    public void ClipRectanglesBecomeWindowRectanglesCutToThePicture()
     {
-        var box = Letterbox.Fit(960, 540);
+        var box = Letterbox.Fit(2000, 900);
 
-        Assert.Equal((0, 0, 960, 540), box.CanvasRectToWindowPixels(new Rect(-100f, -100f, 4000f, 4000f)));
-        Assert.Equal((50, 220, 100, 50), box.CanvasRectToWindowPixels(new Rect(100f, 540f, 200f, 100f)));
+        Assert.Equal(new Rect(200f, 0f, 1600f, 900f), box.ScreenRectToWindow(new Rect(-100f, -100f, 4000f, 4000f)));
+        Assert.Equal(new Rect(300f, 700f, 200f, 100f), box.ScreenRectToWindow(new Rect(100f, 100f, 200f, 100f)));
     }
 
     private static void AssertNear(Vector2 expected, Vector2 actual)
