@@ -15,6 +15,13 @@ public static class Input
 
     public static bool touchSupported => true;
 
+    /// <summary>When false, fingers after the first are ignored while it is down.</summary>
+    public static bool multiTouchEnabled
+    {
+        get => State.MultiTouchEnabled;
+        set => State.MultiTouchEnabled = value;
+    }
+
     public static Vector3 mousePosition => new(State.MousePosition, 0f);
 
     public static Vector2 mouseScrollDelta => State.ScrollDelta;

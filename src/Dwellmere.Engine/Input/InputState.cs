@@ -47,6 +47,9 @@ internal sealed class InputState
 
     public bool AnyKey => heldKeys > 0 || TouchCount > 0;
 
+    /// <summary>When false a second finger is ignored while one is down.</summary>
+    public bool MultiTouchEnabled { get; set; } = true;
+
     public void BeginFrame(List<InputEvent> events, EngineRuntime runtime)
     {
         Array.Clear(keyDown);
@@ -197,6 +200,11 @@ internal sealed class InputState
     private void PointerDown(int id, Vector2 position)
     {
         var index = Find(id);
+        if (index < 0 && !MultiTouchEnabled && TouchCount > 0)
+        {
+            return;
+        }
+
         if (index < 0)
         {
             index = Array.FindIndex(pointers, static p => !p.InUse);

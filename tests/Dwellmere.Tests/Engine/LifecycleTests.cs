@@ -143,14 +143,7 @@ public sealed class LifecycleTests : IDisposable
     [Fact]
     public void AnExceptionInOneBehaviourIsLoggedAndOthersStillUpdate()
     {
-        var errors = new List<string>();
-        using var sink = Dwellmere.Engine.Debug.AddSink((level, message) =>
-        {
-            if (level == Dwellmere.Engine.LogLevel.Error)
-            {
-                errors.Add(message);
-            }
-        });
+        using var captured = new LogCapture();
         var bad = Make("bad");
         bad.onUpdate = _ => throw new InvalidOperationException("boom");
         var good = Make("good");
@@ -158,7 +151,7 @@ public sealed class LifecycleTests : IDisposable
         host.Step(2);
 
         Assert.Equal(2, good.updates);
-        Assert.Contains(errors, e => e.Contains("boom", StringComparison.Ordinal));
+        Assert.True(captured.Has(Dwellmere.Engine.LogLevel.Error, "boom"));
     }
 
     [Fact]

@@ -121,6 +121,23 @@ public sealed class PointerRoutingTests : IDisposable
             recorder.events);
     }
 
+    [Theory]
+    [InlineData(true, 2, 2)]
+    [InlineData(false, 1, 1)]
+    public void ASecondFingerCountsOnlyWithMultiTouch(bool multiTouch, int fingers, int downs)
+    {
+        var canvas = UiFixture.Canvas();
+        var recorder = UiFixture.Box("Pad", canvas.transform, new Vector2(960f, 540f), new Vector2(1000f, 800f)).gameObject.AddComponent<PointerRecorder>();
+        Dwellmere.Engine.Input.Input.multiTouchEnabled = multiTouch;
+        host.Step();
+
+        host.Press(new Vector2(800f, 500f), pointerId: 0);
+        host.Press(new Vector2(1100f, 500f), pointerId: 1);
+
+        Assert.Equal(fingers, Dwellmere.Engine.Input.Input.touchCount);
+        Assert.Equal(downs, recorder.events.Count(e => e.StartsWith("down", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void HeadlessFlowTapsAButtonThatLoadsAnOverlayScene()
     {

@@ -95,15 +95,14 @@ public sealed class SceneTests : IDisposable
     [Fact]
     public void LoadingAnUnknownSceneIsLoggedAndChangesNothing()
     {
-        var errors = new List<string>();
-        using var sink = Dwellmere.Engine.Debug.AddSink((level, message) => errors.Add(message));
+        using var log = new LogCapture();
         host.LoadScene("Menu");
 
         var op = SceneManager.LoadSceneAsync("Nowhere");
         host.Step();
 
         Assert.True(op.isDone);
-        Assert.Contains(errors, e => e.Contains("Nowhere", StringComparison.Ordinal));
+        Assert.True(log.Has(Dwellmere.Engine.LogLevel.Error, "Nowhere"));
         Assert.Equal("Menu", SceneManager.GetActiveScene().name);
     }
 

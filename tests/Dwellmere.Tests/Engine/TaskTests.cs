@@ -226,13 +226,12 @@ public sealed class TaskTests : IDisposable
     [Fact]
     public void AThrowingTaskEndsAndIsLogged()
     {
-        var errors = new List<string>();
-        using var sink = Dwellmere.Engine.Debug.AddSink((level, message) => errors.Add(message));
+        using var log = new LogCapture();
         var handle = runner.StartTask(Throwing());
         host.Step(2);
 
         Assert.True(handle.isDone);
-        Assert.Contains(errors, e => e.Contains("bad step", StringComparison.Ordinal));
+        Assert.True(log.Has(Dwellmere.Engine.LogLevel.Error, "bad step"));
     }
 
     [Fact]

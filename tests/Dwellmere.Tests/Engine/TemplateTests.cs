@@ -87,11 +87,10 @@ public sealed class TemplateTests : IDisposable
     [Fact]
     public void AMissingResourceIsLoggedAsAWarning()
     {
-        var warnings = new List<string>();
-        using var sink = Dwellmere.Engine.Debug.AddSink((level, message) => warnings.Add(message));
+        using var log = new LogCapture();
 
         Assert.Null(Resources.Instantiate("Nope"));
-        Assert.Contains(warnings, w => w.Contains("Nope", StringComparison.Ordinal));
+        Assert.True(log.Has(Dwellmere.Engine.LogLevel.Warning, "Nope"));
     }
 
     [Serializable]
