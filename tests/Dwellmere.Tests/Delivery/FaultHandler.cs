@@ -4,7 +4,7 @@ namespace Dwellmere.Tests.Delivery;
 
 /// <summary>
 /// Passes requests to the real server, except those whose path ends with a scripted suffix: those find the
-/// server down, hang without an answer until cancelled, or have their body cut off halfway.
+/// server down, hang without an answer until cancelled, have their body cut off halfway, or stop halfway and wait.
 /// </summary>
 internal sealed class FaultHandler() : DelegatingHandler(new SocketsHttpHandler())
 {
@@ -16,6 +16,7 @@ internal sealed class FaultHandler() : DelegatingHandler(new SocketsHttpHandler(
         Down,
         Hang,
         Cut,
+        StallHalfway,
     }
 
     /// <summary>Paths of every request sent, in order.</summary>
@@ -48,13 +49,29 @@ internal sealed class FaultHandler() : DelegatingHandler(new SocketsHttpHandler(
                 var response = await base.SendAsync(request, cancellationToken);
                 var body = await response.Content.ReadAsByteArrayAsync(cancellationToken);
                 var headers = response.Content.Headers.ToList();
-                response.Content = new StreamContent(new CutStream(body[..(body.Length / 2)]));
+                response.Content = new StreamContent(fault.Value == Fault.Cut ? new CutStream(body[..(body.Length / 2)]) : new StallStream(body[..(body.Length / 2)]));
                 foreach (var (name, values) in headers)
                 {
                     response.Content.Headers.TryAddWithoutValidation(name, values);
                 }
 
                 return response;
+        }
+    }
+
+    /// <summary>Gives the first half of the body, then nothing more until the reader gives up.</summary>
+    private sealed class StallStream(byte[] head) : MemoryStream(head)
+    {
+        public override async ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default)
+        {
+            var read = base.Read(buffer.Span);
+            if (read > 0)
+            {
+                return read;
+            }
+
+            await Task.Delay(Timeout.Infinite, cancellationToken);
+            return 0;
         }
     }
 

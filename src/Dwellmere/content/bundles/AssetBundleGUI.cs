@@ -174,6 +174,7 @@ public sealed partial class AssetBundleGUI : Behaviour
         roomToDownloadDisplay = room;
         alreadyDownloadedDisplay = entry?.isAssetBundleDownloaded == true ? "True" : "False";
         sizeToDownload = entry?.sizsToDownloadInMBAndroid ?? 0f;
+        ShowSelection();
     }
 
     public void StartDownload()
@@ -250,6 +251,7 @@ public sealed partial class AssetBundleGUI : Behaviour
         }
 
         alreadyDownloadedDisplay = entry.isAssetBundleDownloaded ? "True" : "False";
+        ShowSelection();
     }
 
     public void StartDownloadAndPlay()

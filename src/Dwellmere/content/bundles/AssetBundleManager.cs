@@ -458,6 +458,9 @@ public sealed class AssetBundleManager : Behaviour
         AssetBundleGUI.instance?.OnDownloadFailed();
     }
 
+    /// <summary>Keeps a room bundle in memory and makes its scene loadable by name.</summary>
+    public void RegisterRoomScene(string roomName, AssetBundle bundle) => KeepRoomBundle(roomName, bundle);
+
     private void KeepRoomBundle(string roomName, AssetBundle bundle)
     {
         if (roomBundles.TryGetValue(roomName, out var old) && !ReferenceEquals(old, bundle))
