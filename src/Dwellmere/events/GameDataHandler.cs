@@ -8,6 +8,9 @@ public sealed class GameDataHandler : Behaviour
 {
     public static GameDataHandler? Instance { get; internal set; }
 
+    /// <summary>The event pop-up controller that holds the panel-open flags.</summary>
+    public EventCanvasHandler? EventCanvasHandler;
+
     public bool Started { get; private set; }
 
     /// <summary>Starts the live events; nothing happens unless the coupon-event switch is on.</summary>

@@ -43,6 +43,8 @@ public sealed class DontDestroy : Behaviour
     public AnalyticsHandler? analyticsHandler;
     public FirebaseRemoteConfigHandler? firebaseRemoteConfigHandler;
     public QuonCloudStorage? quonCloudStorage;
+    public UILoadingHandler1? loadingHandler1;
+    public UILoadingHandler2? loadingHandler2;
 
     public EGameBuildType GameBuildType = EGameBuildType.Prod;
     public bool EventTestMode;

@@ -30,6 +30,7 @@ public static class ShellModule
         GameConstants.wordnikApi = settings.WordnikApiKey;
         RemoteValues.DefaultInstance ??= new LoopbackRemoteValuesService(settings.ServerBaseUrl + "/remote-values");
         SceneManager.Register(IntroSceneName, scene => BuildIntro(settings));
+        SceneManager.Register(EmptySceneHandler.SceneName, _ => EmptySceneHandler.Build());
         if (!SceneManager.IsRegistered(QuonPrefs.MenuSceneName))
         {
             // Until the menu is built, a bare scene stands in for it so the start-up hand-over has a target.
@@ -48,6 +49,7 @@ public static class ShellModule
 
         var lives = new GameObject("EnergyManager");
         lives.AddComponent<EnergyManager>();
+        lives.AddComponent<UpdateManager>();
 
         var rootObject = new GameObject("DDHandler");
         var root = rootObject.AddComponent<DontDestroy>();
@@ -60,6 +62,8 @@ public static class ShellModule
         root.analyticsHandler = new GameObject("AnalyticsHandler", rootObject.transform).AddComponent<AnalyticsHandler>();
         root.firebaseRemoteConfigHandler = new GameObject("FirebaseRemoteConfigHandler", rootObject.transform).AddComponent<FirebaseRemoteConfigHandler>();
         root.quonCloudStorage = new GameObject("QuonCloudStorage", rootObject.transform).AddComponent<QuonCloudStorage>();
+        root.loadingHandler1 = UILoadingHandler1.Create(rootObject.transform);
+        root.loadingHandler2 = UILoadingHandler2.Create(rootObject.transform);
 
         var config = new GameObject("RemoteConfigHandler", rootObject.transform).AddComponent<RemoteConfigHandler>();
         config.remoteConfigURL = settings.ServerBaseUrl;
