@@ -49,7 +49,7 @@ public static class ShellModule
 
         var lives = new GameObject("EnergyManager");
         lives.AddComponent<EnergyManager>();
-        lives.AddComponent<UpdateManager>();
+        new GameObject("UpdateManager", lives.transform).AddComponent<UpdateManager>();
 
         var rootObject = new GameObject("DDHandler");
         var root = rootObject.AddComponent<DontDestroy>();

@@ -57,6 +57,7 @@ public sealed class ShellWorld : IDisposable
         QuonPrefs.launchNotification = null;
         RemoteConfigHandler.Instance = null;
         EnergyManager.Instance = null;
+        UpdateManager.instance = null;
         GameDataHandler.Instance = null;
         DailyRewardHandler.Instance = null;
         PiggyBankManager.Instance = null;
