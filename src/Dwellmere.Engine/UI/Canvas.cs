@@ -58,6 +58,9 @@ public sealed class Canvas : Behaviour
 
     protected override void OnDisable() => gameObject.Runtime.Ui.UnregisterCanvas(this);
 
+    /// <summary>Runs the layout passes that are due now rather than before the frame is drawn.</summary>
+    public static void ForceUpdateCanvases() => Hosting.EngineRuntime.Current.Ui.RebuildLayouts();
+
     /// <summary>Makes a root canvas cover the screen at its scale factor.</summary>
     internal void FitToScreen()
     {

@@ -12,6 +12,7 @@ internal sealed class UiSystem
     private readonly List<RectTransform> layoutQueue = new();
     private readonly List<RectTransform> layoutBatch = new();
     private readonly List<RaycastEntry> raycastTargets = new();
+    private readonly List<Rect> inheritedClips = new();
     private int canvasCounter;
     private bool rebuilding;
     private Canvas? currentLayer;
@@ -137,7 +138,17 @@ internal sealed class UiSystem
             var raycaster = canvas.GetComponent<GraphicRaycaster>();
             var catches = raycaster is null || raycaster.enabled;
             var scale = canvas.rootCanvas.scaleFactor;
-            Visit(list, canvas.transform, 1f, true, catches, scale);
+            var clips = Inherited(canvas.transform, out var alpha, out var blocks);
+            for (var c = 0; c < clips; c++)
+            {
+                list.PushClip(inheritedClips[c], canvas.gameObject);
+            }
+
+            Visit(list, canvas.transform, alpha, blocks, catches, scale);
+            for (var c = 0; c < clips; c++)
+            {
+                list.PopClip(canvas.gameObject);
+            }
         }
 
         currentLayer = null;
@@ -165,6 +176,41 @@ internal sealed class UiSystem
                 results.Add(new RaycastResult(raycastTargets[i].Graphic.gameObject, screenPoint, i));
             }
         }
+    }
+
+    /// <summary>
+    /// What a nested canvas drawn as its own layer takes over from above it: the fade and raycast
+    /// blocking of canvas groups and the clips of masks. Returns the number of clips, outermost first.
+    /// </summary>
+    private int Inherited(RectTransform layer, out float alpha, out bool blocks)
+    {
+        alpha = 1f;
+        blocks = true;
+        inheritedClips.Clear();
+        var groupsDone = false;
+        for (var t = layer.parent; t is not null; t = t.parent)
+        {
+            var components = t.gameObject.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                switch (components[i])
+                {
+                    case CanvasGroup group when group.isActiveAndEnabled && !groupsDone:
+                        alpha *= group.alpha;
+                        blocks &= group.blocksRaycasts;
+                        groupsDone = group.ignoreParentGroups;
+                        break;
+                    case Mask mask when mask.isActiveAndEnabled:
+                        inheritedClips.Insert(0, t.worldRect);
+                        break;
+                    case RectMask2D rectMask when rectMask.isActiveAndEnabled:
+                        inheritedClips.Insert(0, t.worldRect);
+                        break;
+                }
+            }
+        }
+
+        return inheritedClips.Count;
     }
 
     private static bool Hits(in RaycastEntry entry, Vector2 point)

@@ -180,6 +180,27 @@ public sealed class DrawListTests : IDisposable
         Assert.Equal(25f, label.renderedFontSize);
     }
 
+    [Fact]
+    public void ANestedCanvasOverridingSortingDrawsOnTopYetKeepsTheFadeAndClipAboveIt()
+    {
+        var panel = UiFixture.Box("Panel", canvas.transform, new Vector2(500f, 500f), new Vector2(200f, 200f));
+        panel.gameObject.AddComponent<CanvasGroup>().alpha = 0.5f;
+        panel.gameObject.AddComponent<RectMask2D>();
+        var popup = UiFixture.Box("Popup", panel.rectTransform, new Vector2(100f, 100f), new Vector2(50f, 50f));
+        var nested = popup.gameObject.AddComponent<Canvas>();
+        nested.overrideSorting = true;
+        nested.sortingOrder = 5;
+        UiFixture.Box("Later", canvas.transform, new Vector2(500f, 500f), new Vector2(100f, 100f));
+        host.Step();
+
+        var quads = Commands().Where(c => c.Kind == DrawCommandKind.Quad).ToList();
+        Assert.Equal(new[] { "Panel", "Later", "Popup" }, quads.Select(c => c.Source!.name));
+        Assert.Equal(0.5f, quads[2].Color.A);
+        var clip = Commands().Last(c => c.Kind == DrawCommandKind.PushClip);
+        Assert.Equal(Rect.MinMax(400f, 400f, 600f, 600f), clip.Clip);
+        Assert.Equal(DrawCommandKind.PopClip, Commands()[^1].Kind);
+    }
+
     [Theory]
     [InlineData(1920, 1080, 0f, 1f, 1920f, 1080f)]
     [InlineData(2400, 1080, 1f, 1f, 2400f, 1080f)]
