@@ -154,6 +154,17 @@ public sealed class RecyclableListTests : FrameworkTestBase
     }
 
     [Fact]
+    public void A_player_tap_on_a_row_reports_that_row()
+    {
+        Build(100);
+        fixture.ScrollTo(730f);
+        Host.Step();
+        var row = created.Single(v => v.Index == 9);
+        Host.Tap(row.gameObject);
+        Assert.Equal(new[] { 9 }, Clicked);
+    }
+
+    [Fact]
     public void A_view_without_a_button_logs_an_error()
     {
         var go = Track(new GameObject("plain"));
