@@ -152,6 +152,21 @@ public sealed class ControlTests : IDisposable
     }
 
     [Fact]
+    public void AScrollViewWithDraggingSwitchedOffStaysPut()
+    {
+        var (scroll, content) = MakeList();
+        host.Step();
+        scroll.enabled = false;
+
+        host.Swipe(new Vector2(960f, 400f), new Vector2(960f, 450f), new Vector2(960f, 600f));
+        Assert.Equal(0f, content.anchoredPosition.Y);
+
+        scroll.enabled = true;
+        host.Swipe(new Vector2(960f, 400f), new Vector2(960f, 450f), new Vector2(960f, 600f));
+        Assert.True(content.anchoredPosition.Y > 100f);
+    }
+
+    [Fact]
     public void AScrollViewPulledPastItsEdgeSpringsBack()
     {
         var (scroll, content) = MakeList();

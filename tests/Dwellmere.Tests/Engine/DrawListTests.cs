@@ -110,6 +110,20 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
+    public void PreserveAspectFitsTheSpriteInsideItsBoxAndNativeSizeUsesItsPixels()
+    {
+        var image = UiFixture.Box("Icon", canvas.transform, new Vector2(500f, 500f), new Vector2(200f, 100f));
+        image.sprite = new Sprite(Texture.SolidColor(Color.White, 4), new Rect(0f, 0f, 4f, 4f));
+        image.preserveAspect = true;
+        host.Step();
+        Assert.Equal(Rect.MinMax(450f, 450f, 550f, 550f), Commands().Single().Bounds);
+
+        image.sprite = new Sprite(Texture.SolidColor(Color.White, 64), new Rect(0f, 0f, 64f, 32f));
+        image.SetNativeSize();
+        Assert.Equal(new Vector2(64f, 32f), image.rectTransform.rect.Size);
+    }
+
+    [Fact]
     public void ASlicedImageKeepsItsCornersAndStretchesTheMiddle()
     {
         var image = UiFixture.Box("Panel", canvas.transform, new Vector2(500f, 500f), new Vector2(300f, 100f));
