@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Text;
+using Dwellmere.ContentBuilder.Art;
 using Dwellmere.ContentBuilder.Bundles;
 using Dwellmere.ContentBuilder.Config;
 using Dwellmere.ContentBuilder.Dictionary;
@@ -7,6 +8,7 @@ using Dwellmere.ContentBuilder.Events;
 using Dwellmere.ContentBuilder.Languages;
 using Dwellmere.ContentBuilder.Levels;
 using Dwellmere.ContentBuilder.Localization;
+using Dwellmere.ContentBuilder.Sound;
 using Dwellmere.ContentBuilder.Words;
 using Dwellmere.Engine.Bundles;
 
@@ -22,13 +24,16 @@ public static class ContentBuild
     private static readonly object Gate = new();
 
     /// <summary>Builds into <paramref name="outDir"/> (server/ and app/) unless it is current; throws <see cref="ContentBuildException"/> on any broken rule.</summary>
-    public static ContentBuildResult Run(string assetsDir, string outDir, bool force = false)
+    public static ContentBuildResult Run(string assetsDir, string outDir, bool force = false) => Run(assetsDir, outDir, force, withArtAndSound: true);
+
+    /// <summary>A build without the art and the sounds, for tests of the word content alone.</summary>
+    internal static ContentBuildResult Run(string assetsDir, string outDir, bool force, bool withArtAndSound)
     {
         assetsDir = Path.GetFullPath(assetsDir);
         outDir = Path.GetFullPath(outDir);
         lock (Gate)
         {
-            var stamp = InputStamp.Compute(assetsDir);
+            var stamp = InputStamp.Compute(assetsDir) + (withArtAndSound ? "" : "-words");
             if (!force && InputStamp.IsCurrent(outDir, stamp))
             {
                 return new ContentBuildResult(false, stamp, Array.Empty<string>());
@@ -42,7 +47,7 @@ public static class ContentBuild
 
             try
             {
-                var warnings = BuildInto(assetsDir, staging);
+                var warnings = BuildInto(assetsDir, staging, withArtAndSound);
                 File.WriteAllText(Path.Combine(staging, ContentLayout.StampFileName), stamp + "\n");
                 if (Directory.Exists(outDir))
                 {
@@ -77,7 +82,7 @@ public static class ContentBuild
         return null;
     }
 
-    private static List<string> BuildInto(string assetsDir, string outDir)
+    private static List<string> BuildInto(string assetsDir, string outDir, bool withArtAndSound)
     {
         var warnings = new List<string>();
         var server = Path.Combine(outDir, ContentLayout.ServerFolder);
@@ -85,6 +90,11 @@ public static class ContentBuild
         var configFolder = Path.Combine(server, ContentLayout.VersionName, ContentLayout.PlatformFolder);
         Directory.CreateDirectory(configFolder);
         Directory.CreateDirectory(app);
+
+        // Sprites and sounds the game ships (app/sprites, app/sounds, their review pages in app/review)
+        // do not depend on the word content: they render beside it.
+        var art = withArtAndSound ? Task.Run(() => ArtBuilder.Build(assetsDir, app)) : Task.CompletedTask;
+        var sound = withArtAndSound ? Task.Run(() => SoundBuilder.Build(assetsDir, app)) : Task.CompletedTask;
 
         var settings = GeneratorSettings.Load(Path.Combine(assetsDir, "levels", "generator.json"));
         var wordsDir = Path.Combine(assetsDir, "words");
@@ -111,7 +121,9 @@ public static class ContentBuild
         var config = ConfigFileBuilder.Build(Path.Combine(assetsDir, "config", "remote_config.json"), LanguageTable.All, settings.BundleVersion);
         WriteBoth(Path.Combine(configFolder, ContentLayout.ConfigFileName), Path.Combine(app, ContentLayout.ConfigFileName), JsonFiles.Bytes(config));
 
-        File.WriteAllBytes(Path.Combine(server, ContentLayout.AbValuesFileName), JsonFiles.Bytes(AbValuesBuilder.Build(Path.Combine(assetsDir, "config", "ab_values.json"))));
+        var abValues = Path.Combine(server, ContentLayout.AbValuesFileName);
+        Directory.CreateDirectory(Path.GetDirectoryName(abValues)!);
+        File.WriteAllBytes(abValues, JsonFiles.Bytes(AbValuesBuilder.Build(Path.Combine(assetsDir, "config", "ab_values.json"))));
 
         var feed = EventFeedBuilder.Build(Path.Combine(assetsDir, "events", "events.json"));
         File.WriteAllBytes(Path.Combine(configFolder, ContentLayout.EventFeedFileName), JsonFiles.Bytes(feed.Feed));
@@ -138,9 +150,14 @@ public static class ContentBuild
         Directory.CreateDirectory(Path.GetDirectoryName(dictionaryPath)!);
         File.WriteAllBytes(dictionaryPath, JsonFiles.Bytes(DictionaryBuilder.Build(definitions, contents[LanguageTable.EnglishType].DictionaryWords)));
 
-        // Sprites and sounds the game ships: app/sprites, app/sounds and their review pages in app/review.
-        Art.ArtBuilder.Build(assetsDir, app);
-        Sound.SoundBuilder.Build(assetsDir, app);
+        try
+        {
+            Task.WaitAll(art, sound);
+        }
+        catch (AggregateException failure) when (failure.Flatten().InnerExceptions.All(f => f is InvalidDataException or ContentBuildException))
+        {
+            throw new ContentBuildException(string.Join("\n", failure.Flatten().InnerExceptions.Select(f => f.Message)));
+        }
 
         var licences = Path.Combine(wordsDir, "LICENSES.md");
         WriteBoth(Path.Combine(server, ContentLayout.LicencesFileName), Path.Combine(app, ContentLayout.LicencesFileName), File.ReadAllBytes(licences));

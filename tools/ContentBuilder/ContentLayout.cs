@@ -20,8 +20,8 @@ public static class ContentLayout
     public const string LanguageBundleEntry = "QuonLanguageBundle.json";
     public const string ExtraWordsEntry = "extraWords.txt";
     public const string DictionaryWordsEntry = "wordnickWords.txt";
-    public const string AbValuesFileName = "ab_values.json";
-    public const string DictionaryFile = "dictionary/definitions.json";
+    public const string AbValuesFileName = "services/remote-values.json";
+    public const string DictionaryFile = "services/dictionary.json";
     public const string EventImagesFolder = "events/images";
     public const string LicencesFileName = "WORD-LIST-LICENSES.md";
     public const string StampFileName = ".content-stamp";

@@ -2,7 +2,10 @@ using Dwellmere.ContentBuilder;
 
 namespace Dwellmere.Tests.Content;
 
-/// <summary>One content build per test run, into a temporary folder, shared by the content tests.</summary>
+/// <summary>
+/// One build of the word content per test run, into a temporary folder, shared by the content tests
+/// (the art and sound tests build their part themselves).
+/// </summary>
 public sealed class ContentBuildFixture : IDisposable
 {
     public ContentBuildFixture()
@@ -12,7 +15,7 @@ public sealed class ContentBuildFixture : IDisposable
         AssetsDir = Path.Combine(RepositoryRoot, "assets");
         TempRoot = Path.Combine(Path.GetTempPath(), "dwellmere-content-" + Guid.NewGuid().ToString("N"));
         OutDir = Path.Combine(TempRoot, "content");
-        Result = ContentBuild.Run(AssetsDir, OutDir);
+        Result = ContentBuild.Run(AssetsDir, OutDir, force: false, withArtAndSound: false);
     }
 
     public string RepositoryRoot { get; }

@@ -12,11 +12,12 @@ public sealed class ReproducibleBuildTests
         this.build = build;
     }
 
+    // The art and the sounds check their own repeatability; this covers everything else the build writes.
     [Fact]
     public void ASecondBuildGivesIdenticalBytes()
     {
         var second = Path.Combine(build.TempRoot, "second");
-        ContentBuild.Run(build.AssetsDir, second, force: true);
+        ContentBuild.Run(build.AssetsDir, second, force: true, withArtAndSound: false);
 
         var first = Files(build.OutDir);
         Assert.Equal(first.Keys, Files(second).Keys);
@@ -34,12 +35,12 @@ public sealed class ReproducibleBuildTests
         CopyFolder(build.AssetsDir, assets);
         var output = Path.Combine(build.TempRoot, "stamped");
 
-        Assert.True(ContentBuild.Run(assets, output).Rebuilt);
-        Assert.False(ContentBuild.Run(assets, output).Rebuilt);
+        Assert.True(ContentBuild.Run(assets, output, force: false, withArtAndSound: false).Rebuilt);
+        Assert.False(ContentBuild.Run(assets, output, force: false, withArtAndSound: false).Rebuilt);
 
         var config = Path.Combine(assets, "config", "ab_values.json");
         File.WriteAllText(config, File.ReadAllText(config).Replace("\"offerwall_ads_limit\": 3", "\"offerwall_ads_limit\": 4"));
-        Assert.True(ContentBuild.Run(assets, output).Rebuilt);
+        Assert.True(ContentBuild.Run(assets, output, force: false, withArtAndSound: false).Rebuilt);
         Assert.Contains("\"offerwall_ads_limit\": \"4\"", File.ReadAllText(Path.Combine(output, ContentLayout.ServerFolder, ContentLayout.AbValuesFileName)));
     }
 
@@ -49,11 +50,11 @@ public sealed class ReproducibleBuildTests
         var assets = Path.Combine(build.TempRoot, "assets-broken");
         CopyFolder(build.AssetsDir, assets);
         var output = Path.Combine(build.TempRoot, "kept");
-        ContentBuild.Run(assets, output);
+        ContentBuild.Run(assets, output, force: false, withArtAndSound: false);
 
         var themes = Path.Combine(assets, "words", "en", "themes.txt");
         File.AppendAllText(themes, "Broken: apple, pear, plum, peach, x-ray\n");
-        var failure = Assert.Throws<ContentBuildException>(() => ContentBuild.Run(assets, output));
+        var failure = Assert.Throws<ContentBuildException>(() => ContentBuild.Run(assets, output, force: false, withArtAndSound: false));
         Assert.Contains("x-ray", failure.Message);
         Assert.True(File.Exists(Path.Combine(output, ContentLayout.StampFileName)));
         Assert.True(File.Exists(Path.Combine(output, ContentLayout.ServerFolder, ContentLayout.VersionName, ContentLayout.PlatformFolder, ContentLayout.ConfigFileName)));

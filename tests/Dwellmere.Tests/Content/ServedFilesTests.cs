@@ -72,8 +72,8 @@ public sealed class ServedFilesTests
             foreach (var key in new[] { "roomCrappyUrl", "characterHappyUrl", "characterGeneralUrl" })
             {
                 var url = room.GetProperty(key).GetString()!;
-                Assert.StartsWith("{server}/" + ContentLayout.EventImagesFolder + "/", url);
-                var image = PixelImage.Decode(File.ReadAllBytes(build.Server(url["{server}/".Length..])));
+                Assert.StartsWith("{{server}}/" + ContentLayout.EventImagesFolder + "/", url);
+                var image = PixelImage.Decode(File.ReadAllBytes(build.Server(url["{{server}}/".Length..])));
                 Assert.NotNull(image);
                 Assert.NotEqual(image!.GetPixel(0, 0), image.GetPixel(image.Width / 2, image.Height / 2));
             }

@@ -6,12 +6,12 @@ namespace Dwellmere.ContentBuilder.Events;
 /// <summary>
 /// The live-event feed: assets/events/events.json checked key by key (a key the game reads under
 /// another spelling would silently read as empty), with its pictures drawn from the "pictures"
-/// section of the source. Picture addresses start with "{server}", which the server replaces by its
+/// section of the source. Picture addresses start with "{{server}}", which the server replaces by its
 /// own address when it serves the feed.
 /// </summary>
 public static class EventFeedBuilder
 {
-    public const string ServerToken = "{server}";
+    public const string ServerToken = "{{server}}";
 
     private static readonly string[] EventKeys =
     {

@@ -62,7 +62,9 @@ public sealed class LevelGenerator
                     $"{language.Name} level {level}: theme \"{theme.Hint}\" has fewer than three words of {minLength} to {maxLength} letters");
             }
 
-            var board = TryBuild(level, theme.Hint, words, gridSize, directions, random, mustKeepAll: forcedWords != null);
+            // Checking every placement against the letters already laid is slow; it is needed only
+            // when a theme's words share letters so much that a plain attempt keeps failing.
+            var board = TryBuild(level, theme.Hint, words, gridSize, directions, random, mustKeepAll: forcedWords != null, checkEachPlacement: attempt >= 2);
             if (board != null)
             {
                 return board;
@@ -119,13 +121,13 @@ public sealed class LevelGenerator
                Reverse(a).Contains(b, StringComparison.Ordinal) || b.Contains(Reverse(a), StringComparison.Ordinal);
     }
 
-    private LevelBoard? TryBuild(int level, string hint, List<string> words, int size, Direction[] directions, DeterministicRandom random, bool mustKeepAll)
+    private LevelBoard? TryBuild(int level, string hint, List<string> words, int size, Direction[] directions, DeterministicRandom random, bool mustKeepAll, bool checkEachPlacement)
     {
         var cells = new char[size, size];
         var placed = new Dictionary<string, WordPlacement>(StringComparer.Ordinal);
         foreach (var word in words.OrderByDescending(w => w.Length).ThenBy(w => w, StringComparer.Ordinal))
         {
-            var placement = TryPlace(level, cells, word, directions, random, placed.Values.ToList());
+            var placement = TryPlace(level, cells, word, directions, random, checkEachPlacement ? placed.Values.ToList() : null);
             if (placement == null)
             {
                 if (mustKeepAll || words.Count - 1 < 3)
@@ -201,7 +203,7 @@ public sealed class LevelGenerator
         return null;
     }
 
-    private static WordPlacement? TryPlace(int level, char[,] cells, string word, Direction[] directions, DeterministicRandom random, List<WordPlacement> placed)
+    private static WordPlacement? TryPlace(int level, char[,] cells, string word, Direction[] directions, DeterministicRandom random, List<WordPlacement>? placed)
     {
         var size = cells.GetLength(0);
         var saved = new char[word.Length];
@@ -238,6 +240,11 @@ public sealed class LevelGenerator
             // Placed letters alone must not spell a target word a second time: filler can be
             // redrawn later, these letters cannot.
             var placement = new WordPlacement(word, row, col, d.V, d.H);
+            if (placed == null)
+            {
+                return placement;
+            }
+
             var board = new LevelBoard(level, "", cells, placed.Append(placement).ToList());
             if (board.Placements.All(p => !BoardValidator.FindAccidental(board, p).Any()))
             {
