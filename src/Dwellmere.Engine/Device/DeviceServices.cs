@@ -152,17 +152,48 @@ public sealed class DeviceServices
         return unique;
     }
 
-    /// <summary>Saves an encoded picture into the pictures folder; returns its path.</summary>
+    /// <summary>
+    /// Whether pictures can be saved: on the desktop no one has to grant it, so it is Granted when
+    /// the pictures folder can be written and Denied when it cannot.
+    /// </summary>
+    public GalleryPermission GalleryPermission
+    {
+        get
+        {
+            try
+            {
+                Directory.CreateDirectory(PicturesFolder);
+                var probe = Path.Combine(PicturesFolder, $".write-check-{Guid.NewGuid():N}");
+                File.WriteAllBytes(probe, []);
+                File.Delete(probe);
+                return GalleryPermission.Granted;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Debug.LogWarning($"Pictures folder {PicturesFolder} cannot be written: {e.Message}");
+                return GalleryPermission.Denied;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Saves an encoded picture into the pictures folder under the album's name; returns its path.
+    /// A "{0}" in <paramref name="fileName"/> takes the first number that names no file yet
+    /// ("HRTW{0}.png" gives HRTW1.png, HRTW2.png, ...); other names get " (1)" and so on when taken.
+    /// </summary>
     public string SaveImageToGallery(byte[] encodedImage, string album, string fileName)
     {
         var folder = Path.Combine(PicturesFolder, SafeName(album, ProductName));
-        var name = SafeName(fileName, "photo.png");
+        var pattern = fileName.Contains("{0}", StringComparison.Ordinal) ? fileName : null;
+        var name = SafeName(pattern is null ? fileName : pattern.Replace("{0}", "1", StringComparison.Ordinal), "photo.png");
         var path = Path.Combine(folder, name);
         var stem = Path.GetFileNameWithoutExtension(name);
         var extension = Path.GetExtension(name);
         for (var i = 1; File.Exists(path); i++)
         {
-            path = Path.Combine(folder, $"{stem} ({i}){extension}");
+            path = pattern is null
+                ? Path.Combine(folder, $"{stem} ({i}){extension}")
+                : Path.Combine(folder, SafeName(pattern.Replace("{0}", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal), "photo.png"));
         }
 
         AtomicFile.WriteAllBytes(path, encodedImage);

@@ -95,6 +95,10 @@ public sealed class DeviceServicesTests : IDisposable
         Assert.Equal(Path.Combine(folder.Path, "Pictures", "Dwellmere", "room (1).png"), second);
         Assert.StartsWith(Path.Combine(folder.Path, "Pictures"), sneaky);
         Assert.Equal([2], File.ReadAllBytes(second));
+
+        Assert.Equal(GalleryPermission.Granted, device.GalleryPermission);
+        var photos = Enumerable.Range(0, 3).Select(i => Path.GetFileName(device.SaveImageToGallery([(byte)i], "Hearthwell", "HRTW{0}.png"))).ToArray();
+        Assert.Equal(["HRTW1.png", "HRTW2.png", "HRTW3.png"], photos);
     }
 
     [Fact]
