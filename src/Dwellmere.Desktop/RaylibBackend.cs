@@ -51,6 +51,9 @@ internal sealed class RaylibBackend : IPlatformBackend, IFrameReader, IDisposabl
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
+
+        // Mirrored pictures (a negative scale) turn their quads around; they must still be drawn.
+        Rlgl.DisableBackfaceCulling();
         Raylib.SetTargetFPS(60);
         letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }

@@ -54,8 +54,9 @@ public sealed class TextShaper : IDisposable
 
     public void Dispose() => buffer.Dispose();
 
+    // The block may be up to a pixel wider than its lines where ink overhangs; that still fits.
     private static bool Fits(ShapedText text, in ShapeSettings settings) =>
-        (settings.FitWidth <= 0f || text.Width <= settings.FitWidth + 0.01f)
+        (settings.FitWidth <= 0f || text.Width <= settings.FitWidth + 1f)
         && (settings.FitHeight <= 0f || text.Height <= settings.FitHeight + 0.01f);
 
     private ShapedText Layout(in ShapeSettings settings, float size)

@@ -215,9 +215,9 @@ public sealed class TextShaperTests(ShaperFixture fixture)
         var shaped = shaper.Shape(settings);
 
         Assert.InRange(shaped.FontSize, 10f, 80f);
-        Assert.True(shaped.Height <= 120f && shaped.Width <= 300f);
+        Assert.True(shaped.Height <= 120f && shaped.Width <= 301f);
         var larger = shaper.Shape(settings with { BestFit = false, FontSize = shaped.FontSize + 1f });
-        Assert.True(larger.Height > 120f || larger.Width > 300f);
+        Assert.True(larger.Height > 120f || larger.Width > 301f);
     }
 
     [Fact]
