@@ -7,7 +7,8 @@ namespace Dwellmere.Engine.Rendering;
 /// One entry of a <see cref="DrawList"/>. Positions are in screen space: units of
 /// <see cref="DrawList.ScreenSize"/>, origin bottom-left, Y up; a backend whose window has Y down
 /// flips them. Texture coordinates are texture pixels, origin top-left. Corners go
-/// bottom-left, bottom-right, top-right, top-left of the drawn picture; a triangle repeats a corner.
+/// bottom-left, bottom-right, top-right, top-left of the drawn picture, always counter-clockwise
+/// (Y up) even for a mirrored picture; a triangle repeats its last corner.
 /// </summary>
 public readonly struct DrawCommand
 {

@@ -31,15 +31,19 @@ public sealed class DrawList
         clipStack.Clear();
     }
 
+    /// <summary>A quad; a mirrored one (negative scale) has its corners reordered so every quad winds counter-clockwise.</summary>
     public void AddQuad(Texture texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3, Color color, GameObject? source)
     {
-        Next() = new DrawCommand(texture, p0, p1, p2, p3, uv0, uv1, uv2, uv3, color, source);
+        var turn = ((p1.X - p0.X) * (p2.Y - p0.Y)) - ((p2.X - p0.X) * (p1.Y - p0.Y));
+        Next() = turn < 0f
+            ? new DrawCommand(texture, p1, p0, p3, p2, uv1, uv0, uv3, uv2, color, source)
+            : new DrawCommand(texture, p0, p1, p2, p3, uv0, uv1, uv2, uv3, color, source);
     }
 
     /// <summary>A quad mapping a texture-pixel rectangle (origin top-left) onto four corners.</summary>
     public void AddQuad(Texture texture, Rect uvRect, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Color color, GameObject? source)
     {
-        Next() = new DrawCommand(
+        AddQuad(
             texture,
             p0,
             p1,

@@ -38,6 +38,25 @@ public sealed class DrawListTests : IDisposable
         Assert.Equal(Rect.MinMax(450f, 450f, 550f, 550f), Commands()[0].Bounds);
     }
 
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(-1f, 1f)]
+    [InlineData(1f, -1f)]
+    [InlineData(-1f, -1f)]
+    public void QuadsWindCounterClockwiseEvenWhenMirrored(float scaleX, float scaleY)
+    {
+        var image = UiFixture.Box("Arrow", canvas.transform, new Vector2(500f, 500f), new Vector2(100f, 50f));
+        image.sprite = new Sprite(Texture.SolidColor(Color.White, 8), new Rect(0f, 0f, 8f, 8f));
+        image.rectTransform.localScale = new Vector3(scaleX, scaleY, 1f);
+        host.Step();
+
+        var q = Commands().Single();
+        var turn = ((q.P1.X - q.P0.X) * (q.P2.Y - q.P0.Y)) - ((q.P2.X - q.P0.X) * (q.P1.Y - q.P0.Y));
+        Assert.True(turn > 0f);
+        var leftmost = q.P0.X < q.P1.X ? q.Uv0 : q.Uv1;
+        Assert.Equal(scaleX < 0f ? 8f : 0f, leftmost.X);
+    }
+
     [Fact]
     public void CanvasGroupAlphaFadesEverythingBelowIt()
     {
