@@ -4,7 +4,7 @@ namespace Dwellmere.Tests.Delivery;
 
 /// <summary>
 /// Passes requests to the real server, except those whose path ends with a scripted suffix: those find the
-/// server down, hang without an answer until cancelled, have their body cut off halfway, or stop halfway and wait.
+/// server down, hang without an answer until cancelled, have their body cut off halfway, stop halfway and wait, or answer late.
 /// </summary>
 internal sealed class FaultHandler() : DelegatingHandler(new SocketsHttpHandler())
 {
@@ -17,6 +17,7 @@ internal sealed class FaultHandler() : DelegatingHandler(new SocketsHttpHandler(
         Hang,
         Cut,
         StallHalfway,
+        Slow,
     }
 
     /// <summary>Paths of every request sent, in order.</summary>
@@ -42,6 +43,9 @@ internal sealed class FaultHandler() : DelegatingHandler(new SocketsHttpHandler(
         {
             case Fault.Down:
                 throw new HttpRequestException("Connection refused (127.0.0.1)");
+            case Fault.Slow:
+                await Task.Delay(400, cancellationToken);
+                return await base.SendAsync(request, cancellationToken);
             case Fault.Hang:
                 await Task.Delay(Timeout.Infinite, cancellationToken);
                 throw new OperationCanceledException(cancellationToken);

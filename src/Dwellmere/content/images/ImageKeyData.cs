@@ -1,0 +1,8 @@
+namespace Dwellmere.Content;
+
+public sealed class ImageKeyData(string imageName, string imageUrl)
+{
+    public string ImageName => imageName;
+
+    public string ImageUrl => imageUrl;
+}
