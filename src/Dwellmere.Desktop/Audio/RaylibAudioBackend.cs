@@ -18,6 +18,8 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly float[] buffer = new float[BufferFrames * 2];
     private AudioStream stream;
     private bool open;
+    private double elapsedFrames;
+    private double mixedFrames;
 
     private RaylibAudioBackend(AudioStream stream)
     {
@@ -59,8 +61,12 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             return;
         }
 
-        while (Raylib.IsAudioStreamProcessed(stream))
+        // Mix no further ahead of real time than two buffers, so voices end when they are heard
+        // even on a device that takes samples faster than it plays them.
+        elapsedFrames += deltaTime * Rate;
+        while (mixedFrames < elapsedFrames + (2 * BufferFrames) && Raylib.IsAudioStreamProcessed(stream))
         {
+            mixedFrames += BufferFrames;
             mixer.Mix(buffer);
             fixed (float* data = buffer)
             {
