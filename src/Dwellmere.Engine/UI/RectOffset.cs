@@ -1,6 +1,7 @@
 namespace Dwellmere.Engine.UI;
 
-/// <summary>Padding inside a layout group, canvas units.</summary>
+/// <summary>Padding inside a layout group, canvas units; each template copy gets its own.</summary>
+[Serializable]
 public sealed class RectOffset
 {
     public RectOffset()

@@ -14,8 +14,6 @@ public static class Screen
 
     public static Rect safeArea => State.SafeArea;
 
-    public static float dpi => State.Dpi;
-
     public static ScreenOrientation orientation => State.Orientation;
 
     /// <summary>-1 keeps the screen on; the desktop ignores it.</summary>

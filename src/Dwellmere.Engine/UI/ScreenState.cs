@@ -14,8 +14,6 @@ internal sealed class ScreenState
 
     public int SleepTimeout { get; set; } = -2;
 
-    public float Dpi { get; set; } = 96f;
-
     public ScreenOrientation Orientation => Width >= Height ? ScreenOrientation.LandscapeLeft : ScreenOrientation.Portrait;
 
     /// <summary>Bumped on every size or safe-area change, so canvases know to refit.</summary>

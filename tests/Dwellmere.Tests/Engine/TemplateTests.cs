@@ -85,6 +85,20 @@ public sealed class TemplateTests : IDisposable
     }
 
     [Fact]
+    public void ControlsOfAnInstanceDoNotShareSettingsWithTheTemplate()
+    {
+        var template = new GameObject("Row");
+        var group = template.AddComponent<HorizontalLayoutGroup>();
+        group.padding = new RectOffset(1, 2, 3, 4);
+        var copy = EngineObject.Instantiate(template).GetComponent<HorizontalLayoutGroup>()!;
+
+        copy.padding.left = 50;
+
+        Assert.Equal(1, group.padding.left);
+        Assert.Equal(4, copy.padding.bottom);
+    }
+
+    [Fact]
     public void AMissingResourceIsLoggedAsAWarning()
     {
         using var log = new LogCapture();
