@@ -87,5 +87,12 @@ public sealed class ParticleSystem : Graphic
         }
     }
 
+    /// <summary>A hidden emitter keeps nothing on screen: its particles go with it.</summary>
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Simulation.Stop(clear: true);
+    }
+
     protected override void Update() => Simulation.Update(UnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime);
 }
