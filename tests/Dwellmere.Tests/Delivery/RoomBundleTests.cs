@@ -29,6 +29,7 @@ public sealed class RoomBundleTests : IDisposable
         ManifestOfOtherContent,
         ManifestMissing,
         BundleMissing,
+        ManifestHashOfOtherContent,
     }
 
     private string RoomUrl => world.RoomBase + "/android/story5";
@@ -116,6 +117,7 @@ public sealed class RoomBundleTests : IDisposable
     [InlineData(Fault.ManifestOfOtherContent)]
     [InlineData(Fault.ManifestMissing)]
     [InlineData(Fault.BundleMissing)]
+    [InlineData(Fault.ManifestHashOfOtherContent)]
     public void FailedDownloadIsReportedOnceAndNeverMarkedDownloaded(Fault fault)
     {
         Script(fault);
@@ -435,6 +437,11 @@ public sealed class RoomBundleTests : IDisposable
             case Fault.ManifestOfOtherContent:
                 world.WriteRoom("Decoy", "decoy");
                 File.Copy(Path.Combine(world.Content, "rooms", "android", "decoy.manifest"), Path.Combine(world.Content, "rooms", "android", "story5.manifest"), overwrite: true);
+                break;
+            case Fault.ManifestHashOfOtherContent:
+                var real = world.WriteRoom(Room, "v3");
+                var decoy = world.WriteRoom("Decoy", "decoy");
+                File.WriteAllText(Path.Combine(world.Content, "rooms", "android", "story5.manifest"), new BundleManifest(real.Crc, decoy.Hash).ToText());
                 break;
             case Fault.ManifestMissing:
                 File.Delete(Path.Combine(world.Content, "rooms", "android", "story5.manifest"));

@@ -85,15 +85,9 @@ public sealed class RoomWorld : IDisposable
 
     private AssetBundleGUI Create(string downloadLink, AssetBundleInfo[] catalogue)
     {
-        var holder = new GameObject("AssetBundleGUI");
-        holder.SetActive(false);
-        var gui = holder.AddComponent<AssetBundleGUI>();
-        holder.AddComponent<AssetBundleManager>();
-        gui.downloadLink = downloadLink;
-        gui.allAssetBundles = catalogue.ToList();
+        var gui = AssetBundleGUI.CreateService(downloadLink, catalogue);
         gui.freeSpaceMegabytes = () => FreeMegabytes;
         gui.roomSceneLoader = ScenesOpened.Add;
-        holder.SetActive(true);
         return gui;
     }
 }

@@ -382,10 +382,30 @@ public sealed partial class AssetBundleGUI : Behaviour
         {
             loader(room);
         }
+        else if (DontDestroy.instance?.loadingHandler1 is { } curtain && curtain)
+        {
+            curtain.LoadScene(room);
+        }
         else
         {
             SceneManager.LoadScene(room);
         }
+    }
+
+    /// <summary>
+    /// Makes the kept-alive object of the room-bundle service with its downloader, over the room folder of the
+    /// content server and the rooms the game knows from the start.
+    /// </summary>
+    public static AssetBundleGUI CreateService(string downloadLink, IEnumerable<AssetBundleInfo>? sceneEntries = null)
+    {
+        var holder = new GameObject("AssetBundleGUI");
+        holder.SetActive(false);
+        var gui = holder.AddComponent<AssetBundleGUI>();
+        holder.AddComponent<AssetBundleManager>();
+        gui.downloadLink = downloadLink.TrimEnd('/');
+        gui.allAssetBundles = sceneEntries?.ToList() ?? new List<AssetBundleInfo>();
+        holder.SetActive(true);
+        return instance ?? gui;
     }
 
     protected override void Awake()

@@ -132,7 +132,8 @@ public sealed class AssetBundleManager : Behaviour
             yield return null;
         }
 
-        var crc = manifestRequest.Result == WebRequestResult.Success ? BundleManifest.Parse(manifestRequest.Text).Crc : 0u;
+        var manifest = manifestRequest.Result == WebRequestResult.Success ? BundleManifest.Parse(manifestRequest.Text) : null;
+        var crc = manifest?.Crc ?? 0u;
         var manifestError = manifestRequest.Error;
         manifestRequest.Dispose();
         var isCached = IsCached(levelToLoad, version);
@@ -166,6 +167,14 @@ public sealed class AssetBundleManager : Behaviour
             {
                 yield return null;
             }
+        }
+
+        if (request.Error is null && crc != 0 && manifest is { Hash.IsZero: false } && !CachedCopyMatches(levelToLoad, version, manifest.Hash))
+        {
+            Debug.LogError($"Room '{roomName}' does not match the hash of its manifest; the copy is dropped.");
+            Cache.ClearCachedVersion(BundleCache.BundleNameFromUrl(levelToLoad), Hash128.FromVersion((uint)version));
+            EndWithFailure();
+            yield break;
         }
 
         if (request.Error is not null || request.Bundle is null)
@@ -485,6 +494,21 @@ public sealed class AssetBundleManager : Behaviour
         else
         {
             Debug.LogWarning($"Room bundle '{roomName}' holds no scene of that name.");
+        }
+    }
+
+    /// <summary>The cached copy of a room version has the content hash its manifest names (the cache keeps rooms under their version).</summary>
+    private static bool CachedCopyMatches(string url, int version, Hash128 hash)
+    {
+        var file = Path.Combine(Cache.Folder, BundleCache.BundleNameFromUrl(url), Hash128.FromVersion((uint)version).ToString(), "data");
+        try
+        {
+            return BundleManifest.ComputeHash(File.ReadAllBytes(file)) == hash;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"Cached room at '{url}' cannot be read back for its hash check: {exception.Message}");
+            return false;
         }
     }
 
