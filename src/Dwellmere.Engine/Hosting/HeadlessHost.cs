@@ -92,10 +92,28 @@ public sealed class HeadlessHost : IDisposable
 
     public static Vector2 CenterOf(GameObject go) => go.transform.TransformPoint(go.transform.rect.Center);
 
-    /// <summary>Taps the centre of the active object at <paramref name="path"/> (a press frame, then a release frame).</summary>
-    public void Tap(string path, int pointerId = 0) => Tap(CenterOf(path), pointerId);
+    /// <summary>
+    /// Taps the centre of the active object at <paramref name="path"/> (a press frame, then a
+    /// release frame). Like a finger, the tap reaches whatever is on top there; when that is not
+    /// the object or one of its children a warning says what took it.
+    /// </summary>
+    public void Tap(string path, int pointerId = 0)
+    {
+        var target = Find(path) ?? throw new InvalidOperationException($"No active object at '{path}'.");
+        Tap(target, pointerId);
+    }
 
-    public void Tap(GameObject target, int pointerId = 0) => Tap(CenterOf(target), pointerId);
+    public void Tap(GameObject target, int pointerId = 0)
+    {
+        var point = CenterOf(target);
+        var hit = Host.Runtime.Ui.RaycastTop(point).gameObject;
+        if (hit is null || !hit.transform.IsChildOf(target.transform))
+        {
+            Debug.LogWarning($"Tap on {target.name} at {point} reaches {(hit is null ? "nothing" : hit.name)}.");
+        }
+
+        Tap(point, pointerId);
+    }
 
     public void Tap(Vector2 point, int pointerId = 0)
     {
