@@ -116,6 +116,7 @@ public sealed class LanguageBundleTests
     [InlineData("english", "zzzq", false)]
     [InlineData("german", "straße", true)]
     [InlineData("turkish", "kız", true)]
+    [InlineData("turkish", "kiz", true)]
     [InlineData("russian", "кошка", true)]
     public void ExtraWordLookupByFirstLetterFindsListedWords(string bundleName, string word, bool expected)
     {

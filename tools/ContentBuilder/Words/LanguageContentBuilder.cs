@@ -67,9 +67,16 @@ public static class LanguageContentBuilder
             throw new ContentBuildException($"{language.Name}: " + string.Join("\n  ", faults.Take(20)));
         }
 
-        var listWords = extraCells.Concat(themeWords).Concat(levels.Skip(1).SelectMany(l => l.Words))
-            .Select(w => ScriptRules.ToListForm(language, w))
+        var cellWords = extraCells.Concat(themeWords).Concat(levels.Skip(1).SelectMany(l => l.Words)).ToList();
+        var listWords = cellWords.Select(w => ScriptRules.ToListForm(language, w))
             .Concat(levels[0].Words.Select(w => ScriptRules.ToListForm(level1Language, w)));
+        if (language.Type == LanguageTable.TurkishType)
+        {
+            // The game lowers a swiped word without Turkish rules ("KIZ" becomes "kiz", "İ" stays):
+            // the list carries that form too, so Turkish extra words are found.
+            listWords = listWords.Concat(cellWords.Select(w => w.ToLowerInvariant()));
+        }
+
         var extra = new ExtraWordList(listWords);
 
         var dictionary = hasDefinition == null
