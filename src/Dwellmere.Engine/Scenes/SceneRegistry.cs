@@ -115,11 +115,14 @@ internal sealed class SceneRegistry
             return;
         }
 
-        for (var i = 0; i < pending.Count; i++)
+        // Loads asked for while these run (by a scene's builder) wait for the next frame.
+        var due = pending.Count;
+        for (var i = 0; i < due && i < pending.Count; i++)
         {
             var p = pending[i];
             if (p.Unload is not null)
             {
+                due--;
                 pending.RemoveAt(i--);
                 Unload(p.Unload);
                 p.Operation.Complete();
@@ -137,6 +140,7 @@ internal sealed class SceneRegistry
                 break;
             }
 
+            due--;
             pending.RemoveAt(i--);
             Activate(p);
         }

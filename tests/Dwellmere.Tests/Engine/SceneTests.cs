@@ -82,6 +82,24 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void ALoadAskedForWhileASceneIsBuiltWaitsForTheNextFrame()
+    {
+        SceneManager.Register("Splash", _ =>
+        {
+            new GameObject("SplashPanel");
+            SceneManager.LoadScene("Menu");
+        });
+
+        host.LoadScene("Splash");
+        Assert.NotNull(host.Find("SplashPanel"));
+        host.Step();
+
+        Assert.Null(host.Find("SplashPanel"));
+        Assert.NotNull(host.Find("MenuPanel"));
+        Assert.Equal(new[] { "Splash:Single", "Menu:Single" }, loaded);
+    }
+
+    [Fact]
     public void TheFirstRegisteredSceneHasBuildIndexZero()
     {
         SceneManager.LoadScene(0);
