@@ -109,6 +109,20 @@ public sealed class WebRequestTests : IDisposable
         Assert.Equal((byte)(999_999 % 251), request.Data[^1]);
     }
 
+    [Fact]
+    public void BodyCutOffMidwayIsANetworkErrorNotASuccess()
+    {
+        using var transport = new HttpTransport(new CutOffHandler());
+        var request = WebRequest.Get("http://127.0.0.1/bundle", transport);
+        request.SetRequestHeader("Accept", "application/octet-stream");
+        WaitDone(request.Send());
+
+        Assert.Equal(WebRequestResult.ConnectionError, request.Result);
+        Assert.Equal(200, request.ResponseCode);
+        Assert.Contains("connection lost", request.Error);
+        Assert.Equal(1000, request.DownloadedBytes);
+    }
+
     private static void WaitDone(WebRequest request)
     {
         var deadline = Stopwatch.StartNew();
@@ -157,5 +171,53 @@ public sealed class WebRequestTests : IDisposable
 
         response.ContentLength64 = body.Length;
         await response.OutputStream.WriteAsync(body);
+    }
+
+    private sealed class CutOffHandler : HttpMessageHandler
+    {
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            var content = new StreamContent(new CutOffStream());
+            content.Headers.ContentLength = 5000;
+            return Task.FromResult(new HttpResponseMessage(HttpStatusCode.OK) { Content = content });
+        }
+    }
+
+    /// <summary>Gives 1,000 bytes, then fails as a dropped connection does.</summary>
+    private sealed class CutOffStream : Stream
+    {
+        private int given;
+
+        public override bool CanRead => true;
+
+        public override bool CanSeek => false;
+
+        public override bool CanWrite => false;
+
+        public override long Length => throw new NotSupportedException();
+
+        public override long Position { get => given; set => throw new NotSupportedException(); }
+
+        public override int Read(byte[] buffer, int offset, int count)
+        {
+            if (given >= 1000)
+            {
+                throw new IOException("connection lost");
+            }
+
+            var n = Math.Min(count, 1000 - given);
+            given += n;
+            return n;
+        }
+
+        public override void Flush()
+        {
+        }
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
     }
 }
