@@ -30,6 +30,7 @@ public sealed class RoomBundleTests : IDisposable
         ManifestMissing,
         BundleMissing,
         ManifestHashOfOtherContent,
+        ManifestHangs,
     }
 
     private string RoomUrl => world.RoomBase + "/android/story5";
@@ -118,6 +119,7 @@ public sealed class RoomBundleTests : IDisposable
     [InlineData(Fault.ManifestMissing)]
     [InlineData(Fault.BundleMissing)]
     [InlineData(Fault.ManifestHashOfOtherContent)]
+    [InlineData(Fault.ManifestHangs)]
     public void FailedDownloadIsReportedOnceAndNeverMarkedDownloaded(Fault fault)
     {
         Script(fault);
@@ -442,6 +444,10 @@ public sealed class RoomBundleTests : IDisposable
                 var real = world.WriteRoom(Room, "v3");
                 var decoy = world.WriteRoom("Decoy", "decoy");
                 File.WriteAllText(Path.Combine(world.Content, "rooms", "android", "story5.manifest"), new BundleManifest(real.Crc, decoy.Hash).ToText());
+                break;
+            case Fault.ManifestHangs:
+                QuonAssetBundleManager.ManifestTimeoutSeconds = 1;
+                world.Faults.Set("/story5.manifest", FaultHandler.Fault.Hang);
                 break;
             case Fault.ManifestMissing:
                 File.Delete(Path.Combine(world.Content, "rooms", "android", "story5.manifest"));
