@@ -91,8 +91,9 @@ public sealed class GameObject : EngineObject
         transform.parent?.NotifyChildrenChanged();
     }
 
+    /// <summary>Adds a component; every object already has its one <see cref="RectTransform"/>, which is returned for that type.</summary>
     public T AddComponent<T>()
-        where T : Component, new() => (T)AddComponentInstance(new T());
+        where T : Component, new() => transform is T own ? own : (T)AddComponentInstance(new T());
 
     public Component AddComponent(Type type)
     {
