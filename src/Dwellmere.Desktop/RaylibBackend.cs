@@ -18,6 +18,9 @@ namespace Dwellmere.Desktop;
 /// </summary>
 internal sealed class RaylibBackend : IPlatformBackend, IFrameReader, IDisposable
 {
+    private static readonly KeyboardKey[] RepeatingKeys =
+        [KeyboardKey.Backspace, KeyboardKey.Delete, KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.Down];
+
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly RaylibTextures textures = new();
     private readonly List<KeyboardKey> keysDown = new();
@@ -294,6 +297,15 @@ internal sealed class RaylibBackend : IPlatformBackend, IFrameReader, IDisposabl
             if (!keysDown.Contains(key))
             {
                 keysDown.Add(key);
+            }
+        }
+
+        // Held editing keys repeat, as they do in any text field.
+        foreach (var key in RepeatingKeys)
+        {
+            if (Raylib.IsKeyPressedRepeat(key))
+            {
+                events.Add(InputEvent.KeyDown(RaylibKeys.ToKeyCode(key)));
             }
         }
 

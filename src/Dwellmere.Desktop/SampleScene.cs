@@ -8,8 +8,8 @@ namespace Dwellmere.Desktop;
 
 /// <summary>
 /// The engine's sample scene, opened until the game's first scene takes over: a line of text in
-/// each script the game is played in, a wrapped paragraph clipped by a mask, rich text, best fit
-/// and a turning image. It is a check of the window and text paths, not part of the game.
+/// each script the game is played in, a wrapped paragraph clipped by a mask, rich text, best fit,
+/// a turning image and a button that counts taps. It is a check of the window and text paths, not part of the game.
 /// </summary>
 internal static class SampleScene
 {
@@ -62,6 +62,12 @@ internal static class SampleScene
         var spinner = Box("Spinner", root, new Vector2(1630f, 920f), new Vector2(160f, 160f), Color.FromRgba32(255, 120, 90));
         spinner.transform.pivot = new Vector2(0.5f, 0.5f);
         spinner.gameObject.AddComponent<SampleSpinner>();
+        var button = Box("Tap button", root, new Vector2(60f, 40f), new Vector2(360f, 110f), Color.FromRgba32(90, 140, 230));
+        var taps = Label("Tap count", button.transform, new Vector2(0f, 110f), new Vector2(360f, 110f), "Taps: 0", 44, Color.White, TextAnchor.MiddleCenter);
+        taps.raycastTarget = false;
+        var count = 0;
+        button.gameObject.AddComponent<Button>().onClick.AddListener(() => taps.text = $"Taps: {++count}");
+
         Label("Spinner text", spinner.transform, new Vector2(0f, 160f), new Vector2(160f, 160f), "60 fps", 36, Color.Black, TextAnchor.MiddleCenter);
     }
 
