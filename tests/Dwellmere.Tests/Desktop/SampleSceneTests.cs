@@ -23,4 +23,19 @@ public sealed class SampleSceneTests
         var turned = host.DrawList.Commands.ToArray().Single(c => c.Source?.name == "Spinner");
         Assert.NotEqual(spinner.P0, turned.P0);
     }
+
+    [Fact]
+    public void TappingTheButtonCountsTaps()
+    {
+        using var host = new HeadlessHost();
+        SampleScene.Register();
+        host.LoadScene(SampleScene.Name);
+        host.Step(2);
+
+        host.Tap("Canvas/Tap button");
+        host.Tap("Canvas/Tap button");
+        host.Step(1);
+
+        Assert.Equal("Taps: 2", host.Find("Canvas/Tap button/Tap count")!.GetComponent<Dwellmere.Engine.UI.Text>()!.text);
+    }
 }
