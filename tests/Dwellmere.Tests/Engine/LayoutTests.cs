@@ -102,6 +102,41 @@ public sealed class LayoutTests : IDisposable
     }
 
     [Fact]
+    public void AScrollListGrowsWithItsRowsAndScrollsToTheLastOne()
+    {
+        var view = Panel(new Vector2(400f, 500f));
+        var content = new GameObject("Content", view).transform;
+        content.anchorMin = new Vector2(0f, 1f);
+        content.anchorMax = Vector2.One;
+        content.pivot = new Vector2(0.5f, 1f);
+        content.sizeDelta = Vector2.Zero;
+        var group = content.gameObject.AddComponent<VerticalLayoutGroup>();
+        group.spacing = 10f;
+        group.childForceExpandHeight = false;
+        content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
+        var scroll = view.gameObject.AddComponent<ScrollRect>();
+        scroll.content = content;
+        scroll.viewport = view;
+        var rows = Children(content, 10, Vector2.One);
+        foreach (var row in rows)
+        {
+            row.gameObject.AddComponent<LayoutElement>().preferredHeight = 100f;
+        }
+
+        host.Step();
+        Assert.Equal(1090f, content.rect.Height);
+
+        new GameObject("Row10", content).AddComponent<LayoutElement>().preferredHeight = 100f;
+        host.Step();
+        Assert.Equal(1200f, content.rect.Height);
+
+        scroll.verticalNormalizedPosition = 0f;
+        host.Step();
+        var last = content.GetChild(10).worldRect;
+        Assert.Equal(view.worldRect.YMin, last.YMin, 1);
+    }
+
+    [Fact]
     public void AHorizontalGroupFollowsChildrenSwitchedOnAndOff()
     {
         var panel = Panel(new Vector2(600f, 100f));
