@@ -110,6 +110,7 @@ public sealed class AudioSource
             return;
         }
 
+        system.EnsureRunner();
         delayLeft = delay;
         delayed = true;
         system.Wait(this);
@@ -128,6 +129,7 @@ public sealed class AudioSource
             return;
         }
 
+        system.EnsureRunner();
         oneShots.RemoveAll(v => !Backend.IsPlaying(v));
         oneShots.Add(Backend.Start(clip, mute ? 0f : Math.Clamp(volume * volumeScale, 0f, 1f), false, 0f));
     }
@@ -145,6 +147,7 @@ public sealed class AudioSource
 
     internal void StartNow()
     {
+        system.EnsureRunner();
         delayed = false;
         StopVoice();
         if (Clip is null)

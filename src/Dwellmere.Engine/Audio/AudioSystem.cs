@@ -13,6 +13,8 @@ public sealed class AudioSystem
     private static readonly ConditionalWeakTable<EngineRuntime, AudioSystem> Systems = new();
     private readonly List<AudioSource> waiting = new();
     private readonly List<AudioSource> due = new();
+    private AudioRunner? runner;
+    private EngineRuntime? owner;
 
     public AudioSystem(IAudioBackend? backend = null)
     {
@@ -32,6 +34,10 @@ public sealed class AudioSystem
             {
                 system = new AudioSystem();
                 Install(runtime, system);
+            }
+            else
+            {
+                system.EnsureRunner();
             }
 
             return system;
@@ -65,7 +71,30 @@ public sealed class AudioSystem
     private static void Install(EngineRuntime runtime, AudioSystem system)
     {
         Systems.AddOrUpdate(runtime, system);
-        ServiceObject.Add<AudioRunner>().System = system;
+        system.owner = runtime;
+        system.runner = null;
+        system.EnsureRunner();
+    }
+
+    /// <summary>A restart that destroyed the kept-alive objects must not stop the clocks: the runner comes back.</summary>
+    internal void EnsureRunner()
+    {
+        if (owner is null || (runner is not null && runner))
+        {
+            return;
+        }
+
+        var previous = EngineRuntime.Current;
+        owner.MakeCurrent(false);
+        try
+        {
+            runner = ServiceObject.Add<AudioRunner>();
+            runner.System = this;
+        }
+        finally
+        {
+            previous.MakeCurrent(false);
+        }
     }
 
     internal void Wait(AudioSource source)

@@ -12,6 +12,11 @@ public sealed class TweenManager
     private readonly List<Tween> added = new(64);
     private bool updating;
 
+    /// <summary>Advanced by the game's own runner (false: whoever set it advances it).</summary>
+    internal bool RunsItself { get; init; }
+
+    internal TweenRunner? Runner { get; set; }
+
     /// <summary>Ease of new tweens (sequences stay linear).</summary>
     public Ease DefaultEase { get; set; } = Ease.OutQuad;
 

@@ -25,9 +25,15 @@ public static class Tweening
             var runtime = EngineRuntime.Current;
             if (!Managers.TryGetValue(runtime, out var manager))
             {
-                manager = new TweenManager();
+                manager = new TweenManager { RunsItself = true };
                 Managers.Add(runtime, manager);
-                ServiceObject.Add<TweenRunner>().Manager = manager;
+            }
+
+            // The runner comes back should a restart have destroyed the kept-alive objects.
+            if (manager.RunsItself && (manager.Runner is null || !manager.Runner))
+            {
+                manager.Runner = ServiceObject.Add<TweenRunner>();
+                manager.Runner.Manager = manager;
             }
 
             return manager;

@@ -67,6 +67,26 @@ public sealed class ServicesInGameTests : IDisposable
     }
 
     [Fact]
+    public void ServicesKeepRunningAfterARestartDestroyedTheKeptAliveObjects()
+    {
+        var card = new GameObject("Card").transform;
+        var music = new AudioSource { Clip = new AudioClip("ROOM", 1, 1000, new float[500]) };
+        host.Step();
+        var services = host.Find("[Engine services]");
+        Assert.NotNull(services);
+        EngineObject.Destroy(services);
+
+        host.Step();
+        Assert.Null(host.Find("[Engine services]"));
+
+        card.TweenAnchorPosX(100f, 0.25f).SetEase(Ease.Linear);
+        music.Play();
+        host.StepSeconds(0.6);
+        Assert.Equal(100f, card.anchoredPosition.X);
+        Assert.False(music.IsPlaying);
+    }
+
+    [Fact]
     public void SoundKeepsRealTimeAtAnyTimeScale()
     {
         var music = new AudioSource { Clip = new AudioClip("ROOM", 1, 1000, new float[1000]) };
