@@ -14,7 +14,7 @@ internal sealed class UiSystem
     private readonly List<RaycastEntry> raycastTargets = new();
     private readonly List<Rect> inheritedClips = new();
     private int canvasCounter;
-    private bool rebuilding;
+    private RectTransform? rebuildingRoot;
     private Canvas? currentLayer;
 
     public UiSystem(EngineRuntime runtime)
@@ -51,7 +51,7 @@ internal sealed class UiSystem
 
     public void MarkLayout(RectTransform rect)
     {
-        if (rebuilding || rect.IsDestroyed || rect.Owner is null || !rect.gameObject.activeInHierarchy)
+        if (rect.IsDestroyed || rect.Owner is null || !rect.gameObject.activeInHierarchy)
         {
             return;
         }
@@ -62,7 +62,9 @@ internal sealed class UiSystem
             root = parent;
         }
 
-        if (ReferenceEquals(root, rect) && !HasLive(rect, ComponentKinds.LayoutController))
+        // The pass under way reaches everything below its root; other roots it disturbs (a group
+        // inside a row it resized) get their own pass after it.
+        if ((ReferenceEquals(root, rect) && !HasLive(rect, ComponentKinds.LayoutController)) || ReferenceEquals(root, rebuildingRoot))
         {
             return;
         }
@@ -101,8 +103,8 @@ internal sealed class UiSystem
 
     public void Rebuild(RectTransform root)
     {
-        var was = rebuilding;
-        rebuilding = true;
+        var was = rebuildingRoot;
+        rebuildingRoot = root;
         try
         {
             Calculate(root, horizontal: true);
@@ -116,7 +118,7 @@ internal sealed class UiSystem
         }
         finally
         {
-            rebuilding = was;
+            rebuildingRoot = was;
         }
     }
 

@@ -137,6 +137,26 @@ public sealed class LayoutTests : IDisposable
     }
 
     [Fact]
+    public void AGroupInsideARowFollowsTheRowsNewSizeInTheSameFrame()
+    {
+        var panel = Panel(new Vector2(600f, 200f));
+        var outer = panel.gameObject.AddComponent<HorizontalLayoutGroup>();
+        var row = Children(panel, 2, Vector2.One)[0];
+        var inner = UiFixture.Stretch("Inner", row);
+        inner.gameObject.AddComponent<VerticalLayoutGroup>();
+        var cells = Children(inner, 2, Vector2.One);
+        host.Step();
+        Assert.Equal(300f, cells[0].rect.Width);
+
+        outer.padding = new RectOffset(100, 100, 0, 0);
+        host.Step();
+
+        Assert.Equal(200f, row.rect.Width);
+        Assert.Equal(new[] { 200f, 200f }, cells.Select(c => c.rect.Width));
+        Assert.Equal(100f, cells[1].rect.Height);
+    }
+
+    [Fact]
     public void AHorizontalGroupFollowsChildrenSwitchedOnAndOff()
     {
         var panel = Panel(new Vector2(600f, 100f));
