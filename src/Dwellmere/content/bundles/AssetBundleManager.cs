@@ -257,8 +257,7 @@ public sealed class AssetBundleManager : Behaviour
 
     public void CancelDownload()
     {
-        var room = currentDownloadName ?? string.Empty;
-        Debug.Log("Downloading from Switched to amazon  3" + room);
+        // A cancel is the player's choice, not a stall: the room keeps its stall mark as it was.
         Debug.Log("cancel download");
         AssetBundleGUI.instance?.OnDownloadCancel();
         AssetBundleGUI.instance?.SetMainDownloadPanelShown(false);

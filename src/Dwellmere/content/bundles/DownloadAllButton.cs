@@ -55,7 +55,7 @@ public sealed class DownloadAllButton : Behaviour
             progressBar.value = p;
         }
 
-        SetText(status, DownloadRoomButton.DownloadingText + Math.Round(p, 2).ToString(CultureInfo.InvariantCulture) + "%");
+        SetText(status, DownloadRoomButton.DownloadingLabel() + Math.Round(p, 2).ToString(CultureInfo.InvariantCulture) + "%");
         SetText(downloadSizeText, (gui?.allBundlesTotalSize ?? 0f).ToString(CultureInfo.InvariantCulture) + " MB");
         if (state == DownloadStates.COMPLETE)
         {

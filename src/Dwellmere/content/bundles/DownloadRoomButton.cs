@@ -164,7 +164,8 @@ public sealed class DownloadRoomButton : Behaviour
 
     private static string Translate(string term) => DontDestroy.instance?.Translate(term) ?? string.Empty;
 
-    private static string DownloadingLabel() => Translate("downloading") is { Length: > 0 } translated ? translated : DownloadingText;
+    /// <summary>The translation of "downloading" when the sheet has it, else the built-in English text.</summary>
+    public static string DownloadingLabel() => Translate("downloading") is { Length: > 0 } translated ? translated : DownloadingText;
 
     private void OnDownloadStopped()
     {
