@@ -149,6 +149,50 @@ public sealed class LanguageBundleTests
         }
     }
 
+    [Theory]
+    [InlineData("english", "en")]
+    [InlineData("german", "de")]
+    public void NoGridSpellsABlockedWordThroughItsFiller(string bundleName, string folder)
+    {
+        var blocked = File.ReadLines(Path.Combine(build.AssetsDir, "words", folder, "blocked.txt"))
+            .Where(l => l.Length > 0 && !l.StartsWith('#'))
+            .Select(l => ScriptRules.ToCells(LanguageTable.All.Single(x => x.Folder == folder), l)!)
+            .ToList();
+        var (bundle, description) = Open(bundleName);
+        foreach (var entry in description.GetProperty("allLevel").EnumerateArray().Skip(1))
+        {
+            using var json = JsonDocument.Parse(bundle.LoadAsset<TextAsset>(entry.GetString()!)!.Text);
+            var root = json.RootElement;
+            var rows = root.GetProperty("boardCharacters").EnumerateArray().Select(r => r.EnumerateArray().Select(c => c.GetString()![0]).ToArray()).ToArray();
+            var cells = new char[rows.Length, rows[0].Length];
+            var onWord = new bool[rows.Length, rows[0].Length];
+            for (var r = 0; r < rows.Length; r++)
+            {
+                for (var c = 0; c < rows[r].Length; c++)
+                {
+                    cells[r, c] = rows[r][c];
+                }
+            }
+
+            foreach (var p in root.GetProperty("wordPlacements").EnumerateArray())
+            {
+                for (var i = 0; i < p.GetProperty("word").GetString()!.Length; i++)
+                {
+                    onWord[p.GetProperty("row").GetInt32() + i * p.GetProperty("v").GetInt32(), p.GetProperty("col").GetInt32() + i * p.GetProperty("h").GetInt32()] = true;
+                }
+            }
+
+            var board = new LevelBoard(0, "x", cells, Array.Empty<WordPlacement>());
+            foreach (var word in blocked)
+            {
+                foreach (var run in BoardValidator.FindAll(board, word))
+                {
+                    Assert.True(Enumerable.Range(0, word.Length).Select(run.CellOf).All(rc => onWord[rc.Row, rc.Col]), $"{entry}: {word}");
+                }
+            }
+        }
+    }
+
     [Fact]
     public void DifficultyGrowsWithTheLevel()
     {

@@ -131,6 +131,29 @@ public static class BoardValidator
         }
     }
 
+    /// <summary>Every straight run of cells that spells the word, in any of the eight directions.</summary>
+    public static IEnumerable<WordPlacement> FindAll(LevelBoard board, string word)
+    {
+        for (var r = 0; r < board.Rows; r++)
+        {
+            for (var c = 0; c < board.Cols; c++)
+            {
+                if (board.Cells[r, c] != word[0])
+                {
+                    continue;
+                }
+
+                foreach (var d in Direction.All)
+                {
+                    if (Spells(board, word, r, c, d))
+                    {
+                        yield return new WordPlacement(word, r, c, d.V, d.H);
+                    }
+                }
+            }
+        }
+    }
+
     public static bool Spells(LevelBoard board, string word, int row, int col, Direction d)
     {
         var endRow = row + (word.Length - 1) * d.V;

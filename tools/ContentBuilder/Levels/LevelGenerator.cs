@@ -18,8 +18,9 @@ public sealed class LevelGenerator
     private readonly IReadOnlyList<Theme> themes;
     private readonly LetterFrequencies frequencies;
     private readonly GeneratorSettings settings;
+    private readonly IReadOnlyList<string> blockedWords;
 
-    public LevelGenerator(LanguageInfo language, IReadOnlyList<Theme> themes, LetterFrequencies frequencies, GeneratorSettings settings)
+    public LevelGenerator(LanguageInfo language, IReadOnlyList<Theme> themes, LetterFrequencies frequencies, GeneratorSettings settings, IReadOnlyList<string>? blockedWords = null)
     {
         if (themes.Count < 2)
         {
@@ -30,6 +31,7 @@ public sealed class LevelGenerator
         this.themes = themes;
         this.frequencies = frequencies;
         this.settings = settings;
+        this.blockedWords = blockedWords ?? Array.Empty<string>();
     }
 
     /// <summary>The theme of a generated level: themes come round in shuffled cycles, never the same twice in a row.</summary>
@@ -186,6 +188,21 @@ public sealed class LevelGenerator
                     }
 
                     redraw.Add(free[random.Next(free.Count)]);
+                }
+            }
+
+            // Filler must not spell a word a family game never shows; letters of the placed words
+            // are left alone (a theme word may hold such a run).
+            foreach (var blocked in blockedWords)
+            {
+                foreach (var run in BoardValidator.FindAll(board, blocked))
+                {
+                    var free = Enumerable.Range(0, blocked.Length).Select(run.CellOf).Where(rc => !fixedCells[rc.Row, rc.Col]).ToList();
+                    if (free.Count > 0)
+                    {
+                        clean = false;
+                        redraw.Add(free[random.Next(free.Count)]);
+                    }
                 }
             }
 

@@ -77,7 +77,7 @@ public static class TutorialLevels
     };
 
     /// <summary>Level 1: the tutorial words on their cells, the closing word, the rest filled from the language's letters.</summary>
-    public static LevelBoard Level1(int languageType, string hint, Func<Levels.DeterministicRandom, char> filler, Levels.DeterministicRandom random)
+    public static LevelBoard Level1(int languageType, string hint, Func<Levels.DeterministicRandom, char> filler, Levels.DeterministicRandom random, IReadOnlyCollection<string>? blockedWords = null)
     {
         const int size = 4;
         var cells = new char[size, size];
@@ -122,7 +122,8 @@ public static class TutorialLevels
             }
 
             var board = new LevelBoard(1, hint, cells, placements);
-            if (placements.All(p => !BoardValidator.FindAccidental(board, p).Any()))
+            if (placements.All(p => !BoardValidator.FindAccidental(board, p).Any()) &&
+                (blockedWords ?? Array.Empty<string>()).All(w => !BoardValidator.FindAll(board, w).Any()))
             {
                 return board;
             }

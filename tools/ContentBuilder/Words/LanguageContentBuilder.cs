@@ -18,7 +18,8 @@ public static class LanguageContentBuilder
         var tutorialPath = Path.Combine(dir, "tutorial.txt");
         var tutorial = KeyValueFile.Read(tutorialPath);
 
-        var extraCells = ReadExtraWords(language, Path.Combine(dir, "extra.txt"));
+        var blockedCells = ReadBlockedWords(language, Path.Combine(dir, "blocked.txt")).ToHashSet();
+        var extraCells = ReadExtraWords(language, Path.Combine(dir, "extra.txt")).Where(w => !blockedCells.Contains(w)).ToList();
         var themeWords = themes.SelectMany(t => t.Words).ToList();
         // Kana grids draw filler from the theme words alone: the common-word list is mostly katakana,
         // which would make every hiragana target word stand out.
@@ -32,9 +33,10 @@ public static class LanguageContentBuilder
             language.Type,
             KeyValueFile.Require(tutorial, "level1", tutorialPath),
             level1Letters.Draw,
-            DeterministicRandom.For($"{settings.Seed}/{language.Name}", 1)));
+            DeterministicRandom.For($"{settings.Seed}/{language.Name}", 1),
+            usesOwnTutorial ? blockedCells : ReadBlockedWords(English, Path.Combine(wordsDir, English.Folder, "blocked.txt"))));
 
-        var generator = new LevelGenerator(language, themes, frequencies, settings);
+        var generator = new LevelGenerator(language, themes, frequencies, settings, blockedCells.OrderBy(w => w, StringComparer.Ordinal).ToList());
         var level2Words = TutorialLevels.Level2Words(language.Type);
         levels.Add(level2Words == null
             ? generator.Generate(2, themes[0], null)
@@ -84,6 +86,21 @@ public static class LanguageContentBuilder
             : extra.Words.Where(hasDefinition).ToArray();
 
         return new LanguageContent(language, levels, levels.Select(BoardJson.Write).ToArray(), extra, dictionary);
+    }
+
+    private static List<string> ReadBlockedWords(LanguageInfo language, string path)
+    {
+        if (!File.Exists(path))
+        {
+            return new List<string>();
+        }
+
+        return File.ReadLines(path)
+            .Select(l => l.Trim())
+            .Where(l => l.Length > 0 && !l.StartsWith('#'))
+            .Select(l => ScriptRules.ToCells(language, l) ?? throw new ContentBuildException($"{path}: \"{l}\" cannot be laid on a {language.Name} grid"))
+            .Distinct()
+            .ToList();
     }
 
     private static List<string> ReadExtraWords(LanguageInfo language, string path)
