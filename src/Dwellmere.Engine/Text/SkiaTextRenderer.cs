@@ -7,10 +7,12 @@ namespace Dwellmere.Engine.Text;
 /// The font shaper behind <see cref="TextRendering.Renderer"/>: HarfBuzz shaping over the game's
 /// fonts, one cached texture per distinct request with the label's colour and its rich-text
 /// colours baked in (a fade only changes the quad's alpha, so it reuses the texture). Equal
-/// requests share one layout until every label showing it has released it.
+/// requests share one layout until every label showing it has released it. Calls are serialised,
+/// so tests that run games on several threads may share one renderer.
 /// </summary>
 public sealed class SkiaTextRenderer : ITextRenderer, IDisposable
 {
+    private readonly object gate = new();
     private readonly TextRunCache cache;
     private readonly Dictionary<TextLayout, CachedText> owners = new(ReferenceEqualityComparer.Instance);
 
@@ -62,23 +64,29 @@ public sealed class SkiaTextRenderer : ITextRenderer, IDisposable
             return TextLayout.Empty;
         }
 
-        var entry = cache.Acquire(ToSettings(request));
-        if (entry.Tag is TextLayout layout)
+        lock (gate)
         {
+            var entry = cache.Acquire(ToSettings(request));
+            if (entry.Tag is TextLayout layout)
+            {
+                return layout;
+            }
+
+            layout = BuildLayout(entry, request);
+            entry.Tag = layout;
+            owners[layout] = entry;
             return layout;
         }
-
-        layout = BuildLayout(entry, request);
-        entry.Tag = layout;
-        owners[layout] = entry;
-        return layout;
     }
 
     public void Release(TextLayout layout)
     {
-        if (owners.TryGetValue(layout, out var entry))
+        lock (gate)
         {
-            cache.Release(entry);
+            if (owners.TryGetValue(layout, out var entry))
+            {
+                cache.Release(entry);
+            }
         }
     }
 

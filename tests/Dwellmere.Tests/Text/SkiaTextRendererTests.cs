@@ -117,6 +117,24 @@ public sealed class SkiaTextRendererTests(ShaperFixture fixture)
     }
 
     [Fact]
+    public void GamesOnSeveralThreadsMayShareOneRenderer()
+    {
+        var renderer = NewRenderer(maxEntries: 64);
+
+        Parallel.For(0, 8, worker =>
+        {
+            for (var i = 0; i < 200; i++)
+            {
+                var layout = renderer.Layout(Request($"label {i % 40} مرحبا"));
+                Assert.NotNull(layout.Texture);
+                renderer.Release(layout);
+            }
+        });
+
+        Assert.InRange(renderer.Cache.Count, 1, 64);
+    }
+
+    [Fact]
     public void EmptyTextHasNoTexture()
     {
         Assert.Same(TextLayout.Empty, NewRenderer().Layout(Request(string.Empty)));
