@@ -122,6 +122,15 @@ internal sealed class InputState
 
     public bool GetKeyUp(KeyCode key) => InRange(key) && keyUp[(int)key];
 
+    /// <summary>Hides this frame's press of the key from everyone else (a text field took it).</summary>
+    public void ConsumeKeyDown(KeyCode key)
+    {
+        if (InRange(key))
+        {
+            keyDown[(int)key] = false;
+        }
+    }
+
     public bool GetPointer(int id, out bool held, out bool down, out bool up)
     {
         var index = Find(id);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dwellmere.Engine.Hosting;
+using Dwellmere.Engine.Input;
 using Dwellmere.Engine.Objects;
 using Dwellmere.Engine.Rendering;
 
@@ -41,6 +42,14 @@ internal sealed class UiSystem
     public void DispatchPointerEvents()
     {
         var input = Runtime.Input;
+
+        // The back key while typing only closes the keyboard, as on the phone.
+        if (input.GetKeyDown(KeyCode.Escape) && Events.currentSelectedGameObject?.GetComponent<InputField>() is { isFocused: true } field)
+        {
+            input.ConsumeKeyDown(KeyCode.Escape);
+            field.DeactivateInputField();
+        }
+
         if (input.PointerEvents.Count == 0 && input.ScrollDelta == Vector2.Zero)
         {
             return;

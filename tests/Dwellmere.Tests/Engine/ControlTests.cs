@@ -104,6 +104,40 @@ public sealed class ControlTests : IDisposable
         Assert.Equal(2, ended.Count);
     }
 
+    [Fact]
+    public void TheBackKeyWhileTypingEndsTheEditAndGoesNoFurther()
+    {
+        var box = UiFixture.Box("Code", canvas.transform, new Vector2(960f, 700f), new Vector2(600f, 80f));
+        var field = box.gameObject.AddComponent<InputField>();
+        var backSeen = 0;
+        var watcher = new GameObject("Panel").AddComponent<BackWatcher>();
+        watcher.onBack = () => backSeen++;
+        host.Step();
+
+        host.Tap("Canvas/Code");
+        host.TypeText("AB12");
+        host.PressBack();
+        Assert.False(field.isFocused);
+        Assert.Equal("AB12", field.text);
+        Assert.Equal(0, backSeen);
+
+        host.PressBack();
+        Assert.Equal(1, backSeen);
+    }
+
+    private sealed class BackWatcher : Behaviour
+    {
+        public Action? onBack;
+
+        protected override void Update()
+        {
+            if (Dwellmere.Engine.Input.Input.GetKeyDown(KeyCode.Escape))
+            {
+                onBack?.Invoke();
+            }
+        }
+    }
+
     private (ScrollRect Scroll, RectTransform Content) MakeList()
     {
         var view = UiFixture.Box("View", canvas.transform, new Vector2(960f, 540f), new Vector2(400f, 500f));
