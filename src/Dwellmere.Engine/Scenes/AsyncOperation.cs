@@ -20,8 +20,6 @@ public class AsyncOperation : IAsyncOperation
 
     public bool allowSceneActivation { get; set; } = true;
 
-    public int priority { get; set; }
-
     /// <summary>Raised when the operation ends; a handler added after that runs at once.</summary>
     public event Action<AsyncOperation> completed
     {

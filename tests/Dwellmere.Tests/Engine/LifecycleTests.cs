@@ -45,6 +45,25 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void AnObjectMadeDuringUpdateWakesAtOnceAndStartsNextFrame()
+    {
+        var spawner = Make("s");
+        spawner.onUpdate = self =>
+        {
+            if (self.updates == 1)
+            {
+                Make("child");
+            }
+        };
+
+        host.Step(2);
+
+        Assert.Equal(
+            new[] { "child.Awake@1", "child.OnEnable@1", "child.Start@2", "child.Update@2" },
+            log.Where(l => l.StartsWith("child", StringComparison.Ordinal) && !l.Contains("Late")));
+    }
+
+    [Fact]
     public void StartRunsOnceAcrossDisableAndEnable()
     {
         var p = Make("a");
