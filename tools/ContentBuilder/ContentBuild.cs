@@ -31,8 +31,12 @@ public static class ContentBuild
     {
         assetsDir = Path.GetFullPath(assetsDir);
         outDir = Path.GetFullPath(outDir);
+        Directory.CreateDirectory(Path.GetDirectoryName(outDir)!);
         lock (Gate)
         {
+            // The game and a test run may start a build of the same folder at once: one builds,
+            // the other waits and then finds the output current.
+            using var buildLock = AcquireLock(outDir + ".lock");
             var stamp = InputStamp.Compute(assetsDir) + (withArtAndSound ? "" : "-words");
             if (!force && InputStamp.IsCurrent(outDir, stamp))
             {
@@ -64,6 +68,22 @@ public static class ContentBuild
                 {
                     Directory.Delete(staging, recursive: true);
                 }
+            }
+        }
+    }
+
+    private static FileStream AcquireLock(string path)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            try
+            {
+                return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            }
+            catch (IOException) when (waited.Elapsed < TimeSpan.FromMinutes(5))
+            {
+                Thread.Sleep(100);
             }
         }
     }

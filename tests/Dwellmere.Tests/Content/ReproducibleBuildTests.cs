@@ -45,6 +45,18 @@ public sealed class ReproducibleBuildTests
     }
 
     [Fact]
+    public async Task TwoBuildsOfOneFolderAtOnceBuildItOnce()
+    {
+        var output = Path.Combine(build.TempRoot, "together");
+        var runs = Enumerable.Range(0, 2)
+            .Select(_ => Task.Run(() => ContentBuild.Run(build.AssetsDir, output, force: false, withArtAndSound: false)))
+            .ToArray();
+        var results = await Task.WhenAll(runs);
+        Assert.Equal(new[] { false, true }, results.Select(r => r.Rebuilt).OrderBy(b => b));
+        Assert.True(InputStamp.IsCurrent(output, results[0].InputHash));
+    }
+
+    [Fact]
     public void ABrokenSourceFailsTheBuildAndKeepsTheLastGoodOutput()
     {
         var assets = Path.Combine(build.TempRoot, "assets-broken");
