@@ -15,9 +15,11 @@ namespace Dwellmere.Tests.Flow;
 /// </summary>
 public sealed class FlowWorld : IDisposable
 {
-    public FlowWorld()
+    /// <param name="beforeRoot">Runs in the new game before the root object is built (to add sprite sources).</param>
+    public FlowWorld(Action? beforeRoot = null)
     {
         World = new ShellWorld();
+        beforeRoot?.Invoke();
         Store.SetInt("Story2complete", 1);
         SceneManager.Register("Menu", _ => new GameObject("MenuRoot"));
         SceneManager.Register("Game", _ => new GameObject("WordRoot"));

@@ -76,9 +76,18 @@ public sealed class UILoadingHandler2 : Behaviour
         logo.rectTransform.sizeDelta = new Vector2(900f, 275f);
         logo.rectTransform.anchoredPosition = new Vector2(0f, 170f);
 
+        // A soft dark pill under the bar and the wheel keeps them readable over the busy picture.
+        var card = new GameObject("Card", screen.transform).AddComponent<Image>();
+        card.sprite = SceneTransition.Art("UI/HighlightBar", ref missingArt);
+        card.type = ImageType.Sliced;
+        card.raycastTarget = false;
+        card.color = new Color(0.16f, 0.09f, 0.05f, 0.55f);
+        card.rectTransform.sizeDelta = new Vector2(1260f, 150f);
+        card.rectTransform.anchoredPosition = new Vector2(0f, -200f);
+
         var bar = new GameObject("LoadingBar", screen.transform);
         bar.transform.sizeDelta = new Vector2(1000f, 72f);
-        bar.transform.anchoredPosition = new Vector2(0f, -160f);
+        bar.transform.anchoredPosition = new Vector2(-60f, -200f);
         var back = new GameObject("Back", bar.transform).AddComponent<Image>();
         back.sprite = SceneTransition.Art("UI/LoadingBarBack", ref missingArt);
         back.type = ImageType.Sliced;
@@ -107,8 +116,8 @@ public sealed class UILoadingHandler2 : Behaviour
         wheel.sprite = SceneTransition.Art("UI/Spinner", ref missingArt);
         wheel.raycastTarget = false;
         wheel.enabled = wheel.sprite != null;
-        wheel.rectTransform.sizeDelta = new Vector2(96f, 96f);
-        wheel.rectTransform.anchoredPosition = new Vector2(0f, -290f);
+        wheel.rectTransform.sizeDelta = new Vector2(92f, 92f);
+        wheel.rectTransform.anchoredPosition = new Vector2(530f, -200f);
         if (missingArt)
         {
             Debug.LogWarning("Loading-bar screen: some of its art is not available; those parts are drawn plain or left out.");
