@@ -27,6 +27,7 @@ public static class ShellModule
         }
 
         QuonPrefs.persistentDataPath = settings.Paths.PersistentDataPath;
+        ShippedArt.Register(settings.Paths);
         GameConstants.wordnikApi = settings.WordnikApiKey;
         RemoteValues.DefaultInstance ??= new LoopbackRemoteValuesService(settings.ServerBaseUrl + "/remote-values");
         SceneManager.Register(IntroSceneName, scene => BuildIntro(settings));

@@ -156,6 +156,18 @@ public sealed class LivesAndUpdateTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_reward_panel_the_back_key_is_not_held()
+    {
+        var update = NewUpdateCheck(1.05f, "1.6.0");
+        update.rewardPanel = null;
+        update.updateRewardAvailable = true;
+        new GameObject("Room").AddComponent<GameManager>();
+        update.CheckForReward();
+        Assert.False(update.VersionUpdateAvailable);
+        Assert.True(world.Logged("no reward panel"));
+    }
+
+    [Fact]
     public void The_update_button_remembers_the_trip_to_the_store()
     {
         var update = NewUpdateCheck(1.05f, "1.0.0");

@@ -19,10 +19,12 @@ public sealed class TransitionLookTests : IClassFixture<FlowArtFixture>, IDispos
 {
     private readonly FlowWorld flow;
     private readonly ITestOutputHelper output;
+    private readonly FlowArtFixture art;
 
     public TransitionLookTests(FlowArtFixture art, ITestOutputHelper output)
     {
         this.output = output;
+        this.art = art;
         flow = new FlowWorld(() => Resources.AddSource(SpriteIndex.Load(art.SpritesDir).AsResourceSource()));
         SceneManager.Register("Menu", _ => Backdrop("MenuCanvas", "BG/Menu"));
         SceneManager.Register("Story1", _ => Backdrop("RoomCanvas", "BG/MenuRoom"));
@@ -69,6 +71,17 @@ public sealed class TransitionLookTests : IClassFixture<FlowArtFixture>, IDispos
         var empty = shot.GetPixel((int)(bar.XMin + (bar.Width * 0.95f)), y);
         Assert.True(filled.R > 0.8f && filled.G > 0.6f && filled.B < 0.5f, "the filled part is not the gold fill: " + filled);
         Assert.True(empty.R < 0.5f && empty.G < 0.4f, "the empty part is not the dark groove: " + empty);
+    }
+
+    [Fact]
+    public void The_shipped_sprites_are_found_by_name_once_the_shell_registers_its_data_folder()
+    {
+        Assert.False(Dwellmere.Shell.ShippedArt.Register(new Dwellmere.Engine.Storage.DataPaths(art.OutDir, Path.Combine(art.OutDir, "nothing"))));
+        Assert.Null(Resources.Load("UI/NoSuchSprite") as Sprite);
+        Assert.True(Dwellmere.Shell.ShippedArt.Register(new Dwellmere.Engine.Storage.DataPaths(art.OutDir, art.OutDir)));
+        var curtain = Resources.Load<Sprite>("UI/CurtainRight");
+        Assert.NotNull(curtain);
+        Assert.Equal(0f, curtain.Pivot.X);
     }
 
     private static void Backdrop(string name, string sprite)

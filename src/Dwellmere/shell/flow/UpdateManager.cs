@@ -77,7 +77,15 @@ public sealed class UpdateManager : Behaviour
         if (GameManager.instance != null)
         {
             Debug.Log("check for reward update inside");
-            rewardPanel?.SetActive(true);
+
+            // Without a panel nothing is shown, so nothing may hold the back key either.
+            if (rewardPanel == null)
+            {
+                Debug.LogWarning("Update check: the reward is due but there is no reward panel to show it.");
+                return;
+            }
+
+            rewardPanel.SetActive(true);
             VersionUpdateAvailable = true;
         }
     }
