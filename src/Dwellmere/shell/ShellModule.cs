@@ -72,7 +72,7 @@ public static class ShellModule
         config.remoteConfigFileName = settings.ConfigFileName;
         config.versionName = settings.ConfigVersionName;
 
-        new GameObject("Intro").AddComponent<Intro>();
+        Intro.Create();
         Debug.Log("Intro scene built");
     }
 }

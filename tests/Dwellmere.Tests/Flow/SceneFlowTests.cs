@@ -50,6 +50,19 @@ public sealed class SceneFlowTests : IDisposable
         Assert.Same(root, DontDestroy.instance);
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(-1, true)]
+    [InlineData(1, false)]
+    public void The_title_shows_only_before_the_first_run_tutorial_began(int tutorialStep, bool shown)
+    {
+        GameConstants.TutorialStep = tutorialStep;
+        world.Host.LoadScene(ShellModule.IntroSceneName);
+        var title = world.Host.Find("IntroTitle", includeInactive: true);
+        Assert.NotNull(title);
+        Assert.Equal(shown, title.activeSelf);
+    }
+
     [Fact]
     public void After_a_restart_the_facade_survives_and_Intro_itself_loads_the_menu()
     {
