@@ -6,8 +6,9 @@ using Dwellmere.Engine.Rendering;
 using Dwellmere.Engine.Scenes;
 using Dwellmere.Engine.Text;
 
-// The window opens at once while the settings are read and the fonts load on other threads;
-// both are handed over before the first frame, and from then on used on the main thread only.
+// The window opens at once while, on other threads, the settings are read, the fonts load and an
+// off-screen frame compiles the engine's code; all is handed over before the first frame, and
+// from then on the game runs on the main thread only.
 var settingsReady = Task.Run(() => DesktopSettings.Load(args));
 var textReady = Task.Run(() =>
 {
@@ -22,6 +23,18 @@ var textReady = Task.Run(() =>
         // Without fonts the labels still lay out, drawn as plain boxes.
         Debug.LogError($"Text shaper not available, labels are drawn as boxes: {e.Message}");
         return null;
+    }
+});
+var engineReady = Task.Run(() =>
+{
+    try
+    {
+        StartupWarmUp.Run();
+    }
+    catch (Exception e)
+    {
+        // Only start-up time is lost.
+        Debug.LogWarning($"Engine warm-up failed: {e.Message}");
     }
 });
 var (width, height) = DesktopSettings.QuickWindowSize(args) ?? (DesktopSettings.DefaultWindowWidth, DesktopSettings.DefaultWindowHeight);
@@ -47,6 +60,7 @@ if (text is not null)
 
 ScreenCapture.Reader = backend;
 
+engineReady.GetAwaiter().GetResult();
 using var host = new GameHost(backend);
 SampleScene.Register();
 SceneManager.LoadScene(SampleScene.Name);
