@@ -118,6 +118,7 @@ public static class ContentBuild
 
         var settings = GeneratorSettings.Load(Path.Combine(assetsDir, "levels", "generator.json"));
         var wordsDir = Path.Combine(assetsDir, "words");
+        using var fonts = new Text.FontCoverage(Path.Combine(assetsDir, "fonts"));
         var definitions = DictionaryBuilder.Read(Path.Combine(wordsDir, "en", "definitions.tsv"));
 
         // Languages are independent: build them side by side, then write in language order.
@@ -125,7 +126,7 @@ public static class ContentBuild
         ForEachLanguage(language =>
         {
             var hasDefinition = language.Type == LanguageTable.EnglishType ? (Func<string, bool>)definitions.ContainsKey : null;
-            contents[language.Type] = LanguageContentBuilder.Build(language, wordsDir, settings, hasDefinition);
+            contents[language.Type] = LanguageContentBuilder.Build(language, wordsDir, settings, hasDefinition, fonts);
         });
 
         var levelsServer = Path.Combine(configFolder, ContentLayout.LevelsFolder);
@@ -155,7 +156,7 @@ public static class ContentBuild
         }
 
         var sourceDir = Path.Combine(Path.GetDirectoryName(assetsDir)!, "src", "Dwellmere");
-        var localization = LocalizationBuilder.Build(assetsDir, Directory.Exists(sourceDir) ? sourceDir : null, feed.LocTerms);
+        var localization = LocalizationBuilder.Build(assetsDir, Directory.Exists(sourceDir) ? sourceDir : null, feed.LocTerms, fonts);
         foreach (var term in localization.MissingInCode)
         {
             warnings.Add($"the game asks for the term \"{term}\", which the localisation source lacks");

@@ -12,7 +12,7 @@ public static partial class LocalizationBuilder
 {
     public sealed record Result(string Csv, IReadOnlySet<string> Terms, IReadOnlyList<string> MissingInCode);
 
-    public static Result Build(string assetsDir, string? sourceDir, IEnumerable<string> requiredTerms)
+    public static Result Build(string assetsDir, string? sourceDir, IEnumerable<string> requiredTerms, Text.FontCoverage? fonts = null)
     {
         var path = Path.Combine(assetsDir, "localization", "terms.csv");
         var rows = CsvTable.Parse(File.ReadAllText(path), path);
@@ -47,6 +47,12 @@ public static partial class LocalizationBuilder
                 if (row[c].Trim().Length == 0)
                 {
                     throw new ContentBuildException($"{path}: term \"{row[0]}\" has no {header[c]} text");
+                }
+
+                var missing = fonts?.Missing(row[c]).Distinct().ToList();
+                if (missing is { Count: > 0 })
+                {
+                    throw new ContentBuildException($"{path}: the {header[c]} text of \"{row[0]}\" holds {string.Join(" ", missing)}, which no shipped font can draw");
                 }
             }
 

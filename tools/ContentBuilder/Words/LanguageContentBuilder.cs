@@ -11,7 +11,7 @@ public static class LanguageContentBuilder
 {
     private static readonly LanguageInfo English = LanguageTable.ByType(LanguageTable.EnglishType);
 
-    public static LanguageContent Build(LanguageInfo language, string wordsDir, GeneratorSettings settings, Func<string, bool>? hasDefinition)
+    public static LanguageContent Build(LanguageInfo language, string wordsDir, GeneratorSettings settings, Func<string, bool>? hasDefinition, Text.FontCoverage? fonts = null)
     {
         var dir = Path.Combine(wordsDir, language.Folder);
         var themes = ThemeFile.Read(language, Path.Combine(dir, "themes.txt"));
@@ -19,7 +19,9 @@ public static class LanguageContentBuilder
         var tutorial = KeyValueFile.Read(tutorialPath);
 
         var blockedCells = ReadBlockedWords(language, Path.Combine(dir, "blocked.txt")).ToHashSet();
-        var extraCells = ReadExtraWords(language, Path.Combine(dir, "extra.txt")).Where(w => !blockedCells.Contains(w)).ToList();
+        var extraCells = ReadExtraWords(language, Path.Combine(dir, "extra.txt"))
+            .Where(w => !blockedCells.Contains(w) && (fonts == null || fonts.CanDrawAll(w)))
+            .ToList();
         var themeWords = themes.SelectMany(t => t.Words).ToList();
         // Kana grids draw filler from the theme words alone: the common-word list is mostly katakana,
         // which would make every hiragana target word stand out.
@@ -54,6 +56,18 @@ public static class LanguageContentBuilder
         }
 
         faults.AddRange(CheckTutorialCells(language.Type, levels[0]));
+        if (fonts != null)
+        {
+            // Filler comes from drawable words only; a word or hint the fonts cannot show is an error in the sources.
+            foreach (var text in themes.SelectMany(t => t.Words.Prepend(t.Hint)).Concat(levels.Select(l => l.Hint)).Distinct())
+            {
+                var missing = fonts.Missing(text).Distinct().ToList();
+                if (missing.Count > 0)
+                {
+                    faults.Add($"\"{text}\" holds {string.Join(" ", missing)}, which no shipped font can draw");
+                }
+            }
+        }
         if (level2Words != null && !level2Words.All(w => levels[1].Words.Contains(w)))
         {
             faults.Add("level 2 lacks an element word of the guided steps");
