@@ -7,6 +7,9 @@ using Dwellmere.Engine.Scenes;
 using Dwellmere.Engine.Storage;
 using Dwellmere.Events;
 using Dwellmere.Platform;
+using Dwellmere.Rewards;
+using Dwellmere.Rooms;
+using Tarnwick;
 
 namespace Dwellmere.Shell;
 
@@ -17,6 +20,11 @@ namespace Dwellmere.Shell;
 public static class ShellModule
 {
     public const string IntroSceneName = "Intro";
+
+    /// <summary>Name of the room-bundle service's object, one of the names the restart after a cloud restore destroys.</summary>
+    public const string RoomBundleObjectName = "Canvas Asset Bundle";
+
+    public const string LocalizationBundleName = "localization";
 
     /// <summary>Opens the store (unless one is open already) and registers the scenes of the shell.</summary>
     public static void Register(ShellSettings settings)
@@ -72,7 +80,37 @@ public static class ShellModule
         config.remoteConfigFileName = settings.ConfigFileName;
         config.versionName = settings.ConfigVersionName;
 
+        // The services that start by themselves: they outlive "Intro", which "Menu" replaces a frame later.
+        var languages = new GameObject("QuonLanguageSourceManager", rootObject.transform).AddComponent<QuonLanguageSourceManager>();
+        languages.remoteConfigHandler = config;
+        languages.bundleName = LocalizationBundleName;
+        AssetBundleGUI.CreateService(settings.ServerBaseUrl + "/rooms").gameObject.name = RoomBundleObjectName;
+        KeptAlive("Qeust Manager Canvas").AddComponent<QuestManager>();
+        KeptAlive("ReturningRewardCanvas").AddComponent<ReturnUsersGift>();
+        var furniture = KeptAlive("FurnitureReward");
+        furniture.AddComponent<FurnitureRewardHandler>();
+        furniture.AddComponent<RoomRewardsManager>();
+        var events = KeptAlive("GameDataHandler");
+        events.AddComponent<GameDataHandler>().EventCanvasHandler =
+            new GameObject("EventCanvasHandler", events.transform).AddComponent<EventCanvasHandler>();
+
+        // The save files of the word scene and the framework's kept-alive managers: one manager for the run,
+        // which a restart leaves in place.
+        if (!SaveManager.Exists)
+        {
+            var saves = KeptAlive("SaveManager").AddComponent<SaveManager>();
+            saves.key = settings.SaveScrambleKey;
+            saves.enableEncryption = settings.ScrambleSaveFiles;
+        }
+
         Intro.Create();
         Debug.Log("Intro scene built");
+    }
+
+    private static GameObject KeptAlive(string name)
+    {
+        var holder = new GameObject(name);
+        EngineObject.DontDestroyOnLoad(holder);
+        return holder;
     }
 }

@@ -1,5 +1,6 @@
 using Dwellmere.Engine.Device;
 using Dwellmere.Engine.Storage;
+using Tarnwick;
 
 namespace Dwellmere.Shell;
 
@@ -29,6 +30,17 @@ public sealed class ShellSettings
 
     /// <summary>Key of the dictionary web service, supplied with the build.</summary>
     public string WordnikApiKey { get; init; } = "";
+
+    /// <summary>The promo-code server's app id; the same value as the server's settings.</summary>
+    public string PromoAppId { get; init; } = "";
+
+    /// <summary>The text shared with the promo-code server and mixed into its reply digest.</summary>
+    public string PromoSalt { get; init; } = "";
+
+    /// <summary>The word scene's save files are scrambled with this key (setting "SaveFiles:ScrambleKey").</summary>
+    public int SaveScrambleKey { get; init; } = SaveManager.DefaultScrambleKey;
+
+    public bool ScrambleSaveFiles { get; init; } = true;
 
     public DeepLinks? DeepLinks { get; init; }
 

@@ -2,6 +2,8 @@ using Stopwatch = System.Diagnostics.Stopwatch;
 using Dwellmere.Content;
 using Dwellmere.Engine;
 using Dwellmere.Engine.Hosting;
+using Dwellmere.Engine.Objects;
+using Dwellmere.Engine.Scenes;
 using Dwellmere.Events;
 using Dwellmere.Platform;
 using Dwellmere.Rewards;
@@ -67,7 +69,25 @@ public sealed class ShellWorld : IDisposable
         FurnitureRewardHandler.instance = null;
         GameManager.instance = null;
         RemoteValues.DefaultInstance = null;
+        AssetBundleGUI.instance = null;
+        AssetBundleManager.instance = null;
+        QuonLanguageSourceManager.Instance = null;
+        QuonAssetBundleManager.Reset();
         GameConstants.loadSubScreen = ESubScreenType.None;
+    }
+
+    /// <summary>
+    /// Objects outlive a disposed host: destroying them all, kept-alive ones included, lets the
+    /// singletons that clear themselves on destroy start clean in the next game.
+    /// </summary>
+    public static void DestroyEverything(HeadlessHost host)
+    {
+        host.MakeCurrent();
+        var scenes = Enumerable.Range(0, SceneManager.sceneCount).Select(SceneManager.GetSceneAt).Append(SceneManager.GetKeepAliveScene());
+        foreach (var root in scenes.SelectMany(scene => scene.GetRootGameObjects()).ToList())
+        {
+            EngineObject.DestroyImmediate(root);
+        }
     }
 
     /// <summary>Steps frames until the condition holds, giving threads of web requests real time to answer.</summary>
@@ -97,6 +117,7 @@ public sealed class ShellWorld : IDisposable
     public void Dispose()
     {
         sink.Dispose();
+        DestroyEverything(Host);
         Host.Dispose();
         ResetSingletons();
         Prefs.Store = new RecordingStore();

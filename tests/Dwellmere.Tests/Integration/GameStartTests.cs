@@ -1,0 +1,110 @@
+using Dwellmere.Analytics;
+using Dwellmere.CloudSave;
+using Dwellmere.Content;
+using Dwellmere.Engine.Objects;
+using Dwellmere.Engine.Scenes;
+using Dwellmere.Events;
+using Dwellmere.Rewards;
+using Dwellmere.Rooms;
+using Dwellmere.Shell;
+using Dwellmere.Tests.Shell;
+using Tarnwick;
+
+namespace Dwellmere.Tests.Integration;
+
+/// <summary>The real game from "Intro" to "Menu" over the embedded server and the built content, started twice on one data folder.</summary>
+[Collection(PlayerStateCollection.Name)]
+public sealed class GameStartTests : IClassFixture<GameContentFixture>
+{
+    private static readonly (string Name, Func<int> Count)[] Services =
+    [
+        Counted<QuonPrefs>(), Counted<DontDestroy>(), Counted<EnergyManager>(), Counted<UpdateManager>(),
+        Counted<AnalyticsHandler>(), Counted<FirebaseRemoteConfigHandler>(), Counted<QuonCloudStorage>(),
+        Counted<UILoadingHandler1>(), Counted<UILoadingHandler2>(), Counted<RemoteConfigHandler>(),
+        Counted<QuonLanguageSourceManager>(), Counted<AssetBundleGUI>(), Counted<AssetBundleManager>(),
+        Counted<QuestManager>(), Counted<ReturnUsersGift>(), Counted<FurnitureRewardHandler>(),
+        Counted<RoomRewardsManager>(), Counted<GameDataHandler>(), Counted<EventCanvasHandler>(), Counted<SaveManager>(),
+    ];
+
+    private readonly GameContentFixture content;
+
+    public GameStartTests(GameContentFixture content)
+    {
+        this.content = content;
+    }
+
+    [Fact]
+    public void A_first_start_builds_every_service_once_and_installs_the_language_content()
+    {
+        using var game = new GameRun(content, content.NewDataFolder());
+        var root = ReachMenuAndEndOfStartUp(game);
+
+        Assert.Equal(Services.Select(s => (s.Name, 1)), Services.Select(s => (s.Name, s.Count())));
+        Assert.True(RemoteConfigHandler.Instance!.RemoteFetchCompleted);
+        Assert.Equal(game.Settings.ServerBaseUrl + "/rooms", AssetBundleGUI.instance!.downloadLink);
+        Assert.Equal(game.ServerSettings.DictionaryApiKey, GameConstants.wordnikApi);
+
+        var languages = QuonLanguageSourceManager.Instance!;
+        Assert.NotNull(languages.languageSource);
+        Assert.True(QuonLanguageSourceManager.GameLanguageBundleCached);
+        Assert.Equal(RemoteConfigHandler.Instance.RemoteLanguageBundleVersion, QuonLanguageSourceManager.GameLanguageBundleVersionNumber);
+        Assert.NotEmpty(root.Translate("downloading"));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void A_second_start_on_the_same_data_folder_keeps_the_players_state()
+    {
+        var data = content.NewDataFolder();
+        string deviceId;
+        using (var first = new GameRun(content, data))
+        {
+            ReachMenuAndEndOfStartUp(first);
+            deviceId = Dwellmere.Shell.Prefs.Store.GetString("deviceID");
+            GameConstants.Coins = 1234;
+            GameConstants.Level = 7;
+            var saves = SaveManager.Instance!;
+            saves.Register(new Notebook("notebook", "kept"));
+            saves.Save();
+            Assert.Empty(first.Errors);
+        }
+
+        var file = File.ReadAllText(SaveManagerPath(data, "notebook"));
+        Assert.Equal("{\"line\":\"kept\"}", Tarnwick.Utilities.EncryptDecrypt(file, GameRun.ScrambleKey));
+
+        using var second = new GameRun(content, data);
+        ReachMenuAndEndOfStartUp(second);
+
+        Assert.Equal(1234, GameConstants.Coins);
+        Assert.Equal(7, GameConstants.Level);
+        Assert.Equal(2, GameConstants.GameLaunchCounterReal);
+        Assert.Equal(deviceId, Dwellmere.Shell.Prefs.Store.GetString("deviceID"));
+        Assert.Equal("kept", SaveManager.Instance!.LoadSave("notebook")?["line"]?.Value);
+        Assert.NotNull(QuonLanguageSourceManager.Instance!.languageSource);
+        Assert.Equal(Services.Select(s => (s.Name, 1)), Services.Select(s => (s.Name, s.Count())));
+        Assert.Empty(second.Errors);
+    }
+
+    private static DontDestroy ReachMenuAndEndOfStartUp(GameRun game)
+    {
+        game.StepUntil(() => SceneManager.GetActiveScene().name == QuonPrefs.MenuSceneName);
+        var root = DontDestroy.instance!;
+        game.StepUntil(() => root.ChainStep == 12 && QuonLanguageSourceManager.Instance is { } languages &&
+                             (languages.languageSource != null || languages.skipdownload));
+        return root;
+    }
+
+    private static string SaveManagerPath(string data, string id) => Path.Combine(data, "SaveFiles", id + ".json");
+
+    private static (string, Func<int>) Counted<T>()
+        where T : Component => (typeof(T).Name, () => EngineObject.FindObjectsOfType<T>(true).Length);
+
+    private sealed class Notebook(string saveId, string line) : ISaveable
+    {
+        public string SaveId => saveId;
+
+        public bool ShouldSave { get; set; } = true;
+
+        public Dictionary<string, object?> Save() => new() { ["line"] = line };
+    }
+}
