@@ -58,6 +58,17 @@ public sealed class StartupChainTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_configuration_service_the_chain_says_so_and_still_starts_the_rest()
+    {
+        var root = new RootBuilder { TimeUrl = server.BaseUrl + "/" }.Load(world);
+        world.StepUntil(() => root.ChainStep == 12);
+        Assert.Null(RemoteConfigHandler.Instance);
+        Assert.True(world.Logged("no configuration service to tell about the time fetch"));
+        Assert.True(root.firebaseRemoteConfigHandler!.IsInitialised);
+        Assert.True(root.quonCloudStorage!.Started);
+    }
+
+    [Fact]
     public void An_analytics_service_that_never_becomes_ready_is_reported_and_the_rest_still_starts()
     {
         var root = new RootBuilder { TimeUrl = server.BaseUrl + "/", ConfigUrl = server.BaseUrl, AnalyticsReady = () => false }.Load(world);
