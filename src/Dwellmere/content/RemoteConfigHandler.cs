@@ -298,9 +298,28 @@ public sealed partial class RemoteConfigHandler : Behaviour
             reward.amount = LenientJson.Int(LenientJson.Get(entry, "amount"));
         }
 
-        reward.rewardType = GetRewardType(LenientJson.Text(LenientJson.Get(entry, "type")), reward.rewardType);
+        reward.rewardType = ReadRewardType(entry, reward.rewardType);
         return reward;
     }).ToList();
+
+    /// <summary>The entry's "type" by its exact name; a name the game does not know is reported and the default kept.</summary>
+    private static ERewardType ReadRewardType(JsonNode? entry, ERewardType defaultValue)
+    {
+        var name = LenientJson.Text(LenientJson.Get(entry, "type"));
+        const ERewardType unknown = (ERewardType)(-1);
+        var type = GetRewardType(name, unknown);
+        if (type != unknown)
+        {
+            return type;
+        }
+
+        if (name.Length > 0)
+        {
+            Debug.LogWarning("RemoteConfigHandler: unknown reward type \"" + name + "\"; the entry keeps its default type.");
+        }
+
+        return defaultValue;
+    }
 
     private static void CopyByIndex<T>(List<RewardData> source, List<T> target, Action<T, RewardData> copy)
     {
@@ -417,7 +436,7 @@ public sealed partial class RemoteConfigHandler : Behaviour
     private static List<RoomCompleteRewardData> ReadRoomCompleteRewards(JsonNode? node) => LenientJson.Array(node).Select(entry =>
     {
         var reward = new RoomCompleteRewardData();
-        reward.rewardType = GetRewardType(LenientJson.Text(LenientJson.Get(entry, "type")), reward.rewardType);
+        reward.rewardType = ReadRewardType(entry, reward.rewardType);
         if (LenientJson.Has(entry, "amount"))
         {
             reward.amount = LenientJson.Int(LenientJson.Get(entry, "amount"));
@@ -439,7 +458,7 @@ public sealed partial class RemoteConfigHandler : Behaviour
             reward.storyIndex = LenientJson.Int(LenientJson.Get(entry, "story"));
         }
 
-        reward.rewardType = GetRewardType(LenientJson.Text(LenientJson.Get(entry, "type")), reward.rewardType);
+        reward.rewardType = ReadRewardType(entry, reward.rewardType);
         if (LenientJson.Has(entry, "amount"))
         {
             reward.amount = LenientJson.Int(LenientJson.Get(entry, "amount"));

@@ -55,6 +55,21 @@ public sealed class RemoteConfigTests : IDisposable
     public void Reward_type_names_are_exact(string name, ERewardType expected) =>
         Assert.Equal(expected, RemoteConfigHandler.GetRewardType(name, ERewardType.Coupon));
 
+    [Theory]
+    [InlineData("\"type\": \"gems\",", ERewardType.Gems, false)]
+    [InlineData("\"type\": \"Gems\",", ERewardType.None, true)]
+    [InlineData("\"type\": \"coupon\",", ERewardType.None, true)]
+    [InlineData("\"type\": \"\",", ERewardType.None, false)]
+    [InlineData("", ERewardType.None, false)]
+    public void An_unknown_reward_type_in_the_file_is_reported_and_keeps_the_default(string typeField, ERewardType expected, bool reported)
+    {
+        var config = NewService();
+        config.ProcessJsonData("{\"welcome_back_reward\": {\"day_7\": [{" + typeField + " \"index\": 0, \"amount\": 5}]}}");
+        Assert.Equal(expected, config.day7Rewards[0].rewardType);
+        Assert.Equal(5, config.day7Rewards[0].amount);
+        Assert.Equal(reported, world.Logged("unknown reward type"));
+    }
+
     [Fact]
     public void Tables_are_pushed_into_the_live_managers_by_their_rules()
     {
