@@ -75,6 +75,14 @@ public sealed class AnalyticsHandler : Behaviour
         }
     }
 
+    public void LogFirebaseEvent_TutorialEvent(string id, string name, string value)
+    {
+        if (IsInitialised && TestMode)
+        {
+            Debug.Log("analytics tutorial " + id + " " + name + " " + value);
+        }
+    }
+
     private IEnumerator CheckReadiness()
     {
         while (true)

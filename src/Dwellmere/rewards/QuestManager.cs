@@ -4,7 +4,8 @@ using Dwellmere.Engine.Objects;
 
 namespace Dwellmere.Rewards;
 
-/// <summary>The kept-alive quest engine: here only its tables, which the configuration file fills.</summary>
+/// <summary>The kept-alive quest engine: here only its tables, which the configuration file fills,
+/// and the two calls the menu makes.</summary>
 public sealed class QuestManager : Behaviour
 {
     public static QuestManager? instance;
@@ -15,6 +16,16 @@ public sealed class QuestManager : Behaviour
     public List<QuestInfo> allQuestsInfo = new();
     public List<RewardQuests> rewardsDailyQuests = new();
     public List<RewardQuests> rewardsWeeklyQuests = new();
+
+    /// <summary>Runs the quest-completion pass; nothing to complete until the quests land.</summary>
+    public void CheckIfAnyQuestIsCompleted()
+    {
+    }
+
+    /// <summary>Hides the quest-completed toast; there is none until the quests land.</summary>
+    public void HideNotification()
+    {
+    }
 
     protected override void Awake()
     {

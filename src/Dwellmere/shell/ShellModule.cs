@@ -9,6 +9,7 @@ using Dwellmere.Events;
 using Dwellmere.Platform;
 using Dwellmere.Rewards;
 using Dwellmere.Rooms;
+using Dwellmere.Store;
 using Tarnwick;
 
 namespace Dwellmere.Shell;
@@ -40,11 +41,7 @@ public static class ShellModule
         RemoteValues.DefaultInstance ??= new LoopbackRemoteValuesService(settings.ServerBaseUrl + "/remote-values");
         SceneManager.Register(IntroSceneName, scene => BuildIntro(settings));
         SceneManager.Register(EmptySceneHandler.SceneName, _ => EmptySceneHandler.Build());
-        if (!SceneManager.IsRegistered(QuonPrefs.MenuSceneName))
-        {
-            // Until the menu is built, a bare scene stands in for it so the start-up hand-over has a target.
-            SceneManager.Register(QuonPrefs.MenuSceneName, _ => new GameObject("Menu"));
-        }
+        MenuScene.Register();
     }
 
     /// <summary>
@@ -103,6 +100,12 @@ public static class ShellModule
             saves.enableEncryption = settings.ScrambleSaveFiles;
         }
 
+        if (AudioManager.instance == null)
+        {
+            AudioManager.Create();
+        }
+
+        new GameObject("MobileAdHandler").AddComponent<MobileAdHandler>();
         Intro.Create();
         Debug.Log("Intro scene built");
     }

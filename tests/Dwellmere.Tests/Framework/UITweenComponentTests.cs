@@ -16,7 +16,10 @@ public sealed class UITweenComponentTests : FrameworkTestBase
     [InlineData(true, true, 2)]
     public void Press_feedback_waits_for_the_word_scene_intro(bool introDone, bool crossToo, int sounds)
     {
+        var played = Dwellmere.Tests.Menu.RecordingAudioBackend.Install();
         var audio = Make<AudioManager>("audio");
+        audio.buttonSound = Dwellmere.Tests.Menu.RecordingAudioBackend.Clip("button");
+        audio.crossButton = Dwellmere.Tests.Menu.RecordingAudioBackend.Clip("cross");
         var word = Make<WordGui>("word_gui");
         word.introDone = introDone;
         var button = Make<UITweenScaleOut>("button", b => b.playAudioCrossButton = crossToo);
@@ -28,10 +31,10 @@ public sealed class UITweenComponentTests : FrameworkTestBase
         Assert.Equal(expected, button.transform.localScale.X, 3);
         Host.StepSeconds(0.5);
         Assert.Equal(1f, button.transform.localScale.X, 3);
-        Assert.Equal(sounds, audio.PlayedCount);
+        Assert.Equal(sounds, played.Started.Count);
         if (sounds > 0)
         {
-            Assert.Equal(crossToo ? AudioManager.AllSounds.CrossButton : AudioManager.AllSounds.BUTTON, audio.LastPlayed);
+            Assert.Equal(crossToo ? "cross" : "button", played.Started[^1].Clip);
         }
     }
 

@@ -1,0 +1,121 @@
+using Dwellmere.Analytics;
+using Dwellmere.Content;
+using Dwellmere.Engine.Device;
+using Dwellmere.Engine.Objects;
+using Dwellmere.Events;
+using Dwellmere.Rooms;
+using Dwellmere.Store;
+
+namespace Dwellmere.Shell;
+
+/// <summary>The menu canvas: binds and initialises every panel of the menu scene and owns the small notes.</summary>
+public sealed class UIMenuCanvasHandler : Behaviour
+{
+    public const float SocialFallbackSeconds = 1f;
+
+    public UIMenuHandler? menuHandler;
+    public UILoadingBarHandler? loadingBarHandler;
+    public UIExitHandler? exitHandler;
+    public UIStoryHandler? storyHandler;
+    public UIPermissionHandler? premissonHandler;
+    public UIEventHandler? eventHandler;
+    public GameObject? alreadyDownloadingPanel;
+    public GameObject? likeUsPanelObject;
+    public MenuManager? menuManager;
+
+    /// <summary>The maker's page in the social app, and the same page on the web when the app does not take over.</summary>
+    public string socialAppLink = "https://dwellmere.example/community";
+    public string socialWebLink = "https://dwellmere.example/community";
+
+    public UIMenuHandler? MenuHandler => menuHandler;
+
+    public UILoadingBarHandler? LoadingBarHandler => loadingBarHandler;
+
+    public UIExitHandler? ExitHandler => exitHandler;
+
+    public UIStoryHandler? StoryHandler => storyHandler;
+
+    public UIPermissionHandler? PermissionHandler => premissonHandler;
+
+    public UIEventHandler? EventHandler => eventHandler;
+
+    public void OnInitialise(MenuManager manager)
+    {
+        menuManager = manager;
+        var analytics = DontDestroy.instance?.analyticsHandler;
+        if (analytics != null)
+        {
+            analytics.storyName = "na";
+            analytics.storyCompleted = false;
+            analytics.StoryPanelType = EStoryPanelType.main;
+            analytics.GamePanelType = EGamePanelType.menu;
+        }
+
+        GameDataHandler.Instance?.EventCanvasHandler?.UpdateGameLevelData();
+        premissonHandler?.OnInitialise(manager);
+        menuHandler?.OnInitialise(manager);
+        loadingBarHandler?.OnInitialise(manager);
+        exitHandler?.OnInitialise(manager);
+        storyHandler?.OnInitialise(manager);
+        eventHandler?.OnInitialise(manager);
+        alreadyDownloadingPanel?.SetActive(false);
+        likeUsPanelObject?.SetActive(false);
+    }
+
+    /// <summary>The note that a room download already runs; story and event cards show it when another room is tapped.</summary>
+    public void ShowHideAlreadyDownloading(bool show)
+    {
+        alreadyDownloadingPanel?.SetActive(show);
+        if (show)
+        {
+            MenuAnalytics.Impression("downloading.panel");
+        }
+        else
+        {
+            MenuAnalytics.Tap("okay");
+            MenuAnalytics.Impression("panel");
+        }
+    }
+
+    /// <summary>The coming-soon card of the story list: the like-us panel, unless a room download runs.</summary>
+    public void EnableLikeUsPanelObject()
+    {
+        MenuAnalytics.Tap("comingsoon");
+        if (AssetBundleGUI.instance is { downloadingInProgress: true })
+        {
+            ShowHideAlreadyDownloading(true);
+            return;
+        }
+
+        MenuAnalytics.Impression("comingsoon.panel");
+        CancelInvoke(nameof(FacebookWebPage));
+        storyHandler?.OnExitAnimation();
+        storyHandler?.DeactiveObject();
+        likeUsPanelObject?.SetActive(true);
+    }
+
+    public void OnLikeUsPanelClickCloseButton()
+    {
+        MenuAnalytics.Tap("close");
+        CancelInvoke(nameof(FacebookWebPage));
+        likeUsPanelObject?.SetActive(false);
+        storyHandler?.OnEnterAnimation();
+    }
+
+    public void OnClickLikeUsButton()
+    {
+        MenuAnalytics.Tap("likeus");
+        MobileAdHandler.ForcePauseInterstitial = true;
+        Invoke(nameof(FacebookWebPage), SocialFallbackSeconds);
+        DeviceServices.Instance.OpenUrl(socialAppLink);
+    }
+
+    /// <summary>The social app did not take the foreground within a second: the web page of the same page opens.</summary>
+    public void FacebookWebPage()
+    {
+        CancelInvoke(nameof(FacebookWebPage));
+        DeviceServices.Instance.OpenUrl(socialWebLink);
+    }
+
+    protected override void OnApplicationPause(bool paused) => CancelInvoke(nameof(FacebookWebPage));
+}
