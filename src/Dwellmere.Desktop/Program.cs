@@ -1,10 +1,19 @@
+using Dwellmere.ContentBuilder;
 using Dwellmere.Desktop;
 using Dwellmere.Engine;
+using Dwellmere.Engine.Device;
 using Dwellmere.Engine.Hosting;
 using Dwellmere.Engine.Images;
 using Dwellmere.Engine.Rendering;
 using Dwellmere.Engine.Scenes;
+using Dwellmere.Engine.Storage;
 using Dwellmere.Engine.Text;
+using Dwellmere.Server;
+using Dwellmere.Shell;
+
+// "--sample" opens the engine's sample scene instead of the game (a check of the window and text paths).
+var sample = args.Contains("--sample");
+args = args.Where(a => a != "--sample").ToArray();
 
 // The window opens at once while, on other threads, the settings are read, the fonts load and an
 // off-screen frame compiles the engine's code; all is handed over before the first frame, and
@@ -62,7 +71,30 @@ ScreenCapture.Reader = backend;
 
 engineReady.GetAwaiter().GetResult();
 using var host = new GameHost(backend);
-SampleScene.Register();
-SceneManager.LoadScene(SampleScene.Name);
+if (sample)
+{
+    SampleScene.Register();
+    SceneManager.LoadScene(SampleScene.Name);
+    host.Run();
+    return 0;
+}
+
+var content = GameStart.PrepareContent(settings);
+var paths = DataPaths.Create(settings.DataDir, Path.Combine(content, ContentLayout.AppFolder));
+var device = new DeviceServices(paths);
+DeviceServices.Instance = device;
+device.Links.SetLaunchLink(settings.Link);
+using var server = GameStart.StartServer(settings, content, paths);
+var serverUrl = settings.Server?.TrimEnd('/') ?? server?.BaseUrl ?? "http://127.0.0.1:1";
+Debug.Log($"Game server: {serverUrl}");
+ShellModule.Register(new ShellSettings
+{
+    Paths = paths,
+    ServerBaseUrl = serverUrl,
+    BuildKind = settings.BuildKind,
+    DeepLinks = device.Links,
+    DeviceId = device.DeviceUniqueIdentifier,
+});
+SceneManager.LoadScene(ShellModule.IntroSceneName);
 host.Run();
 return 0;

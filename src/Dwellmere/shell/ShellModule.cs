@@ -2,6 +2,7 @@ using Dwellmere.Analytics;
 using Dwellmere.CloudSave;
 using Dwellmere.Content;
 using Dwellmere.Engine;
+using Dwellmere.Engine.Audio;
 using Dwellmere.Engine.Objects;
 using Dwellmere.Engine.Scenes;
 using Dwellmere.Engine.Storage;
@@ -102,7 +103,7 @@ public static class ShellModule
 
         if (AudioManager.instance == null)
         {
-            AudioManager.Create();
+            AudioManager.Create(SoundIndex.Load(Path.Combine(settings.Paths.ReadOnlyDataPath, AudioManager.SoundsFolderName)));
         }
 
         new GameObject("MobileAdHandler").AddComponent<MobileAdHandler>();

@@ -14,6 +14,7 @@ namespace Dwellmere.Shell;
 public sealed class AudioManager : Behaviour
 {
     public const string ObjectName = "AudioManager";
+    public const string SoundsFolderName = "sounds";
 
     public static AudioManager? instance;
 
@@ -105,7 +106,7 @@ public sealed class AudioManager : Behaviour
     public static AudioManager Create(SoundIndex? sounds = null)
     {
         var audio = new GameObject(ObjectName).AddComponent<AudioManager>();
-        audio.LoadClips(sounds ?? SoundIndex.Load(Path.Combine(DeviceServices.Instance.Paths.ReadOnlyDataPath, "sounds")));
+        audio.LoadClips(sounds ?? SoundIndex.Load(Path.Combine(DeviceServices.Instance.Paths.ReadOnlyDataPath, SoundsFolderName)));
         return audio;
     }
 

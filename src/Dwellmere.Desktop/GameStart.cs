@@ -1,0 +1,80 @@
+using Dwellmere.ContentBuilder;
+using Dwellmere.Engine;
+using Dwellmere.Engine.Storage;
+using Dwellmere.Server;
+
+namespace Dwellmere.Desktop;
+
+/// <summary>What the game needs before its first scene: the built content, and the maker's server on loopback.</summary>
+internal static class GameStart
+{
+    public const string ContentDirSetting = "ContentDir";
+
+    /// <summary>
+    /// The content folder (server/ and app/). In a clone of the repository it is build/content, built from
+    /// assets/ first when missing or older than the sources; a broken build is logged and what is there is used.
+    /// </summary>
+    public static string PrepareContent(DesktopSettings settings)
+    {
+        var given = settings.Configuration[ContentDirSetting];
+        if (!string.IsNullOrWhiteSpace(given))
+        {
+            return Path.GetFullPath(given);
+        }
+
+        var repository = ContentBuild.FindRepositoryRoot(Directory.GetCurrentDirectory()) ?? ContentBuild.FindRepositoryRoot(AppContext.BaseDirectory);
+        if (repository is null)
+        {
+            return Path.Combine(AppContext.BaseDirectory, "content");
+        }
+
+        var assets = Path.Combine(repository, "assets");
+        var output = Path.Combine(repository, "build", "content");
+        if (!InputStamp.IsCurrent(output, InputStamp.Compute(assets)))
+        {
+            Debug.Log("Building content…");
+        }
+
+        try
+        {
+            var result = ContentBuild.Run(assets, output);
+            foreach (var warning in result.Warnings)
+            {
+                Debug.LogWarning("Content: " + warning);
+            }
+
+            if (result.Rebuilt)
+            {
+                Debug.Log($"Content built into {output}.");
+            }
+        }
+        catch (Exception e) when (e is ContentBuildException or IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"Content could not be built ({e.Message}); starting with what {output} holds.");
+        }
+
+        return output;
+    }
+
+    /// <summary>Starts the embedded server on a free loopback port, unless an outside server was given.</summary>
+    public static DwellmereServer? StartServer(DesktopSettings settings, string content, DataPaths paths)
+    {
+        if (settings.Server is not null)
+        {
+            return null;
+        }
+
+        var server = new DwellmereServer();
+        try
+        {
+            server.Start(Path.Combine(content, ContentLayout.ServerFolder), Path.Combine(paths.PersistentDataPath, "server"));
+            return server;
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"The game server could not start ({e.Message}); the game runs without it.");
+            server.Dispose();
+            return null;
+        }
+    }
+}
