@@ -1,4 +1,5 @@
 using Dwellmere.Analytics;
+using Dwellmere.Content;
 using Dwellmere.Engine.Objects;
 using Dwellmere.Engine.Scenes;
 using Dwellmere.Events;
@@ -68,6 +69,7 @@ public sealed class MenuWorld : IDisposable
         MobileAdHandler.Instance = null;
         MobileAdHandler.ForcePauseInterstitial = false;
         UIManager.instance = null;
+        AssetBundleGUI.instance = null;
         GameConstants.loadScreen = EScreenType.Menu;
         GameConstants.loadSubScreen = ESubScreenType.None;
         GameConstants.currentScreen = EScreenType.None;
