@@ -103,6 +103,10 @@ public sealed class DontDestroy : Behaviour
 
     public DateTime InternetDateTime { get; set; } = DateTime.MinValue;
 
+    public UILoadingHandler1? LoadingHandler1 => loadingHandler1;
+
+    public UILoadingHandler2? LoadingHandler2 => loadingHandler2;
+
     public AnalyticsHandler? AnalyticsHandler => analyticsHandler;
 
     public FirebaseRemoteConfigHandler? FirebaseRemoteConfigHandler => firebaseRemoteConfigHandler;
