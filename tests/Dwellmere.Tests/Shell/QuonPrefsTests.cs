@@ -72,6 +72,30 @@ public sealed class QuonPrefsTests : IDisposable
         Assert.False(facade.infoPopup.activeSelf);
     }
 
+    [Fact]
+    public void Repeated_menu_loads_keep_one_overlay_handler_and_destroying_the_facade_removes_it()
+    {
+        var facade = StartFacade();
+        world.Host.Step(3);
+        facade.LoadScene();
+        world.Host.Step(3);
+        facade.LoadScene();
+        world.Host.Step(3);
+        Assert.Equal(1, HandlersOf(facade));
+
+        // The overlay kept alive with the facade is hidden by the one handler on the next menu load.
+        var overlay = new GameObject("KeptOverlay", facade.transform);
+        facade.startingLoading = overlay;
+        overlay.SetActive(true);
+        SceneManager.LoadScene("Menu");
+        world.Host.Step(2);
+        Assert.False(overlay.activeSelf);
+
+        EngineObject.Destroy(facade.gameObject);
+        world.Host.Step();
+        Assert.Equal(0, HandlersOf(facade));
+    }
+
     [Theory]
     [InlineData(22, "event name : 24hourtap01")]
     [InlineData(2500, "event name : dailyloginbonustap01")]
@@ -108,6 +132,14 @@ public sealed class QuonPrefsTests : IDisposable
         facade.GetUserData();
         Assert.DoesNotContain(world.Log, line => line.Contains("acct-12345", StringComparison.Ordinal));
         Assert.True(world.Logged("playfab id "));
+    }
+
+    // The scene-loaded handlers that belong to this facade, read from the running scene registry.
+    private static int HandlersOf(QuonPrefs facade)
+    {
+        var field = typeof(Dwellmere.Engine.Scenes.SceneRegistry).GetField("SceneLoaded", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!;
+        var handlers = field.GetValue(Dwellmere.Engine.Hosting.EngineRuntime.Current.Scenes) as Delegate;
+        return handlers?.GetInvocationList().Count(h => ReferenceEquals(h.Target, facade)) ?? 0;
     }
 
     private QuonPrefs StartFacade()
