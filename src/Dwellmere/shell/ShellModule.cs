@@ -3,6 +3,7 @@ using Dwellmere.CloudSave;
 using Dwellmere.Content;
 using Dwellmere.Engine;
 using Dwellmere.Engine.Audio;
+using Dwellmere.Engine.Localization;
 using Dwellmere.Engine.Objects;
 using Dwellmere.Engine.Scenes;
 using Dwellmere.Engine.Storage;
@@ -38,6 +39,7 @@ public static class ShellModule
 
         QuonPrefs.persistentDataPath = settings.Paths.PersistentDataPath;
         ShippedArt.Register(settings.Paths);
+        InstallShippedTexts(settings.Paths);
         GameConstants.wordnikApi = settings.WordnikApiKey;
         RemoteValues.DefaultInstance ??= new LoopbackRemoteValuesService(settings.ServerBaseUrl + "/remote-values");
         SceneManager.Register(IntroSceneName, scene => BuildIntro(settings));
@@ -109,6 +111,32 @@ public static class ShellModule
         new GameObject("MobileAdHandler").AddComponent<MobileAdHandler>();
         Intro.Create();
         Debug.Log("Intro scene built");
+    }
+
+    /// <summary>
+    /// The interface texts shipped with the game, in the language the player last had, until the language
+    /// source manager installs a newer sheet from its bundle.
+    /// </summary>
+    private static void InstallShippedTexts(DataPaths paths)
+    {
+        var localization = LocalizationManager.Instance;
+        var sheet = Path.Combine(paths.ReadOnlyDataPath, QuonLanguageSourceManager.SourceAssetName + ".csv");
+        if (localization.Sources.Count == 0 && File.Exists(sheet))
+        {
+            try
+            {
+                localization.AddSource(LanguageSource.FromCsv(File.ReadAllText(sheet), QuonLanguageSourceManager.SourceAssetName));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Debug.LogWarning($"The shipped interface texts could not be read ({e.Message}); terms show until the localisation bundle arrives.");
+            }
+        }
+
+        if (localization.HasLanguage(GameConstants.Language))
+        {
+            localization.SetLanguageAndCode(GameConstants.Language);
+        }
     }
 
     private static GameObject KeptAlive(string name)

@@ -1,9 +1,7 @@
 using Stopwatch = System.Diagnostics.Stopwatch;
-using Dwellmere.ContentBuilder;
 using Dwellmere.Engine;
 using Dwellmere.Engine.Device;
 using Dwellmere.Engine.Hosting;
-using Dwellmere.Engine.Localization;
 using Dwellmere.Engine.Storage;
 using Dwellmere.Server;
 using Dwellmere.Shell;
@@ -42,8 +40,6 @@ public sealed class GameRun : IDisposable
         });
 
         DeviceServices.Instance = new DeviceServices(Paths);
-        var sheet = File.ReadAllText(Path.Combine(content.AppContent, ContentLayout.LocalizationSourceEntry));
-        LocalizationManager.Instance.AddSource(LanguageSource.FromCsv(sheet, "LocalizationSource"));
         store = new SqliteKeyValueStore(Paths.SettingsDatabasePath);
         Prefs.Store = store;
         Settings = new ShellSettings

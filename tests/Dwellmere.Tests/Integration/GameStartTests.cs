@@ -1,6 +1,7 @@
 using Dwellmere.Analytics;
 using Dwellmere.CloudSave;
 using Dwellmere.Content;
+using Dwellmere.Engine.Localization;
 using Dwellmere.Engine.Objects;
 using Dwellmere.Engine.Scenes;
 using Dwellmere.Events;
@@ -37,6 +38,7 @@ public sealed class GameStartTests : IClassFixture<GameContentFixture>
     public void A_first_start_builds_every_service_once_and_installs_the_language_content()
     {
         using var game = new GameRun(content, content.NewDataFolder());
+        Assert.Equal("Language", LocalizationManager.Instance.GetTranslation("language"));
         var root = ReachMenuAndEndOfStartUp(game);
 
         Assert.Equal(Services.Select(s => (s.Name, 1)), Services.Select(s => (s.Name, s.Count())));
@@ -63,6 +65,7 @@ public sealed class GameStartTests : IClassFixture<GameContentFixture>
             deviceId = Dwellmere.Shell.Prefs.Store.GetString("deviceID");
             GameConstants.Coins = 1234;
             GameConstants.Level = 7;
+            GameConstants.Language = "French";
             var saves = SaveManager.Instance!;
             saves.Register(new Notebook("notebook", "kept"));
             saves.Save();
@@ -73,6 +76,7 @@ public sealed class GameStartTests : IClassFixture<GameContentFixture>
         Assert.Equal("{\"line\":\"kept\"}", Tarnwick.Utilities.EncryptDecrypt(file, GameRun.ScrambleKey));
 
         using var second = new GameRun(content, data);
+        Assert.Equal("Langue", LocalizationManager.Instance.GetTranslation("language"));
         ReachMenuAndEndOfStartUp(second);
 
         Assert.Equal(1234, GameConstants.Coins);
@@ -81,6 +85,7 @@ public sealed class GameStartTests : IClassFixture<GameContentFixture>
         Assert.Equal(deviceId, Dwellmere.Shell.Prefs.Store.GetString("deviceID"));
         Assert.Equal("kept", SaveManager.Instance!.LoadSave("notebook")?["line"]?.Value);
         Assert.NotNull(QuonLanguageSourceManager.Instance!.languageSource);
+        Assert.Equal("French", LocalizationManager.Instance.CurrentLanguage);
         Assert.Equal(Services.Select(s => (s.Name, 1)), Services.Select(s => (s.Name, s.Count())));
         Assert.Empty(second.Errors);
     }
