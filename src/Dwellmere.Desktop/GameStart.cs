@@ -1,7 +1,10 @@
 using Dwellmere.ContentBuilder;
 using Dwellmere.Engine;
+using Dwellmere.Engine.Device;
 using Dwellmere.Engine.Storage;
 using Dwellmere.Server;
+using Dwellmere.Shell;
+using Tarnwick;
 
 namespace Dwellmere.Desktop;
 
@@ -76,5 +79,27 @@ internal static class GameStart
             server.Dispose();
             return null;
         }
+    }
+
+    /// <summary>
+    /// The first scene's settings: every address at the game's server, and the values the game shares with
+    /// it (app id, promo salt, dictionary key), taken from the embedded server's own settings so both agree;
+    /// with an outside server they are the game's settings "Promo:AppId", "Promo:Salt", "Dictionary:ApiKey".
+    /// </summary>
+    public static ShellSettings ShellSettingsFor(DesktopSettings settings, DataPaths paths, DeviceServices device, DwellmereServer? server)
+    {
+        var configuration = settings.Configuration;
+        return new ShellSettings
+        {
+            Paths = paths,
+            ServerBaseUrl = settings.Server?.TrimEnd('/') ?? server?.BaseUrl ?? "http://127.0.0.1:1",
+            BuildKind = settings.BuildKind,
+            DeepLinks = device.Links,
+            DeviceId = device.DeviceUniqueIdentifier,
+            WordnikApiKey = server?.Settings.DictionaryApiKey ?? configuration["Dictionary:ApiKey"] ?? "",
+            PromoAppId = server?.Settings.AppId ?? configuration["Promo:AppId"] ?? "",
+            PromoSalt = server?.Settings.PromoSalt ?? configuration["Promo:Salt"] ?? "",
+            SaveScrambleKey = SaveManager.ScrambleKeyFrom(key => configuration[key]),
+        };
     }
 }

@@ -1,6 +1,8 @@
 using Dwellmere.ContentBuilder;
 using Dwellmere.Desktop;
+using Dwellmere.Desktop.Audio;
 using Dwellmere.Engine;
+using Dwellmere.Engine.Audio;
 using Dwellmere.Engine.Device;
 using Dwellmere.Engine.Hosting;
 using Dwellmere.Engine.Images;
@@ -10,6 +12,7 @@ using Dwellmere.Engine.Storage;
 using Dwellmere.Engine.Text;
 using Dwellmere.Server;
 using Dwellmere.Shell;
+using Raylib_cs;
 
 // "--sample" opens the engine's sample scene instead of the game (a check of the window and text paths).
 var sample = args.Contains("--sample");
@@ -46,6 +49,18 @@ var engineReady = Task.Run(() =>
         Debug.LogWarning($"Engine warm-up failed: {e.Message}");
     }
 });
+// A start with a link while the game already runs on the same data folder hands the link over and ends,
+// before any window or store opens.
+if (args.Any(a => a.StartsWith("--link", StringComparison.Ordinal)) || Environment.GetEnvironmentVariable(DesktopSettings.EnvironmentPrefix + "LINK") is not null)
+{
+    var early = settingsReady.GetAwaiter().GetResult();
+    if (early.Link is { } link && DeepLinks.TryHandOver(DataPaths.Create(early.DataDir), link))
+    {
+        Debug.Log("The link went to the game that is already running.");
+        return 0;
+    }
+}
+
 var (width, height) = DesktopSettings.QuickWindowSize(args) ?? (DesktopSettings.DefaultWindowWidth, DesktopSettings.DefaultWindowHeight);
 RaylibBackend backend;
 try
@@ -71,6 +86,12 @@ ScreenCapture.Reader = backend;
 
 engineReady.GetAwaiter().GetResult();
 using var host = new GameHost(backend);
+using var sound = RaylibAudioBackend.TryCreate();
+if (sound is not null)
+{
+    AudioSystem.Instance = new AudioSystem(sound);
+}
+
 if (sample)
 {
     SampleScene.Register();
@@ -81,20 +102,15 @@ if (sample)
 
 var content = GameStart.PrepareContent(settings);
 var paths = DataPaths.Create(settings.DataDir, Path.Combine(content, ContentLayout.AppFolder));
-var device = new DeviceServices(paths);
+var device = new DeviceServices(paths) { ClipboardWriter = Raylib.SetClipboardText };
 DeviceServices.Instance = device;
-device.Links.SetLaunchLink(settings.Link);
+using var links = device.Links;
+links.SetLaunchLink(settings.Link);
+links.StartListening();
 using var server = GameStart.StartServer(settings, content, paths);
-var serverUrl = settings.Server?.TrimEnd('/') ?? server?.BaseUrl ?? "http://127.0.0.1:1";
-Debug.Log($"Game server: {serverUrl}");
-ShellModule.Register(new ShellSettings
-{
-    Paths = paths,
-    ServerBaseUrl = serverUrl,
-    BuildKind = settings.BuildKind,
-    DeepLinks = device.Links,
-    DeviceId = device.DeviceUniqueIdentifier,
-});
+var shellSettings = GameStart.ShellSettingsFor(settings, paths, device, server);
+Debug.Log($"Game server: {shellSettings.ServerBaseUrl}");
+ShellModule.Register(shellSettings);
 SceneManager.LoadScene(ShellModule.IntroSceneName);
 host.Run();
 return 0;

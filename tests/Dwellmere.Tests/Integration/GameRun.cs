@@ -1,4 +1,6 @@
 using Stopwatch = System.Diagnostics.Stopwatch;
+using Dwellmere.ContentBuilder;
+using Dwellmere.Desktop;
 using Dwellmere.Engine;
 using Dwellmere.Engine.Device;
 using Dwellmere.Engine.Hosting;
@@ -6,29 +8,28 @@ using Dwellmere.Engine.Storage;
 using Dwellmere.Server;
 using Dwellmere.Shell;
 using Dwellmere.Tests.Shell;
+using Tarnwick;
 
 namespace Dwellmere.Tests.Integration;
 
 /// <summary>
-/// One start of the game set up as the desktop program sets it up: the embedded server on loopback
-/// serving the built content, the player's store and save files in a data folder, the shipped
-/// localisation sheet, the game settings taken from the server's, and "Intro" loaded.
+/// One start of the game set up as the desktop program sets it up: its settings from a command line,
+/// the embedded server on loopback serving the built content, the player's store and save files in a
+/// data folder, the game settings taken from the server's, and "Intro" loaded.
 /// </summary>
 public sealed class GameRun : IDisposable
 {
-    public const int ScrambleKey = 0x1D3C;
+    public const int ScrambleKey = 7484;
 
     private readonly List<(LogLevel Level, string Message)> log = new();
     private readonly IDisposable sink;
-    private readonly DwellmereServer server = new();
+    private readonly DwellmereServer server;
     private readonly SqliteKeyValueStore store;
     private bool ended;
 
     public GameRun(GameContentFixture content, string dataFolder)
     {
         ShellWorld.ResetSingletons();
-        Paths = new DataPaths(dataFolder, content.AppContent);
-        var serverBase = server.Start(content.ServerContent, Path.Combine(dataFolder, "server"));
         Host = new HeadlessHost();
         Host.MakeCurrent();
         sink = Debug.AddSink((level, message) =>
@@ -39,18 +40,18 @@ public sealed class GameRun : IDisposable
             }
         });
 
-        DeviceServices.Instance = new DeviceServices(Paths);
+        // The program's own steps, with the content built beforehand and no environment of the machine's.
+        var settings = DesktopSettings.Load(
+            ["--data-dir", dataFolder, "--" + GameStart.ContentDirSetting + "=" + content.ContentDir, "--" + SaveManager.ScrambleKeySetting + "=" + ScrambleKey],
+            environment: new Dictionary<string, string?>());
+        var built = GameStart.PrepareContent(settings);
+        Paths = DataPaths.Create(settings.DataDir, Path.Combine(built, ContentLayout.AppFolder));
+        var device = new DeviceServices(Paths);
+        DeviceServices.Instance = device;
+        server = GameStart.StartServer(settings, built, Paths) ?? throw new InvalidOperationException("the embedded server did not start");
         store = new SqliteKeyValueStore(Paths.SettingsDatabasePath);
         Prefs.Store = store;
-        Settings = new ShellSettings
-        {
-            Paths = Paths,
-            ServerBaseUrl = serverBase,
-            WordnikApiKey = server.Settings.DictionaryApiKey,
-            PromoAppId = server.Settings.AppId,
-            PromoSalt = server.Settings.PromoSalt,
-            SaveScrambleKey = ScrambleKey,
-        };
+        Settings = GameStart.ShellSettingsFor(settings, Paths, device, server);
         ShellModule.Register(Settings);
         Host.LoadScene(ShellModule.IntroSceneName);
     }

@@ -8,6 +8,7 @@ using Dwellmere.Events;
 using Dwellmere.Rewards;
 using Dwellmere.Rooms;
 using Dwellmere.Shell;
+using Dwellmere.Store;
 using Dwellmere.Tests.Shell;
 using Tarnwick;
 
@@ -25,6 +26,7 @@ public sealed class GameStartTests : IClassFixture<GameContentFixture>
         Counted<QuonLanguageSourceManager>(), Counted<AssetBundleGUI>(), Counted<AssetBundleManager>(),
         Counted<QuestManager>(), Counted<ReturnUsersGift>(), Counted<FurnitureRewardHandler>(),
         Counted<RoomRewardsManager>(), Counted<GameDataHandler>(), Counted<EventCanvasHandler>(), Counted<SaveManager>(),
+        Counted<AudioManager>(), Counted<MobileAdHandler>(),
     ];
 
     private readonly GameContentFixture content;
@@ -45,6 +47,8 @@ public sealed class GameStartTests : IClassFixture<GameContentFixture>
         Assert.True(RemoteConfigHandler.Instance!.RemoteFetchCompleted);
         Assert.Equal(game.Settings.ServerBaseUrl + "/rooms", AssetBundleGUI.instance!.downloadLink);
         Assert.Equal(game.ServerSettings.DictionaryApiKey, GameConstants.wordnikApi);
+        Assert.Equal((game.ServerSettings.AppId, game.ServerSettings.PromoSalt), (game.Settings.PromoAppId, game.Settings.PromoSalt));
+        Assert.NotEmpty(game.Settings.PromoSalt);
 
         var languages = QuonLanguageSourceManager.Instance!;
         Assert.NotNull(languages.languageSource);
