@@ -1,0 +1,309 @@
+using System.Numerics;
+using Dwellmere.Engine;
+using Dwellmere.Engine.Objects;
+using Dwellmere.Engine.Rendering;
+using Dwellmere.Engine.Scenes;
+using Dwellmere.Engine.UI;
+using Tarnwick;
+using Tarnwick.WordSearch;
+
+namespace Dwellmere.WordPuzzle;
+
+/// <summary>
+/// Builds the word scene "Game": the backdrop, the top bar with level and balances, the letter board with the
+/// swipe banner above it, the word list, the title panel and the level-end, pause and quit panels.
+/// </summary>
+public static class GameScene
+{
+    public static readonly Color[] HighlightColors =
+    [
+        Hex(0xF78FB3), Hex(0x7FCBF0), Hex(0xFFD75E), Hex(0x9AD872), Hex(0xFFAA66), Hex(0xC39BE8), Hex(0x6FD6C8), Hex(0xF47C7C),
+    ];
+
+    private static readonly Color Ink = Hex(0x5A3320);
+    private static readonly Color Cream = Hex(0xFFF6E4);
+
+    public static WordGui Build()
+    {
+        // Built inactive so every reference is in place before the first wake.
+        var root = new GameObject("GameRoot");
+        root.SetActive(false);
+        new GameObject("SaveManager", root.transform).AddComponent<SaveManager>().saveInterval = 30f;
+
+        var canvasObject = new GameObject("GameCanvas", root.transform);
+        canvasObject.AddComponent<Canvas>();
+        canvasObject.AddComponent<CanvasScaler>().matchWidthOrHeight = 1f;
+        canvasObject.AddComponent<GraphicRaycaster>();
+        var canvas = canvasObject.transform;
+        var backdrop = Picture("Backdrop", canvas, "BG/WordLevel", Hex(0xBFE3F2));
+        Stretch(backdrop.rectTransform);
+        backdrop.preserveAspect = false;
+
+        var gui = root.AddComponent<WordGui>();
+
+        // Top bar: level ribbon, coins and gems.
+        var top = Node("TopBar", canvas, new Vector2(0f, 470f), new Vector2(1920f, 120f));
+        gui.topBarContainer = top.gameObject;
+        var ribbon = Picture("LevelRibbon", top, "UI/Ribbon", Hex(0xE07A5F), ImageType.Sliced);
+        Place(ribbon.rectTransform, new Vector2(0f, 0f), new Vector2(420f, 120f));
+        gui.levelTextElement = Label("LevelText", ribbon.rectTransform, "Level 1", 48, Color.White, new Vector2(0f, 8f), new Vector2(400f, 80f));
+        gui.coinTextElement = Counter("Coins", top, "Icons/Coin", new Vector2(700f, 0f));
+        gui.gemTextElement = Counter("Gems", top, "Icons/Gem", new Vector2(440f, 0f));
+        var pause = RoundButton("PauseButton", top, "Icons/Settings", new Vector2(-860f, 0f), 100f);
+        gui.pauseButton = pause.gameObject;
+        pause.onClick.AddListener(() => gui.ShowHidePause(true));
+
+        // The level itself: board, banner, word list and the turn button.
+        var screen = Node("GameScreen", canvas, Vector2.Zero, new Vector2(1920f, 1080f));
+        gui.gameScrren = screen.gameObject;
+        var board = Picture("Board", screen, "UI/GridBoard", Hex(0xF3E2C0), ImageType.Sliced);
+        Place(board.rectTransform, new Vector2(-330f, -50f), new Vector2(800f, 800f));
+        var frame = Node("GridFrame", board.rectTransform, Vector2.Zero, new Vector2(720f, 720f));
+        var gridObject = new GameObject("CharacterGrid", frame);
+        Stretch(gridObject.transform);
+        var grid = gridObject.AddComponent<CharacterGrid>();
+        grid.gridLayoutParentContainer = frame;
+        grid.maxCellSize = 150f;
+        grid.letterFontSize = 76;
+        grid.letterColor = Ink;
+        grid.letterHighlightedColor = Color.White;
+        grid.letterFadeColor = Ink;
+        grid.highlightSprite = Resources.Load<Sprite>("UI/HighlightBar");
+        grid.highlightColors = HighlightColors.ToList();
+        (grid.questColorPink, grid.questColorSkyBlue, grid.questColorYellow, grid.questColorGreen) = (HighlightColors[0], HighlightColors[1], HighlightColors[2], HighlightColors[3]);
+
+        var banner = Node("SelectedWord", screen, new Vector2(-330f, 385f), new Vector2(520f, 86f));
+        var bannerImage = Picture("Background", banner, "UI/HighlightBar", Color.White, ImageType.Sliced);
+        Stretch(bannerImage.rectTransform);
+        var selected = banner.gameObject.AddComponent<SelectedWord>();
+        selected.container = banner.gameObject;
+        selected.background = bannerImage;
+        selected.text = Label("Text", banner, "", 52, Color.White, Vector2.Zero, new Vector2(500f, 80f));
+        banner.gameObject.SetActive(false);
+        grid.selectedWord = selected;
+
+        var listPanel = Picture("WordListPanel", screen, "UI/Panel", Cream, ImageType.Sliced);
+        Place(listPanel.rectTransform, new Vector2(500f, -20f), new Vector2(720f, 640f));
+        var hint = Label("HintText", listPanel.rectTransform, "", 46, Ink, new Vector2(0f, 240f), new Vector2(640f, 80f));
+        gui.hintTextElement = hint;
+        var listArea = Node("WordListContainer", listPanel.rectTransform, new Vector2(0f, -30f), new Vector2(640f, 420f));
+        listArea.gameObject.AddComponent<CanvasGroup>();
+        var wordList = listArea.gameObject.AddComponent<WordList>();
+        wordList.wordListContainer = listArea;
+        wordList.itemFactory = () => Chip(listArea);
+        grid.wordList = wordList;
+
+        var rotate = RoundButton("RotateButton", screen, "Boosters/Rotate", new Vector2(500f, -430f), 130f);
+        gui.rotateButton = rotate.gameObject;
+
+        var notice = Picture("AlreadyFound", screen, "UI/CounterPill", Hex(0x5A3320), ImageType.Sliced);
+        Place(notice.rectTransform, new Vector2(-330f, -470f), new Vector2(420f, 80f));
+        Label("Text", notice.rectTransform, "Already found", 40, Color.White, Vector2.Zero, new Vector2(400f, 70f));
+        notice.gameObject.SetActive(false);
+        gui.alreadyFoundExtraNotification = notice.gameObject;
+
+        var managerObject = new GameObject("GameManager", root.transform);
+        var manager = managerObject.AddComponent<GameManager>();
+        manager.characterGrid = grid;
+        manager.wordList = wordList;
+        grid.gameManager = manager;
+        gui.gameManager = manager;
+        rotate.onClick.AddListener(() =>
+        {
+            if (gui.Play && !gui.gameOver)
+            {
+                manager.PlayGridRotateAnimation();
+            }
+        });
+        gui.toggleObjects.Add(rotate.gameObject);
+
+        // Title panel.
+        var intro = Overlay("IntroPanel", canvas);
+        var introCard = Card("Card", intro, new Vector2(900f, 460f));
+        var introRibbon = Picture("Ribbon", introCard, "UI/Ribbon", Hex(0xE07A5F), ImageType.Sliced);
+        Place(introRibbon.rectTransform, new Vector2(0f, 220f), new Vector2(560f, 130f));
+        gui.introLevelText = Label("LevelText", introRibbon.rectTransform, "Level 1", 56, Color.White, new Vector2(0f, 8f), new Vector2(520f, 90f));
+        gui.introHintText = Label("HintText", introCard, "", 72, Ink, new Vector2(0f, -20f), new Vector2(820f, 200f));
+        intro.gameObject.SetActive(false);
+        gui.introPanel = intro.gameObject;
+
+        // Level end: win and lose panels in one frame.
+        var over = Overlay("GameOverPanel", canvas);
+        gui.gameoOverPanel = over.gameObject;
+        var win = Card("WinPanel", over, new Vector2(900f, 640f));
+        gui.winPanel = win.gameObject;
+        var winRibbon = Picture("Ribbon", win, "UI/Ribbon", Hex(0x7BBF5A), ImageType.Sliced);
+        Place(winRibbon.rectTransform, new Vector2(0f, 310f), new Vector2(620f, 140f));
+        gui.winLevelNumberText = Label("LevelText", winRibbon.rectTransform, "", 56, Color.White, new Vector2(0f, 8f), new Vector2(580f, 90f));
+        Label("WellDone", win, "Well done!", 80, Ink, new Vector2(0f, 150f), new Vector2(820f, 110f));
+        gui.winLevelHintText = Label("HintText", win, "", 44, Hex(0x8A6A50), new Vector2(0f, 60f), new Vector2(820f, 70f));
+        var coinIcon = Picture("CoinIcon", win, "Icons/CoinStack", Hex(0xFFC94A));
+        Place(coinIcon.rectTransform, new Vector2(-110f, -60f), new Vector2(130f, 130f));
+        coinIcon.preserveAspect = true;
+        gui.earnedCoinsText = Label("EarnedCoins", win, "0", 76, Hex(0xB7791F), new Vector2(60f, -60f), new Vector2(260f, 110f), TextAnchor.MiddleLeft);
+        var next = TextButton("NextButton", win, "UI/ButtonGreen", "Next", new Vector2(170f, -220f), new Vector2(320f, 130f));
+        next.onClick.AddListener(gui.NextLevel);
+        gui.nextButton = next.gameObject;
+        var back = TextButton("BackButton", win, "UI/ButtonOrange", "Home", new Vector2(-170f, -220f), new Vector2(320f, 130f));
+        back.onClick.AddListener(gui.ExitToRoom);
+        gui.winBackButton = back.gameObject;
+        var onward = TextButton("BackButtonInOut", win, "UI/ButtonGreen", "Continue", new Vector2(0f, -220f), new Vector2(420f, 130f));
+        onward.onClick.AddListener(gui.ExitToRoom);
+        gui.winBackButtonInOut = onward.gameObject;
+
+        var lose = Card("LosePanel", over, new Vector2(900f, 560f));
+        gui.losePanel = lose.gameObject;
+        Label("Title", lose, "Level given up", 70, Ink, new Vector2(0f, 150f), new Vector2(820f, 110f));
+        var retry = TextButton("RetryButton", lose, "UI/ButtonGreen", "Try again", new Vector2(170f, -160f), new Vector2(340f, 130f));
+        retry.onClick.AddListener(gui.NextLevel);
+        var loseBack = TextButton("BackButton", lose, "UI/ButtonOrange", "Home", new Vector2(-170f, -160f), new Vector2(320f, 130f));
+        loseBack.onClick.AddListener(gui.ExitToRoom);
+        lose.gameObject.SetActive(false);
+        over.gameObject.SetActive(false);
+
+        var done = Overlay("AllLevelsComplete", canvas);
+        var doneCard = Card("Card", done, new Vector2(900f, 460f));
+        Label("Title", doneCard, "Every level is solved!", 64, Ink, new Vector2(0f, 90f), new Vector2(820f, 110f));
+        TextButton("BackButton", doneCard, "UI/ButtonOrange", "Home", new Vector2(0f, -120f), new Vector2(320f, 130f)).onClick.AddListener(gui.ExitToRoom);
+        done.gameObject.SetActive(false);
+        gui.allLevelsComplete = done.gameObject;
+
+        // Pause and the quit confirmation.
+        var pausePanel = Overlay("PausePanel", canvas);
+        var pauseCard = Card("Card", pausePanel, new Vector2(760f, 560f));
+        gui.pauseLevelNumberText = Label("LevelText", pauseCard, "", 64, Ink, new Vector2(0f, 170f), new Vector2(700f, 100f));
+        TextButton("ResumeButton", pauseCard, "UI/ButtonGreen", "Resume", new Vector2(0f, 10f), new Vector2(420f, 130f)).onClick.AddListener(() => gui.ShowHidePause(false));
+        TextButton("QuitButton", pauseCard, "UI/ButtonRed", "Give up", new Vector2(0f, -160f), new Vector2(420f, 130f)).onClick.AddListener(() => gui.ShowHideAreYouSureQuit(true));
+        pausePanel.gameObject.SetActive(false);
+        gui.pausePanel = pausePanel.gameObject;
+        var sure = Overlay("AreYouSurePanel", canvas);
+        var sureCard = Card("Card", sure, new Vector2(820f, 460f));
+        Label("Question", sureCard, "Give up this level?", 64, Ink, new Vector2(0f, 100f), new Vector2(760f, 110f));
+        TextButton("YesButton", sureCard, "UI/ButtonRed", "Yes", new Vector2(-170f, -110f), new Vector2(300f, 130f)).onClick.AddListener(gui.ShowLoseScreen);
+        TextButton("NoButton", sureCard, "UI/ButtonGreen", "No", new Vector2(170f, -110f), new Vector2(300f, 130f)).onClick.AddListener(() => gui.ShowHideAreYouSureQuit(false));
+        sure.gameObject.SetActive(false);
+        gui.areYouSurePanel = sure.gameObject;
+
+        var mask = new GameObject("LevelWinMask", canvas).AddComponent<Image>();
+        mask.color = Color.Clear;
+        Stretch(mask.rectTransform);
+        mask.gameObject.SetActive(false);
+        gui.levelWinMaskObject = mask.gameObject;
+
+        top.gameObject.SetActive(false);
+        screen.gameObject.SetActive(false);
+        root.SetActive(true);
+        return gui;
+
+        WordListItem Chip(RectTransform parent)
+        {
+            var image = Picture("WordChip", parent, "UI/WordChip", Color.White, ImageType.Sliced);
+            image.raycastTarget = false;
+            var item = image.gameObject.AddComponent<WordListItem>();
+            item.containerImage = image;
+            item.plainSprite = image.sprite;
+            item.foundSprite = Resources.Load<Sprite>("UI/WordChipFound");
+            item.wordText = Label("Word", image.rectTransform, "", 40, Ink, Vector2.Zero, new Vector2(0f, 0f));
+            Stretch(item.wordText.rectTransform);
+            return item;
+        }
+    }
+
+    internal static Color Hex(int rgb) => new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f);
+
+    private static RectTransform Node(string name, RectTransform parent, Vector2 position, Vector2 size)
+    {
+        var t = new GameObject(name, parent).transform;
+        Place(t, position, size);
+        return t;
+    }
+
+    private static void Place(RectTransform t, Vector2 position, Vector2 size)
+    {
+        t.anchorMin = t.anchorMax = new Vector2(0.5f, 0.5f);
+        t.sizeDelta = size;
+        t.anchoredPosition = position;
+    }
+
+    private static void Stretch(RectTransform t)
+    {
+        t.anchorMin = Vector2.Zero;
+        t.anchorMax = Vector2.One;
+        t.sizeDelta = Vector2.Zero;
+        t.anchoredPosition = Vector2.Zero;
+    }
+
+    /// <summary>An image of a shipped sprite; a plain colour stands in when the art is missing.</summary>
+    private static Image Picture(string name, RectTransform parent, string sprite, Color tint, ImageType type = ImageType.Simple)
+    {
+        var image = new GameObject(name, parent).AddComponent<Image>();
+        image.sprite = Resources.Load<Sprite>(sprite);
+        image.type = image.sprite != null ? type : ImageType.Simple;
+        image.color = image.sprite != null ? Color.White : tint;
+        image.raycastTarget = false;
+        return image;
+    }
+
+    private static Text Label(string name, RectTransform parent, string text, int size, Color color, Vector2 position, Vector2 box, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var label = new GameObject(name, parent).AddComponent<Text>();
+        label.text = text;
+        label.fontSize = size;
+        label.fontStyle = FontStyle.Bold;
+        label.color = color;
+        label.alignment = alignment;
+        label.raycastTarget = false;
+        label.resizeTextForBestFit = true;
+        label.resizeTextMinSize = Math.Max(12, size / 2);
+        label.resizeTextMaxSize = size;
+        Place(label.rectTransform, position, box);
+        return label;
+    }
+
+    private static Text Counter(string name, RectTransform parent, string icon, Vector2 position)
+    {
+        var pill = Picture(name, parent, "UI/CounterPill", Hex(0x5A3320), ImageType.Sliced);
+        Place(pill.rectTransform, position, new Vector2(230f, 84f));
+        var picture = Picture("Icon", pill.rectTransform, icon, Hex(0xFFC94A));
+        picture.preserveAspect = true;
+        Place(picture.rectTransform, new Vector2(-100f, 0f), new Vector2(96f, 96f));
+        return Label("Value", pill.rectTransform, "0", 44, Color.White, new Vector2(20f, 2f), new Vector2(170f, 70f));
+    }
+
+    private static RectTransform Overlay(string name, RectTransform parent)
+    {
+        var shade = new GameObject(name, parent).AddComponent<Image>();
+        shade.color = new Color(0.16f, 0.09f, 0.05f, 0.55f);
+        shade.raycastTarget = true;
+        Stretch(shade.rectTransform);
+        return shade.rectTransform;
+    }
+
+    private static RectTransform Card(string name, RectTransform parent, Vector2 size)
+    {
+        var card = Picture(name, parent, "UI/Panel", Cream, ImageType.Sliced);
+        card.raycastTarget = true;
+        Place(card.rectTransform, Vector2.Zero, size);
+        return card.rectTransform;
+    }
+
+    private static Button TextButton(string name, RectTransform parent, string sprite, string text, Vector2 position, Vector2 size)
+    {
+        var image = Picture(name, parent, sprite, Hex(0x7BBF5A), ImageType.Sliced);
+        image.raycastTarget = true;
+        Place(image.rectTransform, position, size);
+        Label("Text", image.rectTransform, text, 52, Color.White, new Vector2(0f, 6f), size - new Vector2(40f, 30f));
+        return image.gameObject.AddComponent<Button>();
+    }
+
+    private static Button RoundButton(string name, RectTransform parent, string icon, Vector2 position, float size)
+    {
+        var image = Picture(name, parent, "UI/ButtonRoundBlue", Hex(0x7FCBF0));
+        image.raycastTarget = true;
+        Place(image.rectTransform, position, new Vector2(size, size));
+        var picture = Picture("Icon", image.rectTransform, icon, Color.White);
+        picture.preserveAspect = true;
+        Place(picture.rectTransform, new Vector2(0f, 4f), new Vector2(size * 0.62f, size * 0.62f));
+        return image.gameObject.AddComponent<Button>();
+    }
+}

@@ -1,0 +1,559 @@
+using System.Collections;
+using System.Globalization;
+using Dwellmere.Engine;
+using Dwellmere.Engine.Input;
+using Dwellmere.Engine.Objects;
+using Dwellmere.Engine.Tasks;
+using Dwellmere.Engine.UI;
+using Dwellmere.Shell;
+using Tarnwick.WordSearch;
+
+namespace Dwellmere.WordPuzzle;
+
+/// <summary>
+/// The word scene's controller: the intro with the title panel, the start of play, pause and giving up,
+/// the level end with its coins, and the ways out (Next to the following level, Back to the room).
+/// </summary>
+public sealed class WordGui : Behaviour
+{
+    public const string SceneName = "Game";
+    public const int ExtraWordSlots = 200;
+
+    public static WordGui? instance;
+
+    public bool introDone;
+    public bool gameOver;
+    public bool TutorialPanelActive;
+    public int currentLevel = 1;
+    public bool middleOfTheGameBool;
+    public bool eventActive;
+    public string levelHint = "";
+    public List<string> extraWords = new();
+
+    /// <summary>Target words found in this level, in the order found (the dictionary cards read them).</summary>
+    public List<string> foundWords = new();
+
+    public int coinsEarned;
+    public bool storeButtonPressed;
+    public int correctAnsWithoutFail;
+
+    public GameManager? gameManager;
+    public GameObject? topBarContainer;
+    public GameObject? gameScrren;
+    public GameObject? introPanel;
+    public Text? introHintText;
+    public Text? introLevelText;
+    public GameObject? gameoOverPanel;
+    public GameObject? winPanel;
+    public GameObject? losePanel;
+    public GameObject? pausePanel;
+    public GameObject? areYouSurePanel;
+    public GameObject? allLevelsComplete;
+    public GameObject? levelWinMaskObject;
+    public GameObject? alreadyFoundExtraNotification;
+    public Text? winLevelNumberText;
+    public Text? winLevelHintText;
+    public Text? pauseLevelNumberText;
+    public Text? earnedCoinsText;
+    public Text? coinTextElement;
+    public Text? gemTextElement;
+    public Text? levelTextElement;
+    public Text? extraWordFoundText;
+    public Text? hintTextElement;
+    public GameObject? nextButton;
+    public GameObject? winBackButton;
+    public GameObject? winBackButtonInOut;
+    public GameObject? pauseButton;
+    public GameObject? rotateButton;
+    public List<GameObject> toggleObjects = new();
+
+    /// <summary>The container of the coupon fly-in; active while coupons fly.</summary>
+    public GameObject? couponAnimContainerObject;
+
+    /// <summary>Draws the coins of the win panel; a test can seed it.</summary>
+    public Random random = new();
+
+    private TaskHandle? noticeTask;
+    private bool play;
+
+    public bool Play
+    {
+        get => play;
+        set => play = value;
+    }
+
+    public bool EventActive => eventActive;
+
+    public static int CouponsCollectedInThisLevel
+    {
+        get => Prefs.Store.GetInt("couponsCollectedInThisLevel", 0);
+        set => Prefs.SetIntFlushed("couponsCollectedInThisLevel", value);
+    }
+
+    /// <summary>The first coin amount of the band a win pays, by the level number after the win.</summary>
+    public static int CoinBandBase(int levelAfterWin)
+    {
+        (int First, int Last, int Base)[] bands =
+        [
+            (25, 55, 555), (56, 94, 560), (95, 124, 565), (125, 158, 570), (159, 173, 575), (174, 209, 580),
+            (210, 239, 585), (240, 272, 590), (273, 299, 595), (300, 332, 600),
+        ];
+        if (levelAfterWin <= 24)
+        {
+            return 550;
+        }
+
+        foreach (var (first, last, value) in bands)
+        {
+            if (levelAfterWin >= first && levelAfterWin <= last)
+            {
+                return value;
+            }
+        }
+
+        return 605;
+    }
+
+    public static string ExtraWordKey(int slot) => "ExtraWordLevel" + slot.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Keeps a new extra word of this level in the first empty slot, so a resumed level gets it back.</summary>
+    public void SaveExtraWordForLevel(string word)
+    {
+        for (var i = 0; i < ExtraWordSlots; i++)
+        {
+            var stored = Prefs.Store.GetString(ExtraWordKey(i), "");
+            if (stored == word)
+            {
+                return;
+            }
+
+            if (stored.Length == 0)
+            {
+                Prefs.SetStringFlushed(ExtraWordKey(i), word);
+                return;
+            }
+        }
+    }
+
+    public void LoadExtraWordsForLevel()
+    {
+        extraWords.Clear();
+        for (var i = 0; i < ExtraWordSlots; i++)
+        {
+            var stored = Prefs.Store.GetString(ExtraWordKey(i), "");
+            if (stored.Length == 0)
+            {
+                break;
+            }
+
+            extraWords.Add(stored);
+        }
+
+        UpdateExtraWordsCount();
+    }
+
+    public static void ClearExtraWordsForLevel()
+    {
+        for (var i = 0; i < ExtraWordSlots; i++)
+        {
+            if (Prefs.Store.GetString(ExtraWordKey(i), "").Length == 0)
+            {
+                break;
+            }
+
+            Prefs.SetStringNoFlush(ExtraWordKey(i), "");
+        }
+
+        Prefs.Flush();
+    }
+
+    public void UpdateExtraWordsCount()
+    {
+        if (extraWordFoundText != null)
+        {
+            extraWordFoundText.text = extraWords.Count.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    public void ShowAlreadyFound()
+    {
+        if (alreadyFoundExtraNotification == null)
+        {
+            return;
+        }
+
+        alreadyFoundExtraNotification.SetActive(true);
+        StopTask(noticeTask);
+        noticeTask = StartTask(HideAfter(alreadyFoundExtraNotification, 1.2f));
+    }
+
+    public void ToggleGamePlayPanel(bool em)
+    {
+        if (em && gameOver)
+        {
+            return;
+        }
+
+        foreach (var item in toggleObjects)
+        {
+            if (item.GetComponent<CanvasGroup>() is { } group)
+            {
+                group.alpha = em ? 1f : 0f;
+                group.blocksRaycasts = em;
+            }
+            else
+            {
+                item.SetActive(em);
+            }
+        }
+
+        storeButtonPressed = !em;
+        if (currentLevel != 1)
+        {
+            pauseButton?.SetActive(em);
+        }
+    }
+
+    public void ShowHidePause(bool pause)
+    {
+        if (Input.touchCount > 1 || (gameOver && pause))
+        {
+            return;
+        }
+
+        AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.BUTTON);
+        areYouSurePanel?.SetActive(false);
+        pausePanel?.SetActive(pause);
+        ToggleGamePlayPanel(!pause);
+    }
+
+    public void ShowHideAreYouSureQuit(bool show)
+    {
+        if (show)
+        {
+            AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.BUTTON);
+        }
+        else
+        {
+            ShowHidePause(false);
+        }
+
+        areYouSurePanel?.SetActive(show);
+    }
+
+    /// <summary>Gives the level up: nothing of it is kept and the same level waits on the lose panel.</summary>
+    public void ShowLoseScreen()
+    {
+        GameConstants.CharacterGridRotation = 0;
+        GameConstants.WordsWithLetterECount = 0;
+        GameConstants.WordsWith4LetterCount = 0;
+        GameConstants.UniqueWordsFoundCount = 0;
+        GameConstants.WordsWith5LetterCount = 0;
+        GameConstants.WordsWith6LetterCount = 0;
+        GameConstants.ComplimentCounterQuest = 0;
+        GameConstants.QuestPinkColorCount = 0;
+        GameConstants.QuestSkyBlueColorCount = 0;
+        GameConstants.QuestYellowColorCount = 0;
+        GameConstants.QuestGreenColorCount = 0;
+        GameConstants.QuestHorizontalCount = 0;
+        GameConstants.QuestVerticalCount = 0;
+        GameConstants.QuestDiagonalCount = 0;
+        GameConstants.QuestCorrectWordStreakCount = 0;
+        GameConstants.middleOfTheGameBool = false;
+        gameOver = true;
+        Play = false;
+        gameManager?.DeleteProgress();
+        SetLevelTexts(winLevelNumberText, GameConstants.Level);
+        if (winLevelHintText != null)
+        {
+            winLevelHintText.text = levelHint;
+        }
+
+        AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.MATCHTHREELOSE);
+        topBarContainer?.SetActive(false);
+        gameScrren?.SetActive(false);
+        pausePanel?.SetActive(false);
+        areYouSurePanel?.SetActive(false);
+        gameoOverPanel?.SetActive(true);
+        losePanel?.SetActive(true);
+        winPanel?.SetActive(false);
+    }
+
+    /// <summary>The level ends: won (the last word was found) or reached again after the piggy view.</summary>
+    public void ActiveEndScreen_func(bool em)
+    {
+        gameOver = true;
+        Play = false;
+        GameConstants.middleOfTheGameBool = false;
+        GameConstants.CharacterGridRotation = 0;
+        if (em)
+        {
+            GameConstants.Level += 1;
+            Prefs.Flush();
+            GameConstants.GameLevelForCloudSync += 1;
+        }
+
+        StartTask(ActiveEndScreen_funcCo(em));
+    }
+
+    public void NextLevel()
+    {
+        if (Input.touchCount > 1)
+        {
+            return;
+        }
+
+        StartTask(NextLevelTask());
+    }
+
+    public void ExitToRoom()
+    {
+        if (Input.touchCount > 1)
+        {
+            return;
+        }
+
+        StartTask(BackToRoom());
+    }
+
+    protected override void Awake()
+    {
+        Play = false;
+        instance = this;
+        middleOfTheGameBool = GameConstants.middleOfTheGameBool;
+        GameConstants.IsLocalMiddleOfGame = middleOfTheGameBool;
+        GameConstants.forceQuit = false;
+        if (!middleOfTheGameBool)
+        {
+            CouponsCollectedInThisLevel = 0;
+        }
+    }
+
+    protected override void Start()
+    {
+        currentLevel = GameConstants.Level;
+        if (GameConstants.LastWordLanguageType != GameConstants.LanguageType)
+        {
+            // A board saved in another language is not resumed.
+            GameConstants.middleOfTheGameBool = false;
+            GameConstants.LastWordLanguageType = GameConstants.LanguageType;
+        }
+
+        GameConstants.OriginalLevel = currentLevel;
+        GameConstants.StartLevel = currentLevel;
+        RefreshBalances();
+        SetLevelTexts(pauseLevelNumberText, currentLevel);
+        SetLevelTexts(levelTextElement, currentLevel);
+        SetLevelTexts(introLevelText, currentLevel);
+        nextButton?.SetActive(currentLevel > 1);
+        pauseButton?.SetActive(false);
+        rotateButton?.SetActive(false);
+        winBackButton?.SetActive(true);
+        winBackButtonInOut?.SetActive(false);
+        if (currentLevel is 1 or 19 or 25 || currentLevel == GameConstants.ABDailyLoginStartLevel)
+        {
+            GameConstants.forceQuit = true;
+            nextButton?.SetActive(false);
+            winBackButton?.SetActive(false);
+            winBackButtonInOut?.SetActive(true);
+        }
+
+        GameConstants.OldCoins = GameConstants.Coins;
+        StartTask(Intro());
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused && topBarContainer is { activeSelf: true } && Play && GameConstants.Level > 2
+            && pausePanel is { activeSelf: false } && couponAnimContainerObject is not { activeSelf: true })
+        {
+            ShowHidePause(true);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
+    }
+
+    private IEnumerator Intro()
+    {
+        LoadExtraWordsForLevel();
+        gameManager?.SetLevelData();
+        if (gameManager?.ActiveLevelBoard == null)
+        {
+            // Without a playable board there is nothing to show: the player goes back the way they came.
+            Debug.LogError("WordGui: level " + GameConstants.Level + " has no playable board; back to the room.");
+            GameConstants.middleOfTheGameBool = false;
+            gameOver = true;
+            yield return null;
+            ExitToRoom();
+            yield break;
+        }
+
+        while (DontDestroy.instance?.loadingHandler2 is { LoadingActive: true })
+        {
+            yield return new WaitForSeconds(0.1f);
+        }
+
+        gameScrren?.SetActive(false);
+        AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.WordGameStart);
+        yield return new WaitForSeconds(0.5f);
+        levelHint = gameManager.ActiveLevelBoard.hint;
+        if (introHintText != null)
+        {
+            introHintText.text = levelHint;
+        }
+
+        introPanel?.SetActive(true);
+        yield return new WaitForSeconds(2.2f);
+        couponAnimContainerObject?.SetActive(eventActive && !middleOfTheGameBool);
+        gameScrren?.SetActive(true);
+        introPanel?.SetActive(false);
+        topBarContainer?.SetActive(true);
+        gameManager.StartLevel();
+        if (hintTextElement != null)
+        {
+            hintTextElement.text = levelHint;
+        }
+        yield return new WaitForSeconds(0.3f);
+        pauseButton?.SetActive(GameConstants.Level > 1);
+        rotateButton?.SetActive(GameConstants.Level > 3);
+        yield return new WaitForSeconds(1f);
+        introDone = true;
+        Play = true;
+    }
+
+    private IEnumerator ActiveEndScreen_funcCo(bool em)
+    {
+        GameConstants.middleOfTheGameBool = false;
+        GameConstants.TutorialPlayMatch3Complete = true;
+        if (em)
+        {
+            yield return new WaitForSeconds(2f);
+        }
+
+        ToggleGamePlayPanel(false);
+        AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.MATCHTHREEWIN);
+        SetLevelTexts(winLevelNumberText, GameConstants.Level - 1);
+        if (winLevelHintText != null)
+        {
+            winLevelHintText.text = levelHint;
+        }
+
+        GameConstants.TutorialStep = 6;
+        GameConstants.gamewin = true;
+        GameConstants.CharacterGridRotation = 0;
+        gameoOverPanel?.SetActive(true);
+        winPanel?.SetActive(true);
+        losePanel?.SetActive(false);
+        gameScrren?.SetActive(false);
+        topBarContainer?.SetActive(false);
+        if (GameConstants.eventFolderName.Length == 0)
+        {
+            coinsEarned = CoinBandBase(GameConstants.Level) + random.Next(70);
+            GameConstants.OldCoins = GameConstants.Coins;
+            GameConstants.Coins += coinsEarned;
+
+            // The store writes coins without saving; a won level's coins must survive a crash.
+            Prefs.Flush();
+            if (earnedCoinsText != null)
+            {
+                earnedCoinsText.text = coinsEarned.ToString(CultureInfo.InvariantCulture);
+            }
+
+            ClearExtraWordsForLevel();
+        }
+    }
+
+    private IEnumerator NextLevelTask()
+    {
+        yield return LeaveLevel();
+        if (GameConstants.Level > GameConstants.maxNumberOfMatch3Levels)
+        {
+            coinsEarned = 0;
+            levelWinMaskObject?.SetActive(false);
+            gameoOverPanel?.SetActive(false);
+            allLevelsComplete?.SetActive(true);
+            yield break;
+        }
+
+        if (DontDestroy.instance?.loadingHandler2 is { } bar)
+        {
+            bar.LoadScene(SceneName);
+        }
+        else
+        {
+            Engine.Scenes.SceneManager.LoadScene(SceneName);
+        }
+    }
+
+    private IEnumerator BackToRoom()
+    {
+        yield return LeaveLevel();
+        GameConstants.isPlayingEventLevel = 0;
+        GameConstants.MiddleOfGame = 0;
+        var room = GameConstants.currentStorySceneName;
+        if (DontDestroy.instance?.loadingHandler1 is { } curtains)
+        {
+            curtains.LoadScene(room);
+        }
+        else
+        {
+            Debug.LogWarning("WordGui: no curtain transition to take the player back to " + room + ".");
+        }
+    }
+
+    private IEnumerator LeaveLevel()
+    {
+        levelWinMaskObject?.SetActive(true);
+        AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.BUTTON);
+        if (coinsEarned > 0)
+        {
+            GameConstants.OldCoins = GameConstants.Coins;
+            RefreshBalances();
+            yield return new WaitForSeconds(2f);
+        }
+
+        if (GameConstants.GameLevelForCloudSync > 10)
+        {
+            GameConstants.GameLevelForCloudSync = 1;
+            Debug.Log("WordGui: ten wins in this run; the cloud snapshot is due.");
+        }
+
+        GameConstants.middleOfTheGameBool = false;
+    }
+
+    private void RefreshBalances()
+    {
+        if (coinTextElement != null)
+        {
+            coinTextElement.text = GameConstants.Coins.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (gemTextElement != null)
+        {
+            gemTextElement.text = GameConstants.Gems.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    private static void SetLevelTexts(Text? text, int level)
+    {
+        if (text == null)
+        {
+            return;
+        }
+
+        var term = DontDestroy.instance?.Translate("level") ?? "";
+        text.text = (term.Length > 0 ? term : "Level") + " " + level.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private static IEnumerator HideAfter(GameObject target, float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        target.SetActive(false);
+    }
+}

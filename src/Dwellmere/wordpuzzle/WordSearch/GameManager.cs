@@ -1,0 +1,360 @@
+using System.Globalization;
+using Dwellmere.Engine;
+using Dwellmere.Engine.UI;
+using Dwellmere.Shell;
+using Dwellmere.WordPuzzle;
+
+namespace Tarnwick.WordSearch;
+
+/// <summary>
+/// The word scene's keeper of the board being played: loads the level's board or the saved board of an
+/// unfinished level, answers the word check, records found words and completes the board. Saved as "game_manager".
+/// </summary>
+public sealed class GameManager : SaveableManager<GameManager>
+{
+    public const string CategorySaveId = "KVR5";
+
+    public int startingCoins;
+    public int startingKeys;
+    public int numLevelsToAwardCoins;
+    public int coinsToAward;
+    public bool awardCoinsEveryLevel;
+    public bool awardKeyEveryLevel;
+    public int coinCostWordHint;
+    public int numLevelsBetweenAds;
+    public CharacterGrid? characterGrid;
+    public WordList? wordList;
+
+    public int hintWordCount;
+    public List<int> hasCoupon = new();
+
+    public enum GameMode
+    {
+        Casual = 0,
+        Progress = 1,
+    }
+
+    public enum GameState
+    {
+        None = 0,
+        GeneratingBoard = 1,
+        BoardActive = 2,
+    }
+
+    public static string LevelCouponsData
+    {
+        get => Prefs.Store.GetString("LevelCouponsData", "");
+        set => Prefs.SetStringFlushed("LevelCouponsData", value);
+    }
+
+    public static int BulbUsedBoosterCount { get => Prefs.Store.GetInt("BulbUsedBoosterCount", 0); set => Prefs.SetIntNoFlush("BulbUsedBoosterCount", value); }
+
+    public static int FanUsedBoosterCount { get => Prefs.Store.GetInt("FanUsedBoosterCount", 0); set => Prefs.SetIntNoFlush("FanUsedBoosterCount", value); }
+
+    public static int RocketUsedBoosterCount { get => Prefs.Store.GetInt("RocketUsedBoosterCount", 0); set => Prefs.SetIntNoFlush("RocketUsedBoosterCount", value); }
+
+    public override string SaveId => "game_manager";
+
+    public CategoryInfo? ActiveCategoryInfo { get; private set; }
+
+    public int ActiveDifficultyIndex { get; private set; } = -1;
+
+    public int ActiveLevelIndex { get; private set; }
+
+    public GameMode ActiveGameMode { get; private set; } = GameMode.Progress;
+
+    public GameState ActiveGameState { get; set; } = GameState.None;
+
+    public Board? ActiveLevelBoard { get; private set; }
+
+    public Board? ActiveBoard { get; private set; }
+
+    public Dictionary<string, Board> BoardsInProgress { get; private set; } = new();
+
+    public Dictionary<string, JSONNode> SavedBoards { get; private set; } = new();
+
+    public Dictionary<string, int> LastCompletedLevels { get; private set; } = new();
+
+    public HashSet<string> UnlockedCategories { get; private set; } = new();
+
+    public int Coins { get; set; }
+
+    public int Keys { get; set; }
+
+    public int NumLevelsTillAd { get; set; }
+
+    private bool shouldSave = true;
+
+    public override bool ShouldSave
+    {
+        get => shouldSave;
+        set => shouldSave = value;
+    }
+
+    /// <summary>The category of this game holds one level, so the board in play is always under one key.</summary>
+    public static string GetSaveKey(string categorySaveId, int levelIndex) =>
+        string.Format(CultureInfo.InvariantCulture, "{0}_{1}", categorySaveId, levelIndex);
+
+    public void SetLevelData()
+    {
+        var text = QuonGameLevelManager.Instance?.GetLevel(GameConstants.Level - 1);
+        ActiveCategoryInfo = new CategoryInfo { saveId = CategorySaveId, levelFiles = text is null ? new List<string>() : new List<string> { text } };
+        ActiveDifficultyIndex = -1;
+        ActiveLevelIndex = 0;
+        ActiveGameMode = GameMode.Progress;
+        ActiveLevelBoard = null;
+        if (GameConstants.middleOfTheGameBool)
+        {
+            ActiveLevelBoard = GetSavedBoard();
+        }
+        else
+        {
+            LevelCouponsData = "";
+        }
+
+        if (ActiveLevelBoard == null)
+        {
+            BulbUsedBoosterCount = 0;
+            FanUsedBoosterCount = 0;
+            RocketUsedBoosterCount = 0;
+            ActiveLevelBoard = text is null ? null : ReadLevel(text);
+        }
+    }
+
+    public void StartLevel()
+    {
+        if (ActiveLevelBoard == null)
+        {
+            return;
+        }
+
+        SetupGame(ActiveLevelBoard);
+        BoardsInProgress[GetSaveKey(CategorySaveId, ActiveLevelIndex)] = ActiveLevelBoard;
+        if (ScreenManager.Exists)
+        {
+            ScreenManager.Instance?.Show("game", true);
+        }
+
+        GameConstants.middleOfTheGameBool = true;
+    }
+
+    public void SetupGame(Board board)
+    {
+        ActiveBoard = board;
+        characterGrid?.Setup(board);
+        wordList?.Setup(board);
+        Canvas.ForceUpdateCanvases();
+        foreach (var word in board.foundWords)
+        {
+            characterGrid?.SetWordFound(word);
+            wordList?.SetWordFound(word);
+            WordGui.instance?.foundWords.Add(word);
+        }
+
+        for (var i = 0; i < board.words.Count; i++)
+        {
+            Debug.Log(" word " + board.words[i] + " wordhintindexs " + board.wordHintsUsed[i] + " i " + i);
+        }
+
+        ActiveGameState = GameState.BoardActive;
+    }
+
+    /// <summary>Marks the first unfound target word that the swipe spells forwards or backwards; null when none.</summary>
+    public string? OnWordSelected(string selectedWord)
+    {
+        var word = MatchTargetWord(selectedWord);
+        if (word == null)
+        {
+            return null;
+        }
+
+        ActiveBoard!.foundWords.Add(word);
+        if (ActiveBoard.foundWords.Count >= ActiveBoard.words.Count)
+        {
+            BoardCompleted();
+        }
+
+        return word;
+    }
+
+    /// <summary>The first unfound target word (blanks left out) that the swipe spells either way, without marking it.</summary>
+    public string? MatchTargetWord(string selectedWord)
+    {
+        var board = ActiveBoard;
+        if (board == null)
+        {
+            return null;
+        }
+
+        var reversed = new string(selectedWord.Reverse().ToArray());
+        foreach (var word in board.words)
+        {
+            var target = word.Replace(" ", string.Empty, StringComparison.Ordinal);
+            if (!board.foundWords.Contains(word) && (selectedWord == target || reversed == target))
+            {
+                return word;
+            }
+        }
+
+        return null;
+    }
+
+    public bool WordOnBoard(string selectedWord)
+    {
+        var board = ActiveBoard;
+        if (board == null || board.foundWords.Count < board.words.Count)
+        {
+            return false;
+        }
+
+        var reversed = new string(selectedWord.Reverse().ToArray());
+        return board.words.Select(w => w.Replace(" ", string.Empty, StringComparison.Ordinal)).Any(t => t == selectedWord || t == reversed);
+    }
+
+    /// <summary>
+    /// Whether the word is a target word already found: as it is stored, or as the grid spells it (without
+    /// blanks), so a found two-word target swiped again reads as found rather than as a wrong word.
+    /// </summary>
+    public bool WordFoundOnBoard(string word) =>
+        ActiveBoard != null && (ActiveBoard.foundWords.Contains(word)
+            || ActiveBoard.foundWords.Any(found => found.Contains(' ', StringComparison.Ordinal) && found.Replace(" ", string.Empty, StringComparison.Ordinal) == word));
+
+    public bool ExtraWordOnBoard(string word) => QuonGameLevelManager.Instance?.HasExtraWord(word) ?? false;
+
+    public void BoardCompleted()
+    {
+        BoardsInProgress.Remove(GetSaveKey(CategorySaveId, ActiveLevelIndex));
+        if (ActiveGameMode == GameMode.Progress && (!LastCompletedLevels.TryGetValue(CategorySaveId, out var last) || last < ActiveLevelIndex))
+        {
+            LastCompletedLevels[CategorySaveId] = ActiveLevelIndex;
+        }
+
+        var awardCoins = numLevelsToAwardCoins == 0 || (ActiveLevelIndex + 1) % numLevelsToAwardCoins == 0 || awardCoinsEveryLevel;
+        var awardKey = (ActiveCategoryInfo?.levelFiles.Count ?? 1) == ActiveLevelIndex + 1 || awardKeyEveryLevel;
+        Coins += awardCoins ? coinsToAward : 0;
+        Keys += awardKey ? 1 : 0;
+        if (SoundManager.Exists)
+        {
+            SoundManager.Instance?.Play("level-complete");
+        }
+
+        WordGui.instance?.ActiveEndScreen_func(true);
+    }
+
+    public void PlayGridRotateAnimation() => characterGrid?.RotateGrid();
+
+    public void DeleteProgress()
+    {
+        if (SaveManager.Exists)
+        {
+            SaveManager.Instance?.DeleteSave(this);
+        }
+
+        ShouldSave = false;
+    }
+
+    public override Dictionary<string, object?> Save() => new()
+    {
+        ["saved_boards"] = BoardsInProgress.Select(pair => (object?)new Dictionary<string, object?> { ["key"] = pair.Key, ["board"] = pair.Value.ToJson() }).ToList(),
+        ["last_completed_levels"] = LastCompletedLevels.Select(pair => (object?)new Dictionary<string, object?> { ["key"] = pair.Key, ["index"] = pair.Value }).ToList(),
+        ["unlocked_categories"] = UnlockedCategories.ToList(),
+        ["coins"] = Coins,
+        ["keys"] = Keys,
+        ["num_levels_till_ad"] = NumLevelsTillAd,
+    };
+
+    public override void LoadSaveData(bool exists, JSONNode? saveData)
+    {
+        if (!exists || saveData == null)
+        {
+            Coins = startingCoins;
+            Keys = startingKeys;
+            return;
+        }
+
+        foreach (var item in saveData["saved_boards"].Children)
+        {
+            if (item["board"].IsObject)
+            {
+                SavedBoards[item["key"].Value] = item["board"];
+            }
+        }
+
+        foreach (var item in saveData["last_completed_levels"].Children)
+        {
+            LastCompletedLevels[item["key"].Value] = item["index"].AsInt;
+        }
+
+        foreach (var item in saveData["unlocked_categories"].Children)
+        {
+            UnlockedCategories.Add(item.Value);
+        }
+
+        Coins = saveData["coins"].AsInt;
+        Keys = saveData["keys"].AsInt;
+        NumLevelsTillAd = saveData["num_levels_till_ad"].AsInt;
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        BoardsInProgress = new Dictionary<string, Board>();
+        LastCompletedLevels = new Dictionary<string, int>();
+        SavedBoards = new Dictionary<string, JSONNode>();
+        UnlockedCategories = new HashSet<string>();
+        characterGrid?.Initialize();
+        wordList?.Initialize();
+        InitSave();
+        NumLevelsTillAd = numLevelsBetweenAds;
+    }
+
+    private static Board? ReadLevel(string text)
+    {
+        JSONNode json;
+        try
+        {
+            json = JSONNode.Parse(text);
+        }
+        catch (FormatException e)
+        {
+            Debug.LogError("GameManager: the level file of level " + GameConstants.Level + " is not readable: " + e.Message);
+            return null;
+        }
+
+        var board = new Board();
+        board.FromJson(json);
+        if (board.FindProblem() is { } problem)
+        {
+            Debug.LogError("GameManager: the level file of level " + GameConstants.Level + " cannot be played: " + problem);
+            return null;
+        }
+
+        return board;
+    }
+
+    /// <summary>The board saved for the level in play; a garbled one is dropped (logged) and the level starts from its file.</summary>
+    private Board? GetSavedBoard()
+    {
+        var key = GetSaveKey(CategorySaveId, ActiveLevelIndex);
+        if (BoardsInProgress.TryGetValue(key, out var inProgress))
+        {
+            return inProgress;
+        }
+
+        if (!SavedBoards.Remove(key, out var json))
+        {
+            return null;
+        }
+
+        var board = new Board();
+        board.FromJson(json);
+        if (board.FindProblem() is { } problem)
+        {
+            Debug.LogWarning("GameManager: the saved board of the level in progress is damaged (" + problem + "); the level starts again from its file.");
+            return null;
+        }
+
+        BoardsInProgress[key] = board;
+        return board;
+    }
+}

@@ -1,0 +1,193 @@
+using Dwellmere.Shell;
+using Dwellmere.Tests.Content;
+using Dwellmere.WordPuzzle;
+using Tarnwick;
+
+namespace Dwellmere.Tests.WordPuzzle;
+
+/// <summary>A player's road through a word level on the built English content, frame by frame.</summary>
+[Collection(WordPuzzleCollection.Name)]
+public sealed class LevelFlowTests : IDisposable
+{
+    private readonly ContentBuildFixture build;
+    private readonly List<WordWorld> worlds = new();
+
+    public LevelFlowTests(ContentBuildFixture build)
+    {
+        this.build = build;
+    }
+
+    public void Dispose()
+    {
+        foreach (var world in worlds)
+        {
+            world.Dispose();
+            if (Directory.Exists(world.DataFolder))
+            {
+                Directory.Delete(world.DataFolder, true);
+            }
+        }
+    }
+
+    [Fact]
+    public void Level_one_is_won_by_swiping_the_tutorial_words_in_turn_and_pays_a_coin_band_of_level_two()
+    {
+        var world = Open(1);
+        var coinsBefore = GameConstants.Coins;
+        Assert.Equal("WORD", world.Grid.word1);
+
+        // The guided level takes the first finger only on the word that is due.
+        world.SwipeWord("HOME");
+        Assert.Empty(world.Board.foundWords);
+
+        foreach (var word in new[] { "WORD", "WIN", "HOME" }.Concat(world.Board.words.Except(["WORD", "WIN", "HOME"])))
+        {
+            world.SwipeWord(word);
+            Assert.Contains(word, world.Board.foundWords);
+        }
+
+        world.Host.StepSeconds(2.5);
+
+        Assert.True(world.Gui.winPanel!.activeInHierarchy);
+        Assert.True(world.Gui.gameOver);
+        Assert.Equal(2, GameConstants.Level);
+        Assert.InRange(world.Gui.coinsEarned, 550, 619);
+        Assert.Equal(coinsBefore + world.Gui.coinsEarned, GameConstants.Coins);
+        Assert.DoesNotContain("Coins", world.Store.Unflushed);
+        Assert.False(GameConstants.middleOfTheGameBool);
+
+        // Level 1 sends the player back to the room: only the forced back button is offered.
+        Assert.False(world.Gui.nextButton!.activeSelf);
+        Assert.True(world.Gui.winBackButtonInOut!.activeSelf);
+        world.Host.Tap(world.Gui.winBackButtonInOut);
+        world.Host.StepUntil(() => world.ActiveScene == "Story1", 60 * 6);
+    }
+
+    [Fact]
+    public void Next_on_the_win_panel_reloads_the_word_scene_with_the_following_level()
+    {
+        var world = Open(3);
+        var board = world.Board;
+        foreach (var word in board.words.ToList())
+        {
+            world.SwipeWord(word, backwards: word.Length % 2 == 0);
+        }
+
+        world.Host.StepSeconds(2.5);
+        Assert.Equal(4, GameConstants.Level);
+        Assert.InRange(world.Gui.coinsEarned, 550, 619);
+        var first = world.Gui;
+
+        world.Host.Tap(first.nextButton!);
+        world.Host.StepUntil(() => WordGui.instance is { Play: true } gui && gui != first, 60 * 12);
+
+        Assert.Equal(4, world.Gui.currentLevel);
+        Assert.NotSame(board, world.Board);
+        Assert.Empty(world.Board.foundWords);
+    }
+
+    [Fact]
+    public void A_backwards_swipe_finds_the_word_and_a_wrong_swipe_shakes_the_banner_and_breaks_the_streak()
+    {
+        var world = Open(3);
+        var first = world.Board.words[0];
+        world.SwipeWord(first, backwards: true);
+        Assert.Contains(first, world.Board.foundWords);
+        Assert.Equal(1, world.Gui.correctAnsWithoutFail);
+        Assert.Single(world.Grid.highlights);
+        world.Host.StepSeconds(0.8);
+        Assert.True(world.Manager.wordList!.Items[first].Found);
+
+        var (r0, c0, r1, c1) = WordRuns.Find(world, run => !world.Manager.ExtraWordOnBoard(run) && world.Manager.MatchTargetWord(run) is null && !world.Manager.WordFoundOnBoard(run));
+        world.SwipeCells(r0, c0, r1, c1);
+
+        Assert.Single(world.Board.foundWords);
+        Assert.Equal(0, world.Gui.correctAnsWithoutFail);
+        Assert.Equal(0, GameConstants.QuestCorrectWordStreakCount);
+        Assert.True(world.Grid.selectedWord!.container!.activeSelf);
+        world.Host.StepSeconds(0.6);
+        Assert.False(world.Grid.selectedWord.container.activeSelf);
+
+        // Read as it is stored, the found word is found before; read the other way it is just another text.
+        world.SwipeWord(first);
+        Assert.True(world.Gui.alreadyFoundExtraNotification!.activeSelf);
+        Assert.Equal(1, GameConstants.UniqueWordsFoundCount);
+        Assert.Single(world.Grid.highlights);
+    }
+
+    [Fact]
+    public void An_extra_word_is_counted_once_kept_for_the_level_and_the_second_swipe_is_found_before()
+    {
+        var world = Open(3);
+        var (r0, c0, r1, c1) = WordRuns.Find(world, run => world.Manager.ExtraWordOnBoard(run) && world.Manager.MatchTargetWord(run) is null);
+        var word = world.Grid.GetWord(r0, c0, r1, c1);
+        var before = GameConstants.ExtraWordsFoundCount;
+
+        world.SwipeCells(r0, c0, r1, c1);
+        Assert.Equal([word], world.Gui.extraWords);
+        Assert.Equal(before + 1, GameConstants.ExtraWordsFoundCount);
+        Assert.Equal(word, world.Store.GetString(WordGui.ExtraWordKey(0), ""));
+        Assert.Empty(world.Board.foundWords);
+
+        world.SwipeCells(r0, c0, r1, c1);
+        Assert.Single(world.Gui.extraWords);
+        Assert.Equal(before + 1, GameConstants.ExtraWordsFoundCount);
+        Assert.True(world.Gui.alreadyFoundExtraNotification!.activeSelf);
+    }
+
+    [Fact]
+    public void An_unfinished_level_comes_back_after_a_restart_with_its_found_word_and_extra_words()
+    {
+        var world = Open(3);
+        var word = world.Board.words[1];
+        world.SwipeWord(word);
+        world.Gui.SaveExtraWordForLevel("kept");
+        world.Host.StepSeconds(1);
+        Assert.True(File.Exists(SaveManager.GetSaveFilePath("game_manager")));
+        var store = world.Store;
+        var folder = world.DataFolder;
+        world.Dispose();
+        worlds.Remove(world);
+
+        var again = new WordWorld(build, store, folder);
+        worlds.Add(again);
+        again.OpenLevel(3);
+
+        Assert.Equal([word], again.Board.foundWords);
+        Assert.Single(again.Grid.highlights);
+        Assert.True(again.Manager.wordList!.Items[word].Found);
+        Assert.Contains("kept", again.Gui.extraWords);
+        again.SwipeWord(word);
+        Assert.True(again.Gui.alreadyFoundExtraNotification!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData("not json at all {", "corrupt")]
+    [InlineData("{\"saved_boards\":[{\"key\":\"KVR5_0\",\"board\":{\"rows\":5,\"cols\":5,\"hint\":\"x\"}}],\"coins\":0,\"keys\":0,\"num_levels_till_ad\":0}", "damaged")]
+    public void A_broken_game_manager_save_starts_the_level_fresh_with_a_log_line(string saved, string logged)
+    {
+        var world = new WordWorld(build);
+        worlds.Add(world);
+        Directory.CreateDirectory(SaveManager.SaveFolderPath);
+        File.WriteAllBytes(SaveManager.GetSaveFilePath("game_manager"), SaveFileText.Encode(saved));
+        GameConstants.middleOfTheGameBool = true;
+        GameConstants.LastWordLanguageType = GameConstants.LanguageType;
+
+        world.OpenLevel(3);
+
+        Assert.True(world.Logged(logged));
+        Assert.Empty(world.Board.foundWords);
+        Assert.True(world.Board.words.Count > 0);
+        Assert.True(GameConstants.middleOfTheGameBool);
+        world.SwipeWord(world.Board.words[0]);
+        Assert.Single(world.Board.foundWords);
+    }
+
+    private WordWorld Open(int level)
+    {
+        var world = new WordWorld(build);
+        worlds.Add(world);
+        world.OpenLevel(level);
+        return world;
+    }
+}
