@@ -8,6 +8,7 @@ using Dwellmere.ContentBuilder.Events;
 using Dwellmere.ContentBuilder.Languages;
 using Dwellmere.ContentBuilder.Levels;
 using Dwellmere.ContentBuilder.Localization;
+using Dwellmere.ContentBuilder.Rooms;
 using Dwellmere.ContentBuilder.Sound;
 using Dwellmere.ContentBuilder.Words;
 using Dwellmere.Engine.Bundles;
@@ -115,6 +116,7 @@ public static class ContentBuild
         // do not depend on the word content: they render beside it.
         var art = withArtAndSound ? Task.Run(() => ArtBuilder.Build(assetsDir, app)) : Task.CompletedTask;
         var sound = withArtAndSound ? Task.Run(() => SoundBuilder.Build(assetsDir, app)) : Task.CompletedTask;
+        var rooms = withArtAndSound ? Task.Run(() => RoomBuilder.Build(assetsDir, server, app)) : Task.CompletedTask;
 
         var settings = GeneratorSettings.Load(Path.Combine(assetsDir, "levels", "generator.json"));
         var wordsDir = Path.Combine(assetsDir, "words");
@@ -173,7 +175,7 @@ public static class ContentBuild
 
         try
         {
-            Task.WaitAll(art, sound);
+            Task.WaitAll(art, sound, rooms);
         }
         catch (AggregateException failure) when (failure.Flatten().InnerExceptions.All(f => f is InvalidDataException or ContentBuildException))
         {

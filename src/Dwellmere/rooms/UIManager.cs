@@ -1,26 +1,376 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Dwellmere.Engine.Input;
 using Dwellmere.Engine.Objects;
+using Dwellmere.Engine.Rendering;
+using Dwellmere.Engine.Tasks;
+using Dwellmere.Engine.Tweens;
 using Dwellmere.Engine.UI;
 using Dwellmere.Shell;
 
 namespace Dwellmere.Rooms;
 
 /// <summary>
-/// Stand-in for the room HUD controller until the rooms land: the counters, the touch blocker, the
-/// room-complete panel and the fly effect that the shell's panels read.
+/// The room HUD controller on the "HUD" canvas: balances, Play, the variant chooser's opening and closing, the
+/// not-enough panels and the room-complete flow with its reward.
 /// </summary>
 public sealed class UIManager : Behaviour
 {
+    public const float CountUpSeconds = 0.5f;
+    public const float MessageSeconds = 2.8f;
+
     public static UIManager? instance;
 
+    public bool isShowingTutorial;
+    public bool hideCrossButton;
+    public bool dailyLoginDone = true;
+    public bool canClickEditButtons = true;
+    public bool allowBuyItem = true;
+    public int confirmOptionNumber;
+    public Sprite? oldSelectedOption;
+    public Vector2 oldSelectedPosition;
+    public bool selectingNewObject;
+    public bool firstTime = true;
+    public bool buttonsAreEnabled = true;
+
+    public UIStoryCanvasHandler? storyCanvasHandler;
+    public GameObject? optionsPanel;
+    public GameObject? furnitureRewardUI;
+    public GameObject? mainHUD;
     public Text? coinsBalanceText;
     public Text? couponBalanceText;
-    public GameObject? roomCompletePanel;
     public GameObject? noTouch;
     public UIParticleHandler? particleHandler;
+    public Text? gemsText;
+    public Text? livesText;
+    public Text? levelText;
+    public Text? objectsLeftText;
+    public Slider? objectsLeftSlider;
+    public GameObject? notEnoughCoinsPanel;
+    public GameObject? notEnoughGemsPanel;
+    public GameObject? notEnoughLivesPanel;
+    public GameObject? allLevelCompletePanel;
+    public GameObject? roomCompletePanel;
+    public Text? roomCompleteHeader;
+    public Text? roomCompleteRewardText;
+    public Image? roomCompleteRewardIcon;
+    public Image? roomCompleteFace;
+    public GameObject? messagePanel;
+    public Text? messageText;
+
+    private TaskHandle? finalRewards;
+    private bool claimed;
+
+    public UIStorySelectionHandler? SelectionHandler => storyCanvasHandler?.storySelectionHandler;
+
+    public UIStoryHUDHandler? HudHandler => storyCanvasHandler?.storyHUDHandler;
+
+    /// <summary>The bar is up and nothing covers the room.</summary>
+    public bool HudBarShown => HudHandler?.isShown ?? false;
+
+    /// <summary>The room-complete header: the room's number put in place of the "1" placeholder.</summary>
+    public static string RoomCompleteHeader(string translated, int storyNumber)
+    {
+        // Only the first "1" is the number's place: a translation with other digits keeps them.
+        var at = translated.IndexOf('1', StringComparison.Ordinal);
+        var number = storyNumber.ToString(CultureInfo.InvariantCulture);
+        return at < 0 ? translated : translated[..at] + number + translated[(at + 1)..];
+    }
+
+    /// <summary>Counts each balance label to the balance in half a second; a running count of the same label is replaced.</summary>
+    public void UpdateCoinsBalance()
+    {
+        CountTo(coinsBalanceText, GameConstants.Coins, "coinsfinal");
+        CountTo(gemsText, GameConstants.Gems, "gemsfinal");
+    }
+
+    /// <summary>Play: the word level, unless every level is played or no life is left.</summary>
+    public void StartGame()
+    {
+        AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.BUTTON);
+        GameConstants.playingEvent = false;
+        GameConstants.isPlayingEventTestLevel = false;
+        if (GameConstants.Level > GameConstants.maxNumberOfMatch3Levels)
+        {
+            ShowPanel(allLevelCompletePanel, true);
+            return;
+        }
+
+        var lives = EnergyManager.Instance;
+        if (lives != null && lives.MyEnergyCount <= 0)
+        {
+            ShowPanel(notEnoughLivesPanel, true);
+            return;
+        }
+
+        GameConstants.OldCoins = GameConstants.Coins;
+        GameConstants.OldCoupons = GameConstants.Coupons;
+        Prefs.Flush();
+        GameConstants.WordGameActive = true;
+        DontDestroy.instance?.loadingHandler2?.LoadScene("Game");
+    }
+
+    public void GoHome()
+    {
+        AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.BUTTON);
+        GameManager.instance?.ResetOnExit();
+        GameConstants.InsideRoom = 0;
+        GameConstants.loadScreen = EScreenType.Menu;
+        DontDestroy.instance?.loadingHandler2?.LoadScene(QuonPrefs.MenuSceneName);
+    }
+
+    public void ShowNotEnoughCoins(bool show)
+    {
+        if (show)
+        {
+            AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.NOTENOUGHCOINSGEMS);
+        }
+
+        ShowPanel(notEnoughCoinsPanel, show);
+    }
+
+    public void ShowNotEnoughGems(bool show)
+    {
+        if (show)
+        {
+            AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.NOTENOUGHCOINSGEMS);
+        }
+
+        notEnoughGemsPanel?.SetActive(show);
+    }
+
+    public void ShowGenericMessage(string text)
+    {
+        if (messagePanel == null)
+        {
+            return;
+        }
+
+        if (messageText != null)
+        {
+            RoomArt.SetText(messageText, text);
+        }
+
+        messagePanel.SetActive(true);
+        CancelInvoke(nameof(HideGenericMessage));
+        Invoke(nameof(HideGenericMessage), MessageSeconds);
+    }
+
+    public void HideGenericMessage() => messagePanel?.SetActive(false);
+
+    /// <summary>Covers the room with the chooser: the bar leaves and the price tags fold.</summary>
+    public void ShowSelectOptions()
+    {
+        HudHandler?.OnExitAnimation();
+        HideAll();
+        SelectionHandler?.OnEnterAnimation();
+        optionsPanel?.SetActive(true);
+    }
+
+    public void HideSelectOptions()
+    {
+        SelectionHandler?.OnExitAnimation();
+        optionsPanel?.SetActive(false);
+        if (GameManager.instance is { } game && game.totalUnlockedObjects < game.totalNumOfObjectsToBeUnlocked)
+        {
+            foreach (var spot in game.allObjects)
+            {
+                if (spot.isEligibleToUnlock && !spot.isUnlocked)
+                {
+                    spot.ShowOutLine();
+                }
+            }
+        }
+
+        HudHandler?.OnEnterAnimation();
+        GameManager.instance?.CheckIfNoPurchaseButton();
+    }
+
+    public void HideAll()
+    {
+        foreach (var tag in FindObjectsOfType<UnlockButton>())
+        {
+            tag.ForcePopIN();
+        }
+    }
+
+    /// <summary>Stores the shown variant of a just-bought spot and opens what it leads to, leaving the chooser up.</summary>
+    public void ConfirmApplyOptionWithouHide()
+    {
+        var spot = GameManager.instance?.currentSelectedObject;
+        if (spot == null)
+        {
+            return;
+        }
+
+        spot.optionsSelected = confirmOptionNumber;
+        spot.MakeDependenciesEligible();
+    }
+
+    /// <summary>Stores the confirmed variant, opens the spots it leads to, and brings up the room-complete pop-up when due.</summary>
+    public void SelectDelayed()
+    {
+        var game = GameManager.instance;
+        var spot = game?.currentSelectedObject;
+        if (game == null || spot == null)
+        {
+            return;
+        }
+
+        spot.optionsSelected = confirmOptionNumber;
+        spot.MakeDependenciesEligible();
+        game.currentSelectedObject = null;
+        if (game.RewardPending)
+        {
+            ShowRoomCompletedPopUp();
+        }
+    }
+
+    /// <summary>"bought/total"; the last purchase marks the room complete with its reward waiting.</summary>
+    public void UpdateObjectsLeftToUnlock(int num)
+    {
+        var game = GameManager.instance;
+        if (game == null)
+        {
+            return;
+        }
+
+        var total = game.totalNumOfObjectsToBeUnlocked;
+        if (objectsLeftText != null)
+        {
+            RoomArt.SetText(objectsLeftText, num.ToString(CultureInfo.InvariantCulture) + "/" + total.ToString(CultureInfo.InvariantCulture));
+        }
+
+        if (objectsLeftSlider != null)
+        {
+            objectsLeftSlider.value = total > 0 ? Math.Clamp((float)num / total, 0f, 1f) : 0f;
+        }
+
+        if (num >= total && game.LevelComplete != 1)
+        {
+            game.LevelComplete = 1;
+            game.RewardAvailable = 1;
+        }
+    }
+
+    public void ShowRoomCompletedPopUp()
+    {
+        var game = GameManager.instance;
+        if (game == null || roomCompletePanel == null)
+        {
+            return;
+        }
+
+        claimed = false;
+        HudHandler?.OnExitAnimation();
+        HideAll();
+        if (roomCompleteHeader != null)
+        {
+            RoomArt.SetText(roomCompleteHeader, RoomCompleteHeader(RoomTexts.Term("roomComplete", "Room 1 complete!"), game.storyNumber));
+        }
+
+        if (roomCompleteRewardText != null)
+        {
+            RoomArt.SetText(roomCompleteRewardText, "x" + game.rewardAmount.ToString(CultureInfo.InvariantCulture));
+        }
+
+        if (roomCompleteRewardIcon != null)
+        {
+            roomCompleteRewardIcon.sprite = RoomArt.Kit(RewardSprite(game.rewardType));
+        }
+
+        if (roomCompleteFace != null && game.characterHappyFace != null)
+        {
+            roomCompleteFace.sprite = game.characterHappyFace;
+        }
+
+        AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.RoomComplete);
+        roomCompletePanel.SetActive(true);
+    }
+
+    /// <summary>Pays the room-complete reward once: the flags are settled before the balance moves, so a second tap finds nothing to pay.</summary>
+    public void ClaimReward()
+    {
+        var game = GameManager.instance;
+        if (game == null || claimed || game.Rewarded == 1)
+        {
+            return;
+        }
+
+        claimed = true;
+        game.LevelComplete = 1;
+        game.Rewarded = 1;
+        GameConstants.SetStoryToComplete(GameConstants.currentStorySceneName);
+        var amount = game.rewardAmount * (GameConstants.WatchedAdOnLevelEnd == 1 ? 2 : 1);
+        GameConstants.WatchedAdOnLevelEnd = 0;
+        game.RewardAvailable = 0;
+        Pay(game.rewardType, amount);
+        GameConstants.TotalRoomsCompleted++;
+        GameConstants.NormalRoomCompleted = true;
+        Prefs.Flush();
+        UpdateCoinsBalance();
+        AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.DailyBonusClickBox);
+        StopTask(finalRewards);
+        finalRewards = StartTask(ContinueOnReward());
+    }
 
     protected override void Awake()
     {
         instance = this;
+    }
+
+    protected override void Start()
+    {
+        SetNumber(coinsBalanceText, GameConstants.OldCoins);
+        SetNumber(gemsText, GameConstants.Gems);
+        if (livesText != null)
+        {
+            var lives = EnergyManager.Instance?.MyEnergyCount ?? 5;
+            RoomArt.SetText(livesText, lives.ToString(CultureInfo.InvariantCulture));
+        }
+
+        if (levelText != null)
+        {
+            RoomArt.SetText(levelText, RoomTexts.Term("level", "Level") + " " + GameConstants.Level.ToString(CultureInfo.InvariantCulture));
+        }
+
+        var game = GameManager.instance;
+        if (game != null)
+        {
+            UpdateObjectsLeftToUnlock(game.totalUnlockedObjects);
+        }
+
+        UpdateCoinsBalance();
+        if (game != null && game.RewardPending)
+        {
+            ShowRoomCompletedPopUp();
+        }
+        else
+        {
+            HudHandler?.OnEnterAnimation();
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(KeyCode.Escape))
+        {
+            return;
+        }
+
+        if (notEnoughGemsPanel != null && notEnoughGemsPanel.activeSelf)
+        {
+            ShowNotEnoughGems(false);
+        }
+        else if (notEnoughCoinsPanel != null && notEnoughCoinsPanel.activeSelf)
+        {
+            ShowNotEnoughCoins(false);
+        }
+        else if (optionsPanel != null && optionsPanel.activeSelf)
+        {
+            SelectionHandler?.OnBack();
+        }
     }
 
     protected override void OnDestroy()
@@ -29,5 +379,91 @@ public sealed class UIManager : Behaviour
         {
             instance = null;
         }
+    }
+
+    private static string RewardSprite(ERewardType type) => type switch
+    {
+        ERewardType.Coins => "Rewards/Coins",
+        ERewardType.Gems => "Rewards/Gems",
+        ERewardType.Shuffle => "Rewards/Shuffle",
+        ERewardType.Bulb => "Rewards/Bulb",
+        ERewardType.Glass => "Rewards/Glass",
+        ERewardType.Star => "Rewards/Star",
+        _ => "Rewards/None",
+    };
+
+    private static void Pay(ERewardType type, int amount)
+    {
+        switch (type)
+        {
+            case ERewardType.Coins:
+                GameConstants.Coins += amount;
+                break;
+            case ERewardType.Gems:
+                GameConstants.Gems += amount;
+                break;
+            case ERewardType.Shuffle:
+                GameConstants.fan += amount;
+                break;
+            case ERewardType.Bulb:
+                GameConstants.bulb += amount;
+                break;
+            case ERewardType.Glass:
+                GameConstants.rocket += amount;
+                break;
+        }
+    }
+
+    private static void SetNumber(Text? label, int value)
+    {
+        if (label != null)
+        {
+            RoomArt.SetText(label, value.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    private static void CountTo(Text? label, int value, string id)
+    {
+        if (label == null)
+        {
+            return;
+        }
+
+        Tweening.Kill(id);
+        if (!int.TryParse(label.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var from))
+        {
+            SetNumber(label, value);
+            return;
+        }
+
+        Tweening.Value(from, value, CountUpSeconds, v => SetNumber(label, v)).SetId(id);
+    }
+
+    private void ShowPanel(GameObject? panel, bool show)
+    {
+        if (panel == null)
+        {
+            return;
+        }
+
+        panel.SetActive(show);
+        if (show)
+        {
+            HudHandler?.OnExitAnimation();
+            HideAll();
+        }
+        else
+        {
+            HudHandler?.OnEnterAnimation();
+        }
+    }
+
+    /// <summary>After the claim the player goes back to the story list, where the next room waits.</summary>
+    private IEnumerator ContinueOnReward()
+    {
+        yield return new WaitForSeconds(2.5f);
+        roomCompletePanel?.SetActive(false);
+        GameConstants.loadScreen = EScreenType.Story;
+        DontDestroy.instance?.loadingHandler2?.LoadScene(QuonPrefs.MenuSceneName);
     }
 }

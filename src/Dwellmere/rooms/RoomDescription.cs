@@ -1,0 +1,95 @@
+using System.Numerics;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Dwellmere.Content;
+using Dwellmere.Engine;
+
+namespace Dwellmere.Rooms;
+
+/// <summary>
+/// A room scene as its bundle describes it (data only): the room number, its background picture and its furniture
+/// spots with their variant pictures and places.
+/// </summary>
+public sealed class RoomDescription
+{
+    public int storyNumber;
+    public string storyName = "";
+    public int totalNumOfObjectsToBeUnlocked;
+    public string background = "";
+    public string clientFace = "";
+    public List<Spot> spots = new();
+
+    /// <summary>The description of a room scene; null (logged) when it is not readable. Broken spots are left out.</summary>
+    public static RoomDescription? Parse(string? json, string source)
+    {
+        JsonNode? root;
+        try
+        {
+            root = string.IsNullOrWhiteSpace(json) ? null : JsonNode.Parse(json);
+        }
+        catch (JsonException e)
+        {
+            Debug.LogWarning($"Room {source}: the scene description is not readable JSON ({e.Message}).");
+            return null;
+        }
+
+        if (root is not JsonObject || !LenientJson.Has(root, "storyNumber"))
+        {
+            Debug.LogWarning($"Room {source}: the scene description has no room number.");
+            return null;
+        }
+
+        var room = new RoomDescription
+        {
+            storyNumber = LenientJson.Int(root["storyNumber"]),
+            storyName = LenientJson.Text(LenientJson.Get(root, "storyName")),
+            background = LenientJson.Text(LenientJson.Get(root, "background")),
+            clientFace = LenientJson.Text(LenientJson.Get(root, "clientFace")),
+        };
+        foreach (var node in LenientJson.Array(LenientJson.Get(root, "spots")))
+        {
+            var spot = new Spot
+            {
+                objectName = LenientJson.Text(LenientJson.Get(node, "objectName")),
+                displayName = LenientJson.Text(LenientJson.Get(node, "displayName")),
+                costToUnlock = LenientJson.Int(LenientJson.Get(node, "costToUnlock")),
+                isFirstObject = LenientJson.Bool(LenientJson.Get(node, "isFirstObject")),
+                isUnlockedByDefault = LenientJson.Bool(LenientJson.Get(node, "isUnlockedByDefault")),
+                isCleanUpObject = LenientJson.Bool(LenientJson.Get(node, "isCleanUpObject")),
+                dependencies = LenientJson.Array(LenientJson.Get(node, "dependencies")).Select(LenientJson.Text).ToList(),
+                preRequisites = LenientJson.Array(LenientJson.Get(node, "preRequisites")).Select(LenientJson.Text).ToList(),
+                optionsImages = LenientJson.Array(LenientJson.Get(node, "optionsImages")).Select(LenientJson.Text).ToList(),
+                positions = LenientJson.Array(LenientJson.Get(node, "positions"))
+                    .Select(p => new Vector2(Number(LenientJson.Array(p).ElementAtOrDefault(0)), Number(LenientJson.Array(p).ElementAtOrDefault(1)))).ToList(),
+            };
+            if (spot.objectName.Length == 0 || spot.optionsImages.Count == 0 || spot.optionsImages.Count != spot.positions.Count || room.spots.Exists(s => s.objectName == spot.objectName))
+            {
+                Debug.LogWarning($"Room {source}: spot '{spot.objectName}' needs a unique name and one place per variant picture; it is left out.");
+                continue;
+            }
+
+            room.spots.Add(spot);
+        }
+
+        room.totalNumOfObjectsToBeUnlocked = LenientJson.Has(root, "totalNumOfObjectsToBeUnlocked") ? LenientJson.Int(root["totalNumOfObjectsToBeUnlocked"]) : room.spots.Count;
+        return room;
+    }
+
+    private static float Number(JsonNode? node) =>
+        float.TryParse(LenientJson.Text(node), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var v) ? v : 0f;
+
+    /// <summary>One furniture spot of the room.</summary>
+    public sealed class Spot
+    {
+        public string objectName = "";
+        public string displayName = "";
+        public int costToUnlock;
+        public bool isFirstObject;
+        public bool isUnlockedByDefault;
+        public bool isCleanUpObject;
+        public List<string> dependencies = new();
+        public List<string> preRequisites = new();
+        public List<string> optionsImages = new();
+        public List<Vector2> positions = new();
+    }
+}

@@ -1,0 +1,222 @@
+using Dwellmere.Rooms;
+using Dwellmere.Shell;
+using Dwellmere.Tests.Shell;
+
+namespace Dwellmere.Tests.Rooms;
+
+[Collection(PlayerStateCollection.Name)]
+public sealed class RoomFlowTests
+{
+    private static readonly string[] Story1Spots = ["story1_sofa", "story1_rug", "story1_lamp", "story1_plant", "story1_picture"];
+
+    [Fact]
+    public void PlayFromTheMenuOpensTheFirstRoomWithItsHudAndOnlyTheFirstSpotOffered()
+    {
+        using var world = new RoomWorld();
+        world.PlayFromMenu();
+
+        Assert.Equal("Story1", world.ActiveScene);
+        Assert.Equal(1, world.Room.storyNumber);
+        Assert.Equal(5, world.Room.totalNumOfObjectsToBeUnlocked);
+        Assert.True(world.Hud.HudBarShown);
+        Assert.Equal("525", world.Hud.coinsBalanceText!.text);
+        Assert.Equal("0/5", world.Hud.objectsLeftText!.text);
+        Assert.True(world.Spot("story1_sofa").unlockButton!.activeInHierarchy);
+        Assert.Equal("300", world.Spot("story1_sofa").unlockButtonElement!.unlockValueText!.text);
+        Assert.All(Story1Spots[1..], s => Assert.False(world.Spot(s).unlockButton!.activeInHierarchy));
+        Assert.Equal(1, GameConstants.LastWorkingRoom);
+        Assert.Equal(1, GameConstants.InsideRoom);
+    }
+
+    [Fact]
+    public void BuyingWithEnoughCoinsPaysShowsTheDefaultVariantAndStoresAFreeChoice()
+    {
+        using var world = new RoomWorld();
+        world.PlayFromMenu();
+        world.Buy("story1_sofa");
+
+        var sofa = world.Spot("story1_sofa");
+        Assert.Equal(225, GameConstants.Coins);
+        Assert.True(sofa.isUnlocked);
+        Assert.Equal(0, sofa.tempSelectedOption);
+        Assert.Equal("story1_sofa_0", sofa.myImage!.sprite!.Name);
+        Assert.True(world.Hud.optionsPanel!.activeInHierarchy);
+        Assert.False(world.Chooser.cancelButton!.activeInHierarchy);
+        Assert.Equal("1/5", world.Hud.objectsLeftText!.text);
+
+        // The free choice is stored the moment it is confirmed, in the spot's keys and the catalogue.
+        world.Tap(world.Chooser.confirmButton!);
+        Assert.False(world.Hud.optionsPanel.activeInHierarchy);
+        Assert.Equal(0, sofa.optionsSelected);
+        Assert.True(world.Catalogue.Find(1, "story1_sofa")!.unlocked);
+        Assert.True(world.Spot("story1_rug").unlockButton!.activeInHierarchy);
+        Assert.True(world.Spot("story1_lamp").unlockButton!.activeInHierarchy);
+        Assert.True(world.Hud.HudBarShown);
+    }
+
+    [Fact]
+    public void NotEnoughCoinsIsRefusedAndNothingIsStored()
+    {
+        using var world = new RoomWorld(store => store.SetInt("Coins", 299));
+        world.PlayFromMenu();
+        world.Buy("story1_sofa");
+
+        Assert.True(world.Hud.notEnoughCoinsPanel!.activeInHierarchy);
+        Assert.Equal(299, GameConstants.Coins);
+        Assert.False(world.Spot("story1_sofa").isUnlocked);
+        Assert.False(world.Store.HasKey("story1_sofa_option"));
+        Assert.Equal("0/5", world.Hud.objectsLeftText!.text);
+    }
+
+    [Theory]
+    [InlineData(60, true, 20)]
+    [InlineData(39, false, 39)]
+    public void AGemVariantIsChargedOnlyWhenTheGemsSuffice(int gems, bool applied, int gemsAfter)
+    {
+        using var world = new RoomWorld(store =>
+        {
+            store.SetInt("Gems", gems);
+            store.SetInt("story1_sofa", 1);
+            store.SetInt("story1_sofa_canUnlock", 1);
+        });
+        world.PlayFromMenu();
+        world.Tap(world.Spot("story1_sofa").gameObject);
+        Assert.True(world.Hud.optionsPanel!.activeInHierarchy);
+        world.Tap(world.Chooser.selectionData[2].mainObjectImage!.gameObject);
+        Assert.True(world.Chooser.selectionData[2].currencyObject!.activeInHierarchy);
+        world.Tap(world.Chooser.confirmButton!);
+
+        Assert.Equal(gemsAfter, GameConstants.Gems);
+        Assert.Equal(applied ? 2 : 0, world.Spot("story1_sofa").optionsSelected);
+        Assert.Equal(applied, world.Catalogue.Find(1, "story1_sofa")!.setDatas[2].unlockedWithCurrency);
+        Assert.Equal(!applied, world.Hud.notEnoughGemsPanel!.activeInHierarchy);
+    }
+
+    [Fact]
+    public void CancelPutsTheAppliedVariantBackInTheRoomAndTheCatalogue()
+    {
+        using var world = new RoomWorld(store =>
+        {
+            store.SetInt("story1_lamp", 1);
+            store.SetInt("story1_lamp_option", 2);
+            store.SetInt("story1_sofa", 1);
+        });
+        world.PlayFromMenu();
+        var lamp = world.Spot("story1_lamp");
+        Assert.Equal("story1_lamp_2", lamp.myImage!.sprite!.Name);
+        world.Tap(lamp.gameObject);
+        world.Tap(world.Chooser.selectionData[0].mainObjectImage!.gameObject);
+        Assert.Equal("story1_lamp_0", lamp.myImage.sprite!.Name);
+        world.Tap(world.Chooser.cancelButton!);
+
+        Assert.Equal("story1_lamp_2", lamp.myImage.sprite!.Name);
+        Assert.Equal(2, lamp.optionsSelected);
+        Assert.Equal(2, world.Catalogue.Find(1, "story1_lamp")!.selectedSetIndex);
+    }
+
+    [Fact]
+    public void TheAdVariantOpensOnlyWhenTheAdIsWatchedToTheEnd()
+    {
+        using var world = new RoomWorld(store => store.SetInt("story1_sofa", 1));
+        world.PlayFromMenu();
+        world.Tap(world.Spot("story1_sofa").gameObject);
+        world.Tap(world.Chooser.selectionData[1].mainObjectImage!.gameObject);
+        world.Tap(world.Chooser.confirmButton!);
+        Assert.True(MobileAdHandler.Instance!.AdInProgress);
+        world.Tap("RoomServices/MobileAdHandler/TestAd/Panel/SkipAd");
+        Assert.False(world.Chooser.watchAdActive);
+        Assert.Equal(0, world.Spot("story1_sofa").optionsSelected);
+
+        world.Tap(world.Chooser.confirmButton!);
+        world.Tap("RoomServices/MobileAdHandler/TestAd/Panel/CloseAd");
+        Assert.Equal(1, world.Spot("story1_sofa").optionsSelected);
+        Assert.True(world.Catalogue.Find(1, "story1_sofa")!.setDatas[1].unlockedWithWatchAd);
+    }
+
+    [Fact]
+    public void TheLastSpotCompletesTheRoomAndItsRewardIsPaidOnce()
+    {
+        using var world = new RoomWorld(store =>
+        {
+            foreach (var spot in Story1Spots[..4])
+            {
+                store.SetInt(spot, 1);
+            }
+
+            store.SetInt("story1_picture_canUnlock", 1);
+        });
+        world.PlayFromMenu();
+        Assert.Equal("4/5", world.Hud.objectsLeftText!.text);
+        world.Buy("story1_picture");
+        Assert.Equal(425, GameConstants.Coins);
+        world.Tap(world.Chooser.confirmButton!);
+
+        Assert.Equal(1, world.Room.LevelComplete);
+        Assert.True(world.Hud.roomCompletePanel!.activeInHierarchy);
+        Assert.Equal("Room 1 complete!", world.Hud.roomCompleteHeader!.text);
+        var claim = world.World.Host.Find("HUDCanvas/RoomCompletePanel/Panel/ClaimButton")!;
+        world.Tap(claim);
+        world.Tap(claim);
+        Assert.Equal(925, GameConstants.Coins);
+        Assert.Equal(1, world.Room.Rewarded);
+        Assert.Equal(0, world.Room.RewardAvailable);
+        Assert.Equal(1, world.Store.GetInt("Story1Completed", 0));
+
+        world.World.Host.StepSeconds(3);
+        world.World.Host.StepUntil(() => world.ActiveScene == "Menu", 600);
+        Assert.Equal(EScreenType.Story, GameConstants.loadScreen);
+    }
+
+    [Fact]
+    public void APendingRewardReopensAtTheNextVisit()
+    {
+        using var world = new RoomWorld(store =>
+        {
+            foreach (var spot in Story1Spots)
+            {
+                store.SetInt(spot, 1);
+            }
+
+            store.SetInt("Story1complete", 1);
+            store.SetInt("Story1available", 1);
+        });
+        world.PlayFromMenu();
+        Assert.True(world.Hud.roomCompletePanel!.activeInHierarchy);
+        Assert.False(world.Hud.HudBarShown);
+    }
+
+    [Theory]
+    [InlineData(3, 3, "Game")]
+    [InlineData(4, 3, "AllLevelCompletePanel")]
+    public void PlayChecksTheLevelCountBeforeLeaving(int level, int levelCount, string outcome)
+    {
+        using var world = new RoomWorld(store => store.SetInt("Level", level));
+        GameConstants.maxNumberOfMatch3Levels = levelCount;
+        try
+        {
+            world.PlayFromMenu();
+            world.Tap("HUDCanvas/MainHUD/PlayButton");
+            if (outcome == "Game")
+            {
+                world.World.Host.StepUntil(() => world.ActiveScene == "Game", 600);
+                Assert.Equal(525, GameConstants.OldCoins);
+            }
+            else
+            {
+                Assert.True(world.Hud.allLevelCompletePanel!.activeInHierarchy);
+                Assert.Equal("Story1", world.ActiveScene);
+            }
+        }
+        finally
+        {
+            GameConstants.maxNumberOfMatch3Levels = 1;
+        }
+    }
+
+    [Theory]
+    [InlineData("Room 1 complete!", 12, "Room 12 complete!")]
+    [InlineData("1 room of 10 done", 3, "3 room of 10 done")]
+    [InlineData("No number", 4, "No number")]
+    public void TheHeaderPutsTheRoomNumberInPlaceOfTheFirstOne(string translated, int room, string shown) =>
+        Assert.Equal(shown, UIManager.RoomCompleteHeader(translated, room));
+}
