@@ -67,9 +67,9 @@ public static class RoomsModule
             new GameObject("FurnitureRewardHandler", holder.transform).AddComponent<FurnitureRewardHandler>();
         }
 
-        if (MobileAdHandler.Instance == null)
+        if (RoomRewardedVideo.Instance == null)
         {
-            new GameObject("MobileAdHandler", holder.transform).AddComponent<MobileAdHandler>();
+            new GameObject("RoomRewardedVideo", holder.transform).AddComponent<RoomRewardedVideo>();
         }
 
         if (AssetBundleManager.instance != null)

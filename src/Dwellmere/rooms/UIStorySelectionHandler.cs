@@ -187,7 +187,7 @@ public sealed class UIStorySelectionHandler : Behaviour
                 extraCurrency = "_rewardedAds";
                 extraPrice = "_1";
                 watchAdActive = true;
-                if (MobileAdHandler.Instance == null)
+                if (RoomRewardedVideo.Instance == null)
                 {
                     // No ad service in this build: nothing can be earned, so the lock stays and the chooser stays open.
                     watchAdActive = false;
@@ -195,7 +195,7 @@ public sealed class UIStorySelectionHandler : Behaviour
                     return;
                 }
 
-                MobileAdHandler.Instance.ShowRewardedVideo();
+                RoomRewardedVideo.Instance.ShowRewardedVideo();
                 return;
             }
 

@@ -122,13 +122,13 @@ public sealed class RoomFlowTests
         world.Tap(world.Spot("story1_sofa").gameObject);
         world.Tap(world.Chooser.selectionData[1].mainObjectImage!.gameObject);
         world.Tap(world.Chooser.confirmButton!);
-        Assert.True(MobileAdHandler.Instance!.AdInProgress);
-        world.Tap("RoomServices/MobileAdHandler/TestAd/Panel/SkipAd");
+        Assert.True(RoomRewardedVideo.Instance!.AdInProgress);
+        world.Tap("RoomServices/RoomRewardedVideo/TestAd/Panel/SkipAd");
         Assert.False(world.Chooser.watchAdActive);
         Assert.Equal(0, world.Spot("story1_sofa").optionsSelected);
 
         world.Tap(world.Chooser.confirmButton!);
-        world.Tap("RoomServices/MobileAdHandler/TestAd/Panel/CloseAd");
+        world.Tap("RoomServices/RoomRewardedVideo/TestAd/Panel/CloseAd");
         Assert.Equal(1, world.Spot("story1_sofa").optionsSelected);
         Assert.True(world.Catalogue.Find(1, "story1_sofa")!.setDatas[1].unlockedWithWatchAd);
     }

@@ -57,7 +57,7 @@ public sealed class RoomWorld : IDisposable
     {
         GameManager.instance = null;
         UIManager.instance = null;
-        MobileAdHandler.Instance = null;
+        RoomRewardedVideo.Instance = null;
         QuonGameStoryFurnitureDataManager.Instance = null;
         Dwellmere.Content.ImagesLibrary.instance = null;
         GameConstants.dontPlayUnlockSounds = false;

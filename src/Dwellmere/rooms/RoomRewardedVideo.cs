@@ -5,12 +5,12 @@ using Dwellmere.Engine.UI;
 namespace Dwellmere.Rooms;
 
 /// <summary>
-/// Stand-in for the ad layer as far as the rooms use it: a rewarded video is a test card drawn over the room;
-/// closing it earns the reward, which is handed to the variant chooser.
+/// The rewarded video the variant chooser asks for, until the ad layer offers one: a test card drawn over the
+/// room; closing it earns the reward, which is handed to the chooser, and skipping it earns nothing.
 /// </summary>
-public sealed class MobileAdHandler : Behaviour
+public sealed class RoomRewardedVideo : Behaviour
 {
-    public static MobileAdHandler? Instance;
+    public static RoomRewardedVideo? Instance;
 
     private GameObject? card;
 
