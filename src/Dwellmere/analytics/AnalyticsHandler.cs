@@ -17,10 +17,21 @@ public sealed class AnalyticsHandler : Behaviour
     /// <summary>Asks the analytics service whether it is ready; the stand-in service always is.</summary>
     public Func<bool> readinessCheck = () => true;
 
+    /// <summary>Date-store id of the stamp the time since the last level counts from.</summary>
+    public const string AllLevelsTimeDateId = "fb_all_level_dt";
+
+    // The all-levels timer keys are kept under the clients panel whatever panel is on screen.
+    private const string AllLevelsTimerPanel = "clients";
+
     public string storyName = "na";
     public bool storyCompleted;
+    public bool wordGameActive;
+
+    /// <summary>The current time as last taken for an event.</summary>
+    public DateTime currentDateTime;
 
     private TaskHandle? readinessTask;
+    private DateTimeHandler? dates;
     private bool started;
     private bool serviceReady;
 
@@ -55,8 +66,21 @@ public sealed class AnalyticsHandler : Behaviour
     {
     }
 
+    /// <summary>
+    /// Restarts the time-since-last-level clock: the word game is no longer active, the all-levels timer runs
+    /// again from "0" seconds, the per-level timer of the current story panel stops at "0", and the all-levels
+    /// stamp becomes the time last taken.
+    /// </summary>
     public void UpdateEventTimeSinceLastLevel()
     {
+        wordGameActive = false;
+        Prefs.SetIntNoFlush(AllLevelsTimerPanel + "FirebaseAllOverLevelTimeActive", 1);
+        Prefs.SetStringNoFlush(AllLevelsTimerPanel + "FirebaseAllOverLevelTimeInSeconds", "0");
+        var panel = StoryPanelType.ToString();
+        Prefs.SetIntNoFlush(panel + "FirebasePerLevelTimeActive", 0);
+        Prefs.SetStringNoFlush(panel + "FirebasePerLevelTimeInSeconds", "0");
+        dates ??= gameObject.GetComponent<DateTimeHandler>() ?? gameObject.AddComponent<DateTimeHandler>();
+        dates.SetDateTimeData(AllLevelsTimeDateId, currentDateTime);
     }
 
     public void LogFirebaseEvent_ButtonTap(string button, bool skip)

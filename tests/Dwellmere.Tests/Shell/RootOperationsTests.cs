@@ -28,6 +28,37 @@ public sealed class RootOperationsTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true, 4, 5, true)]
+    [InlineData(true, 5, 5, false)]
+    [InlineData(false, 4, 5, false)]
+    public void A_changed_original_level_restarts_the_time_since_last_level(bool withRoot, int stored, int written, bool restarted)
+    {
+        var stamp = new DateTime(2026, 12, 20, 5, 33, 7);
+        if (withRoot)
+        {
+            var root = new RootBuilder().Load(world);
+            root.analyticsHandler!.currentDateTime = stamp;
+            root.analyticsHandler.wordGameActive = true;
+            root.analyticsHandler.StoryPanelType = Dwellmere.Analytics.EStoryPanelType.main;
+        }
+
+        world.Store.SetInt("OriginalLevel", stored);
+        world.Store.SetInt("mainFirebasePerLevelTimeActive", 1);
+        GameConstants.OriginalLevel = written;
+
+        Assert.Equal(written, world.Store.GetInt("OriginalLevel"));
+        Assert.Empty(world.Store.Unflushed);
+        Assert.Equal(restarted ? 1 : 0, world.Store.GetInt("clientsFirebaseAllOverLevelTimeActive"));
+        Assert.Equal(restarted ? 0 : 1, world.Store.GetInt("mainFirebasePerLevelTimeActive"));
+        Assert.Equal(restarted ? "0" : "", world.Store.GetString("clientsFirebaseAllOverLevelTimeInSeconds"));
+        Assert.Equal(restarted ? 2026 : 0, world.Store.GetInt(Dwellmere.Analytics.AnalyticsHandler.AllLevelsTimeDateId + "dateTime.Year"));
+        if (withRoot)
+        {
+            Assert.Equal(!restarted, DontDestroy.instance!.analyticsHandler!.wordGameActive);
+        }
+    }
+
+    [Theory]
     [InlineData("short text", "short text\n")]
     [InlineData("one two three four five six", "five six\none two three four\n")]
     public void Arabic_processing_breaks_long_runs_and_reverses_the_lines(string text, string expected) =>
