@@ -347,6 +347,7 @@ public sealed class DontDestroy : Behaviour
 
         lastScreenOrientation = Screen.orientation;
         Time.targetFrameRate = 60;
+        Input.multiTouchEnabled = false;
         DontDestroyOnLoad(gameObject);
         instance = this;
         GameConstants.GameLaunchCounterForRate += 1;

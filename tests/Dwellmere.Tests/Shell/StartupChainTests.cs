@@ -165,6 +165,15 @@ public sealed class StartupChainTests : IDisposable
     }
 
     [Fact]
+    public void The_root_object_fixes_the_frame_rate_and_one_finger_input()
+    {
+        Dwellmere.Engine.Input.Input.multiTouchEnabled = true;
+        new RootBuilder().Load(world);
+        Assert.Equal(60, Dwellmere.Engine.Hosting.Time.targetFrameRate);
+        Assert.False(Dwellmere.Engine.Input.Input.multiTouchEnabled);
+    }
+
+    [Fact]
     public void Two_launches_count_two()
     {
         new RootBuilder().Load(world);
