@@ -11,9 +11,9 @@ using EngineDebug = Dwellmere.Engine.Debug;
 namespace Dwellmere.Desktop;
 
 /// <summary>
-/// The desktop window: a resizable Raylib window with the game's 16:9 screen letter-boxed inside
-/// it. The screen the engine sees is that 16:9 area in window pixels, origin bottom-left, y up.
-/// Draws the frame's draw list, turns mouse and keyboard into input events (Escape is the back
+/// The desktop window: a resizable Raylib window whose whole area is the game's screen, in window
+/// pixels, origin bottom-left, y up; a resize is a new screen size, so the canvases refit to its
+/// shape as they do on a phone or tablet. Draws the frame's draw list, turns mouse and keyboard into input events (Escape is the back
 /// key) and saves screenshots. Sound is not opened here: the audio backend decides about devices.
 /// </summary>
 internal sealed class RaylibBackend : IPlatformBackend, IFrameReader, IDisposable
@@ -26,7 +26,7 @@ internal sealed class RaylibBackend : IPlatformBackend, IFrameReader, IDisposabl
     private readonly List<KeyboardKey> keysDown = new();
     private int? quitAfterFrames;
     private string? screenshotPath;
-    private Letterbox letterbox;
+    private WindowView view;
     private Vector2 lastMouse = new(float.NaN, float.NaN);
     private bool mouseDown;
     private bool focused = true;
@@ -58,7 +58,7 @@ internal sealed class RaylibBackend : IPlatformBackend, IFrameReader, IDisposabl
         // Mirrored pictures (a negative scale) turn their quads around; they must still be drawn.
         Rlgl.DisableBackfaceCulling();
         Raylib.SetTargetFPS(60);
-        letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        view = WindowView.Of(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     public double Now => clock.Elapsed.TotalSeconds;
@@ -72,11 +72,11 @@ internal sealed class RaylibBackend : IPlatformBackend, IFrameReader, IDisposabl
         if (Raylib.GetScreenWidth() != settings.WindowWidth || Raylib.GetScreenHeight() != settings.WindowHeight)
         {
             Raylib.SetWindowSize(settings.WindowWidth, settings.WindowHeight);
-            letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            view = WindowView.Of(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         }
     }
 
-    public Vector2 ScreenSize => letterbox.Viewport.Size;
+    public Vector2 ScreenSize => view.ScreenSize;
 
     public Rect SafeArea => new(0f, 0f, ScreenSize.X, ScreenSize.Y);
 
@@ -93,7 +93,7 @@ internal sealed class RaylibBackend : IPlatformBackend, IFrameReader, IDisposabl
             closeRequested = true;
         }
 
-        letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        view = WindowView.Of(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
         var nowFocused = Raylib.IsWindowFocused();
         if (nowFocused != focused)
@@ -129,7 +129,7 @@ internal sealed class RaylibBackend : IPlatformBackend, IFrameReader, IDisposabl
         lastDrawList = drawList;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        DrawCommands(drawList, letterbox);
+        DrawCommands(drawList, view);
         FramesPresented++;
 
         var last = quitAfterFrames is { } frames && FramesPresented >= frames;
@@ -171,7 +171,7 @@ internal sealed class RaylibBackend : IPlatformBackend, IFrameReader, IDisposabl
         {
             Raylib.BeginTextureMode(target);
             Raylib.ClearBackground(Raylib_cs.Color.Black);
-            DrawCommands(lastDrawList, Letterbox.Fit(width, height, ScreenSize.X, ScreenSize.Y));
+            DrawCommands(lastDrawList, WindowView.Of(width, height));
             Raylib.EndTextureMode();
             var image = Raylib.LoadImageFromTexture(target.Texture);
             try
@@ -263,8 +263,8 @@ internal sealed class RaylibBackend : IPlatformBackend, IFrameReader, IDisposabl
     private void PollPointer(List<InputEvent> events)
     {
         var window = Raylib.GetMousePosition();
-        var position = letterbox.WindowToScreen(window);
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && letterbox.ContainsWindowPoint(window))
+        var position = view.WindowToScreen(window);
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && view.ContainsWindowPoint(window))
         {
             mouseDown = true;
             events.Add(InputEvent.PointerDown(0, position));
@@ -319,13 +319,13 @@ internal sealed class RaylibBackend : IPlatformBackend, IFrameReader, IDisposabl
         }
     }
 
-    private void DrawCommands(DrawList drawList, Letterbox box)
+    private void DrawCommands(DrawList drawList, WindowView box)
     {
-        // The list is built for the screen of its frame; a resize since then stretches it to fit.
-        var view = box.Viewport;
-        var screen = drawList.ScreenSize.X > 0f && drawList.ScreenSize.Y > 0f ? drawList.ScreenSize : view.Size;
-        var scale = new Vector2(view.Width / screen.X, view.Height / screen.Y);
-        BeginClip(view);
+        // The list is built for the screen of its frame; a resize since then stretches it to fit until the next one.
+        var window = box.Viewport;
+        var screen = drawList.ScreenSize.X > 0f && drawList.ScreenSize.Y > 0f ? drawList.ScreenSize : window.Size;
+        var scale = new Vector2(window.Width / screen.X, window.Height / screen.Y);
+        BeginClip(window);
         foreach (ref readonly var command in drawList.Commands)
         {
             switch (command.Kind)
@@ -337,7 +337,7 @@ internal sealed class RaylibBackend : IPlatformBackend, IFrameReader, IDisposabl
                     BeginClip(box.ScreenRectToWindow(Scaled(command.Clip, scale)));
                     break;
                 case DrawCommandKind.PopClip:
-                    BeginClip(command.HasClip ? box.ScreenRectToWindow(Scaled(command.Clip, scale)) : view);
+                    BeginClip(command.HasClip ? box.ScreenRectToWindow(Scaled(command.Clip, scale)) : window);
                     break;
             }
         }
@@ -358,7 +358,7 @@ internal sealed class RaylibBackend : IPlatformBackend, IFrameReader, IDisposabl
         Raylib.BeginScissorMode(x, y, width, height);
     }
 
-    private void DrawQuad(in DrawCommand command, Letterbox box, Vector2 scale)
+    private void DrawQuad(in DrawCommand command, WindowView box, Vector2 scale)
     {
         var texture = command.Texture!;
         var gpu = textures.Get(texture);

@@ -21,6 +21,7 @@ public sealed class RectTransform : Component
     private float localRotationZ;
     private float localZ;
 
+    private bool placedOnScreen;
     private bool dirty = true;
     private Rect rectCache;
     private Vector2 localPositionCache;
@@ -64,6 +65,28 @@ public sealed class RectTransform : Component
     }
 
     public int childCount => children.Count;
+
+    /// <summary>
+    /// Set on a root canvas: its place is the screen itself, so its parent's rectangle, position, scale and
+    /// turn do not move it (the parent still decides whether it is active).
+    /// </summary>
+    internal bool PlacedOnScreen
+    {
+        get => placedOnScreen;
+        set
+        {
+            if (placedOnScreen == value)
+            {
+                return;
+            }
+
+            placedOnScreen = value;
+            MarkDirty();
+        }
+    }
+
+    /// <summary>The parent whose rectangle and matrix this one is placed in; none for a screen-placed canvas.</summary>
+    private RectTransform? PlacementParent => placedOnScreen ? null : parentTransform;
 
     public Vector2 anchorMin
     {
@@ -211,7 +234,7 @@ public sealed class RectTransform : Component
         get
         {
             var z = localRotationZ;
-            for (var p = parentTransform; p is not null; p = p.parentTransform)
+            for (var p = PlacementParent; p is not null; p = p.PlacementParent)
             {
                 z += p.localRotationZ;
             }
@@ -220,7 +243,7 @@ public sealed class RectTransform : Component
         }
         set
         {
-            var parentZ = parentTransform?.eulerAngles.Z ?? 0f;
+            var parentZ = PlacementParent?.eulerAngles.Z ?? 0f;
             localEulerAngles = new Vector3(0f, 0f, value.Z - parentZ);
         }
     }
@@ -243,10 +266,10 @@ public sealed class RectTransform : Component
         {
             var local = new Vector2(value.X, value.Y);
             var z = value.Z;
-            if (parentTransform is not null)
+            if (PlacementParent is { } placement)
             {
-                local = parentTransform.InverseTransformPoint(local);
-                z -= parentTransform.WorldZ();
+                local = placement.InverseTransformPoint(local);
+                z -= placement.WorldZ();
             }
 
             localPosition = new Vector3(local, z);
@@ -376,7 +399,7 @@ public sealed class RectTransform : Component
         if (worldPositionStays)
         {
             var local = world;
-            if (newParent is not null)
+            if (newParent is not null && !placedOnScreen)
             {
                 Matrix3x2.Invert(newParent.localToWorldMatrix, out var inverse);
                 local = world * inverse;
@@ -522,12 +545,12 @@ public sealed class RectTransform : Component
 
     public void ForceUpdateRectTransforms() => EnsureClean();
 
-    internal Vector2 ParentSize() => parentTransform?.rect.Size ?? Vector2.Zero;
+    internal Vector2 ParentSize() => PlacementParent?.rect.Size ?? Vector2.Zero;
 
     internal float WorldZ()
     {
         var z = localZ;
-        for (var p = parentTransform; p is not null; p = p.parentTransform)
+        for (var p = PlacementParent; p is not null; p = p.PlacementParent)
         {
             z += p.localZ;
         }
@@ -567,11 +590,12 @@ public sealed class RectTransform : Component
             return;
         }
 
+        var placement = PlacementParent;
         Rect parentRect = default;
-        if (parentTransform is not null)
+        if (placement is not null)
         {
-            parentTransform.EnsureClean();
-            parentRect = parentTransform.rectCache;
+            placement.EnsureClean();
+            parentRect = placement.rectCache;
         }
 
         var parentSize = parentRect.Size;
@@ -590,7 +614,7 @@ public sealed class RectTransform : Component
 
         localMatrix.M31 = localPositionCache.X;
         localMatrix.M32 = localPositionCache.Y;
-        worldMatrix = parentTransform is null ? localMatrix : localMatrix * parentTransform.worldMatrix;
+        worldMatrix = placement is null ? localMatrix : localMatrix * placement.worldMatrix;
         dirty = false;
     }
 

@@ -5,8 +5,8 @@ using Dwellmere.Engine.Rendering;
 namespace Dwellmere.Engine.UI;
 
 /// <summary>
-/// Root of a drawn UI tree. A root canvas covers the whole screen, its units scaled by its
-/// <see cref="CanvasScaler"/>; canvases are drawn by <see cref="sortingOrder"/> (higher on top),
+/// Root of a drawn UI tree. A root canvas (no canvas above it) covers the whole screen whatever
+/// object it hangs under, its units scaled by its <see cref="CanvasScaler"/>; canvases are drawn by <see cref="sortingOrder"/> (higher on top),
 /// and within one canvas later siblings draw over earlier ones. A nested canvas with
 /// <see cref="overrideSorting"/> is drawn as a canvas of its own.
 /// </summary>
@@ -58,14 +58,26 @@ public sealed class Canvas : Behaviour
 
     protected override void OnDisable() => gameObject.Runtime.Ui.UnregisterCanvas(this);
 
+    protected override void OnDestroy() => transform.PlacedOnScreen = false;
+
+    internal override void OnTransformParentChanged()
+    {
+        if (isActiveAndEnabled)
+        {
+            FitToScreen();
+        }
+    }
+
     /// <summary>Runs the layout passes that are due now rather than before the frame is drawn.</summary>
     public static void ForceUpdateCanvases() => Hosting.EngineRuntime.Current.Ui.RebuildLayouts();
 
-    /// <summary>Makes a root canvas cover the screen at its scale factor.</summary>
+    /// <summary>Makes a root canvas cover the screen at its scale factor, wherever it hangs in the tree.</summary>
     internal void FitToScreen()
     {
+        var t = transform;
         if (!isRootCanvas || renderMode == RenderMode.WorldSpace)
         {
+            t.PlacedOnScreen = false;
             return;
         }
 
@@ -78,7 +90,7 @@ public sealed class Canvas : Behaviour
         }
 
         var scale = scaleFactor > 0f ? scaleFactor : 1f;
-        var t = transform;
+        t.PlacedOnScreen = true;
         t.anchorMin = Vector2.Zero;
         t.anchorMax = Vector2.Zero;
         t.pivot = new Vector2(0.5f, 0.5f);

@@ -114,19 +114,6 @@ internal static class SceneTransition
         yield return new Engine.Tasks.WaitForSecondsRealtime(HoldSeconds);
     }
 
-    /// <summary>
-    /// A root canvas is placed from its parent's lower-left corner; the holder of a screen is made a point at
-    /// the root object's origin (the screen's lower-left corner), so the screen lands on the window exactly.
-    /// </summary>
-    public static void PinToScreenOrigin(RectTransform holder)
-    {
-        holder.anchorMin = new System.Numerics.Vector2(0.5f, 0.5f);
-        holder.anchorMax = new System.Numerics.Vector2(0.5f, 0.5f);
-        holder.pivot = System.Numerics.Vector2.Zero;
-        holder.sizeDelta = System.Numerics.Vector2.Zero;
-        holder.anchoredPosition = System.Numerics.Vector2.Zero;
-    }
-
     /// <summary>A shipped sprite by its kit name; null (drawn as a plain colour) when the art is not there.</summary>
     public static Sprite? Art(string name, ref bool missing)
     {

@@ -43,7 +43,6 @@ public sealed class UILoadingHandler1 : Behaviour
     public static UILoadingHandler1 Create(RectTransform parent)
     {
         var holder = new GameObject("UILoadingHandler1", parent);
-        SceneTransition.PinToScreenOrigin(holder.transform);
         var handler = holder.AddComponent<UILoadingHandler1>();
         var screen = new GameObject("CurtainScreen", holder.transform);
         var canvas = screen.AddComponent<Canvas>();

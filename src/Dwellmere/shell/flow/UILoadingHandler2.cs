@@ -47,7 +47,6 @@ public sealed class UILoadingHandler2 : Behaviour
     public static UILoadingHandler2 Create(RectTransform parent)
     {
         var holder = new GameObject("UILoadingHandler2", parent);
-        SceneTransition.PinToScreenOrigin(holder.transform);
         var handler = holder.AddComponent<UILoadingHandler2>();
         var screen = new GameObject("LoadingBarScreen", holder.transform);
         var canvas = screen.AddComponent<Canvas>();
