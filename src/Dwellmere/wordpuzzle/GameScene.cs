@@ -30,7 +30,9 @@ public static class GameScene
         root.SetActive(false);
         new GameObject("SaveManager", root.transform).AddComponent<SaveManager>().saveInterval = 30f;
 
-        var canvasObject = new GameObject("GameCanvas", root.transform);
+        // The canvas is a scene root of its own so that it covers the whole screen.
+        var canvasObject = new GameObject("GameCanvas");
+        canvasObject.SetActive(false);
         canvasObject.AddComponent<Canvas>();
         canvasObject.AddComponent<CanvasScaler>().matchWidthOrHeight = 1f;
         canvasObject.AddComponent<GraphicRaycaster>();
@@ -138,9 +140,9 @@ public static class GameScene
         Label("WellDone", win, "Well done!", 80, Ink, new Vector2(0f, 150f), new Vector2(820f, 110f));
         gui.winLevelHintText = Label("HintText", win, "", 44, Hex(0x8A6A50), new Vector2(0f, 60f), new Vector2(820f, 70f));
         var coinIcon = Picture("CoinIcon", win, "Icons/CoinStack", Hex(0xFFC94A));
-        Place(coinIcon.rectTransform, new Vector2(-110f, -60f), new Vector2(130f, 130f));
+        Place(coinIcon.rectTransform, new Vector2(-130f, -60f), new Vector2(130f, 130f));
         coinIcon.preserveAspect = true;
-        gui.earnedCoinsText = Label("EarnedCoins", win, "0", 76, Hex(0xB7791F), new Vector2(60f, -60f), new Vector2(260f, 110f), TextAnchor.MiddleLeft);
+        gui.earnedCoinsText = Label("EarnedCoins", win, "0", 76, Hex(0xB7791F), new Vector2(80f, -60f), new Vector2(240f, 110f), TextAnchor.MiddleLeft);
         var next = TextButton("NextButton", win, "UI/ButtonGreen", "Next", new Vector2(170f, -220f), new Vector2(320f, 130f));
         next.onClick.AddListener(gui.NextLevel);
         gui.nextButton = next.gameObject;
@@ -192,6 +194,7 @@ public static class GameScene
 
         top.gameObject.SetActive(false);
         screen.gameObject.SetActive(false);
+        canvasObject.SetActive(true);
         root.SetActive(true);
         return gui;
 

@@ -42,6 +42,14 @@ public sealed class QuonGameLevelManager : MonoHandler
         set => Prefs.SetStringNoFlush(SaveDataKey, value);
     }
 
+    /// <summary>The manager for the first scene, under the root object so it stays for every later scene.</summary>
+    public static QuonGameLevelManager Create(RectTransform parent, RemoteConfigHandler? config)
+    {
+        var manager = new GameObject("QuonGameLevelManager", parent).AddComponent<QuonGameLevelManager>();
+        manager.remoteConfigHandler = config;
+        return manager;
+    }
+
     /// <summary>The selected bundle's content, or null while none is loaded.</summary>
     public QuonLanguageBundle? CurrentBundle =>
         currentLanguageIndex >= 0 && currentLanguageIndex < languageLocalDatas.Count ? languageLocalDatas[currentLanguageIndex].languageBundle : null;

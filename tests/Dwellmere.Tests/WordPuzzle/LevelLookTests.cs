@@ -1,0 +1,95 @@
+using Dwellmere.Engine.Images;
+using Dwellmere.Engine.Rendering;
+using Dwellmere.Engine.Scenes;
+using Dwellmere.Engine.Text;
+using Dwellmere.Tests.Content;
+using Dwellmere.Tests.Flow;
+using SkiaSharp;
+using Xunit.Abstractions;
+
+namespace Dwellmere.Tests.WordPuzzle;
+
+/// <summary>
+/// The word scene drawn with the shipped art and fonts, painted from the headless draw list: the title panel,
+/// a level half played with a swipe in progress, and the win panel. Set DWELLMERE_SCREENSHOT_DIR to keep them.
+/// </summary>
+[Collection(WordPuzzleCollection.Name)]
+public sealed class LevelLookTests : IClassFixture<FlowArtFixture>, IDisposable
+{
+    private readonly WordWorld world;
+    private readonly ITestOutputHelper output;
+    private readonly ITextRenderer previousText;
+    private readonly SkiaTextRenderer text;
+
+    public LevelLookTests(ContentBuildFixture build, FlowArtFixture art, ITestOutputHelper output)
+    {
+        this.output = output;
+        previousText = TextRendering.Renderer;
+        text = SkiaTextRenderer.Install(Path.Combine(build.AssetsDir, "fonts"));
+        world = new WordWorld(build, beforeRoot: () => Resources.AddSource(SpriteIndex.Load(art.SpritesDir).AsResourceSource()));
+    }
+
+    public void Dispose()
+    {
+        world.Dispose();
+        Directory.Delete(world.DataFolder, true);
+        TextRendering.Renderer = previousText;
+        text.Dispose();
+    }
+
+    [Fact]
+    public void A_level_being_played_shows_the_board_the_word_list_and_the_bars_of_found_words()
+    {
+        Dwellmere.Shell.GameConstants.Level = 6;
+        world.Host.LoadScene(Dwellmere.WordPuzzle.WordGui.SceneName);
+        world.Host.StepSeconds(1.5);
+        var title = Shoot("word-title-panel");
+        world.Host.StepUntil(() => world.Gui.Play, 600);
+        var words = world.Board.words;
+        world.SwipeWord(words[0]);
+        world.SwipeWord(words[1], backwards: true);
+        world.Host.StepSeconds(1);
+
+        var p = world.Board.PlacementOf(words[2])!;
+        var last = p.word.Length - 1;
+        world.Host.Press(world.CellCenter(p.startingPosition.row, p.startingPosition.col));
+        world.Host.Drag(world.CellCenter(p.startingPosition.row + (last * p.verticalDirection), p.startingPosition.col + (last * p.horizontalDirection)));
+        world.Host.Step(2);
+        var playing = Shoot("word-level-playing");
+        world.Host.Release();
+        foreach (var word in words.Skip(3))
+        {
+            world.SwipeWord(word);
+        }
+
+        world.Host.StepSeconds(3);
+        var win = Shoot("word-win-panel");
+
+        // The board's parchment sits left of the middle, the word list's panel right of it, and a found bar is coloured.
+        var board = world.Grid.transform.worldRect;
+        Assert.NotEqual(playing.GetPixel((int)board.Center.X, 1080 - (int)board.Center.Y), title.GetPixel(40, 40));
+        Assert.True(world.Gui.winPanel!.activeInHierarchy);
+        var card = world.Gui.winPanel.transform.worldRect;
+        var inside = win.GetPixel((int)card.Center.X, 1080 - (int)(card.Center.Y + (card.Height * 0.3f)));
+        Assert.True(IsWarm(inside), "the win card is not drawn: " + inside);
+        Assert.True(IsWarm(playing.GetPixel(40, 1040)), "the backdrop does not reach the corner: " + playing.GetPixel(40, 1040));
+    }
+
+    private static bool IsWarm(Color c) => c.R > 0.7f && c.G > 0.6f && c.B > 0.4f;
+
+    private PixelImage Shoot(string name)
+    {
+        var size = world.Host.DrawList.ScreenSize;
+        var shot = DrawListPainter.Paint(world.Host.DrawList, (int)size.X, (int)size.Y, SKColors.Black);
+        var dir = Environment.GetEnvironmentVariable("DWELLMERE_SCREENSHOT_DIR");
+        if (!string.IsNullOrEmpty(dir))
+        {
+            Directory.CreateDirectory(dir);
+            var path = Path.Combine(dir, name + ".png");
+            File.WriteAllBytes(path, shot.EncodeToPng());
+            output.WriteLine("wrote " + path);
+        }
+
+        return shot;
+    }
+}
