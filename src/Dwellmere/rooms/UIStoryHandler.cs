@@ -1,3 +1,4 @@
+using System.Numerics;
 using Dwellmere.Engine;
 using Dwellmere.Engine.Objects;
 using Dwellmere.Engine.Scenes;
@@ -22,6 +23,8 @@ public sealed class UIStoryHandler : Behaviour
 
     public bool scrollEnabled = true;
 
+    private readonly List<Vector2> cardPositions = new();
+
     public bool IsOpen => gameObject.activeSelf;
 
     /// <summary>The scene the last entry asked the curtains for.</summary>
@@ -30,12 +33,24 @@ public sealed class UIStoryHandler : Behaviour
     public void OnInitialise(MenuManager manager)
     {
         menuManager = manager;
+        cardPositions.Clear();
+        cardPositions.AddRange(storyCards.Select(card => card.transform.anchoredPosition));
         gameObject.SetActive(false);
     }
 
     public void OnEnterAnimation()
     {
         GameConstants.currentScreen = EScreenType.Story;
+        scrollEnabled = true;
+        for (var i = 0; i < storyCards.Count; i++)
+        {
+            storyCards[i].SetActive(true);
+            if (i < cardPositions.Count)
+            {
+                storyCards[i].transform.anchoredPosition = cardPositions[i];
+            }
+        }
+
         gameObject.SetActive(true);
     }
 
@@ -85,6 +100,11 @@ public sealed class UIStoryHandler : Behaviour
         for (var i = 0; i < storyCards.Count; i++)
         {
             storyCards[i].SetActive(i == 0);
+        }
+
+        if (storyCards.Count > 0)
+        {
+            storyCards[0].transform.anchoredPosition = new Vector2(0f, storyCards[0].transform.anchoredPosition.Y);
         }
     }
 

@@ -160,4 +160,18 @@ public sealed class FirstScreenTests : IDisposable
         Assert.False(world.Shown("MenuCanvas/MenuPanel/SaveProgressButton"));
         Assert.Equal(EScreenType.Menu, GameConstants.currentScreen);
     }
+
+    [Fact]
+    public void Menu_texts_show_English_until_the_language_sources_load_and_then_follow_them()
+    {
+        world.OpenMenuPastTheBar();
+        var label = world.World.Host.Find("MenuCanvas/MenuPanel/PlayButton/Label/Text")!.GetComponent<Dwellmere.Engine.UI.Text>()!;
+        Assert.Equal("Play", label.text);
+
+        Dwellmere.Engine.Localization.LocalizationManager.Instance.UseLocalizationCsv("Key,English\nplay,Let's play\n");
+        world.Step();
+
+        Assert.Equal("Let's play", label.text);
+        Assert.Equal("Let's play", world.World.Host.Find("MenuCanvas/MenuPanel/PlayButton/Label/Shadow")!.GetComponent<Dwellmere.Engine.UI.Text>()!.text);
+    }
 }

@@ -99,6 +99,24 @@ internal static class MenuArt
         return label;
     }
 
+    public static Text Label(string name, RectTransform parent, Words words, int size, Color color, Vector2 box, Vector2 position, bool bold = false) =>
+        Bound(Label(name, parent, Term(words.Term, words.English), size, color, box, position, bold), words);
+
+    public static Text ShadowedLabel(string name, RectTransform parent, Words words, int size, Vector2 box, Vector2 position) =>
+        Bound(ShadowedLabel(name, parent, Term(words.Term, words.English), size, box, position), words);
+
+    public static Button Button(string name, RectTransform parent, string sprite, Vector2 size, Vector2 position, Action onClick, Words label, int labelSize = 44, string? icon = null)
+    {
+        var button = Button(name, parent, sprite, size, position, onClick, Term(label.Term, label.English), labelSize, icon);
+        var text = button.transform.Find("Label/Text")?.gameObject.GetComponent<Text>();
+        if (text != null)
+        {
+            Bound(text, label);
+        }
+
+        return button;
+    }
+
     /// <summary>White bold lettering over an ink copy a few pixels lower, the kit's button and title style.</summary>
     public static Text ShadowedLabel(string name, RectTransform parent, string text, int size, Vector2 box, Vector2 position)
     {
@@ -106,6 +124,12 @@ internal static class MenuArt
         var shadow = Label("Shadow", holder.transform, text, size, Ink, box, new Vector2(0f, -4f), bold: true);
         var label = Label("Text", holder.transform, text, size, Color.White, box, Vector2.Zero, bold: true);
         holder.AddComponent<ShadowedText>().Bind(label, shadow);
+        return label;
+    }
+
+    private static Text Bound(Text label, Words words)
+    {
+        label.gameObject.AddComponent<TermText>().Bind(words.Term, words.English);
         return label;
     }
 

@@ -19,6 +19,8 @@ public static class MenuScene
 {
     public const string Name = QuonPrefs.MenuSceneName;
 
+    private static readonly string[] DefaultNames = ["Emma", "Leo", "Nora"];
+
     public static void Register() => SceneManager.Register(Name, _ => Build());
 
     public static MenuManager Build()
@@ -46,7 +48,7 @@ public static class MenuScene
         canvas.eventHandler = BuildChallenges(root);
         canvas.premissonHandler = BuildTerms(root);
         canvas.exitHandler = BuildExitDialog(root);
-        canvas.alreadyDownloadingPanel = BuildNote(root, "AlreadyDownloadingNote", MenuArt.Term("downloadinPleaseWait", "Downloading, please wait..."), () => canvas.ShowHideAlreadyDownloading(false));
+        canvas.alreadyDownloadingPanel = BuildNote(root, "AlreadyDownloadingNote", new Words("downloadinPleaseWait", "Downloading, please wait..."), () => canvas.ShowHideAlreadyDownloading(false));
         canvas.likeUsPanelObject = BuildLikeUs(root, canvas);
 
         var manager = new GameObject("MenuManager").AddComponent<MenuManager>();
@@ -74,7 +76,7 @@ public static class MenuScene
         slider.fillRect = fill.rectTransform;
         slider.minValue = 0f;
         slider.maxValue = 1f;
-        MenuArt.ShadowedLabel("LoadingText", progress.transform, MenuArt.Term("loading", "Loading..."), 40, new Vector2(600f, 60f), new Vector2(0f, 80f));
+        MenuArt.ShadowedLabel("LoadingText", progress.transform, new Words("loading", "Loading..."), 40, new Vector2(600f, 60f), new Vector2(0f, 80f));
 
         var tip = MenuArt.Label("Tip", layer.transform, string.Empty, 34, MenuArt.Cream, new Vector2(1400f, 60f), new Vector2(0f, -340f));
         tip.gameObject.SetActive(false);
@@ -92,7 +94,7 @@ public static class MenuScene
         var menu = layer.AddComponent<UIMenuHandler>();
         var t = layer.transform;
         MenuArt.Picture("Logo", t, "UI/Logo", new Vector2(940f, 287f), new Vector2(0f, 250f));
-        menu.playButtonRectElement = MenuArt.Button("PlayButton", t, "UI/ButtonGreen", new Vector2(560f, 180f), new Vector2(0f, -150f), menu.OnClickPlayButton, MenuArt.Term("play", "Play"), 72, "Icons/Play").gameObject;
+        menu.playButtonRectElement = MenuArt.Button("PlayButton", t, "UI/ButtonGreen", new Vector2(560f, 180f), new Vector2(0f, -150f), menu.OnClickPlayButton, new Words("play", "Play"), 72, "Icons/Play").gameObject;
 
         menu.settingButtonRectElement = Corner(MenuArt.Button("SettingsButton", t, "UI/ButtonRoundBlue", new Vector2(128f, 128f), Vector2.Zero, menu.OnClickSettingButton, icon: "Icons/Settings"), new Vector2(0f, 1f), new Vector2(100f, -100f)).gameObject;
         menu.leaderboardButtonRectElement = Corner(MenuArt.Button("LeaderboardButton", t, "UI/ButtonRoundOrange", new Vector2(128f, 128f), Vector2.Zero, menu.OnClickLeaderboardButton, icon: "Icons/Trophy"), new Vector2(0f, 1f), new Vector2(250f, -100f)).gameObject;
@@ -101,8 +103,8 @@ public static class MenuScene
 
         var save = Corner(MenuArt.Button("SaveProgressButton", t, "UI/ButtonBlue", new Vector2(340f, 110f), Vector2.Zero, menu.OnClickSaveProgressButton), new Vector2(0f, 0f), new Vector2(210f, 90f));
         menu.saveProgressButtonRectElement = save.gameObject;
-        menu.connectText = MenuArt.ShadowedLabel("ConnectText", save.transform, MenuArt.Term("CloudSave/connect", "Connect"), 38, new Vector2(280f, 80f), new Vector2(0f, 4f)).transform.parent!.gameObject;
-        menu.connectedText = MenuArt.ShadowedLabel("ConnectedText", save.transform, MenuArt.Term("CloudSave/connected", "Connected"), 38, new Vector2(280f, 80f), new Vector2(0f, 4f)).transform.parent!.gameObject;
+        menu.connectText = MenuArt.ShadowedLabel("ConnectText", save.transform, new Words("CloudSave/connect", "Connect"), 38, new Vector2(280f, 80f), new Vector2(0f, 4f)).transform.parent!.gameObject;
+        menu.connectedText = MenuArt.ShadowedLabel("ConnectedText", save.transform, new Words("CloudSave/connected", "Connected"), 38, new Vector2(280f, 80f), new Vector2(0f, 4f)).transform.parent!.gameObject;
         menu.fbSignedInTick = MenuArt.Picture("SignedInTick", save.transform, "UI/Check", new Vector2(56f, 56f), new Vector2(150f, 40f)).gameObject;
 
         Corner(MenuArt.Button("ExitButton", t, "UI/ButtonClose", new Vector2(112f, 112f), Vector2.Zero, menu.OnClickExitButton), new Vector2(1f, 1f), new Vector2(-90f, -90f));
@@ -110,7 +112,7 @@ public static class MenuScene
         var note = MenuArt.Layer("RateNote", t, MenuArt.Shade);
         MenuArt.Panel("Panel", note.transform, new Vector2(820f, 420f), Vector2.Zero);
         MenuArt.Label("Text", note.transform, "Thank you for rating Dwellmere!", 48, MenuArt.Ink, new Vector2(700f, 160f), new Vector2(0f, 60f), bold: true);
-        MenuArt.Button("OkayButton", note.transform, "UI/ButtonGreen", new Vector2(300f, 110f), new Vector2(0f, -110f), menu.OkayOnRateNote, MenuArt.Term("ok", "OK"));
+        MenuArt.Button("OkayButton", note.transform, "UI/ButtonGreen", new Vector2(300f, 110f), new Vector2(0f, -110f), menu.OkayOnRateNote, new Words("ok", "OK"));
         menu.rateNote = note;
         return menu;
     }
@@ -127,9 +129,9 @@ public static class MenuScene
 
         var box = MenuArt.Panel("DialogueBox", t, new Vector2(860f, 380f), new Vector2(140f, 60f));
         MenuArt.Picture("Ribbon", box.transform, "UI/Ribbon", new Vector2(420f, 120f), new Vector2(0f, 190f));
-        MenuArt.ShadowedLabel("Speaker", box.transform, MenuArt.Term("Tutorial/hostCharacterName", "Rose"), 48, new Vector2(320f, 70f), new Vector2(0f, 200f));
-        MenuArt.Label("Dialogue", box.transform, MenuArt.Term("Tutorial/hostDialogue1", "Hello! I'm Rose, and this old house needs our help."), 40, MenuArt.Ink, new Vector2(760f, 200f), new Vector2(0f, 10f));
-        var go = MenuArt.Button("ContinueButton", t, "UI/ButtonGreen", new Vector2(420f, 140f), new Vector2(140f, -250f), overlay.OnClickTutorial1, MenuArt.Term("continue", "Continue"), 54);
+        MenuArt.ShadowedLabel("Speaker", box.transform, new Words("Tutorial/hostCharacterName", "Rose"), 48, new Vector2(320f, 70f), new Vector2(0f, 200f));
+        MenuArt.Label("Dialogue", box.transform, new Words("Tutorial/hostDialogue1", "Hello! I'm Rose, and this old house needs our help."), 40, MenuArt.Ink, new Vector2(760f, 200f), new Vector2(0f, 10f));
+        var go = MenuArt.Button("ContinueButton", t, "UI/ButtonGreen", new Vector2(420f, 140f), new Vector2(140f, -250f), overlay.OnClickTutorial1, new Words("continue", "Continue"), 54);
         MenuArt.Picture("Hand", go.transform, "UI/Hand", new Vector2(128f, 144f), new Vector2(170f, -70f));
         overlay.stories = stories.gameObject;
         overlay.allStories = stories;
@@ -143,15 +145,15 @@ public static class MenuScene
         var list = layer.AddComponent<UIStoryHandler>();
         var panel = MenuArt.Panel("Panel", layer.transform, new Vector2(1560f, 860f), new Vector2(0f, -20f), "UI/PanelWood");
         MenuArt.Picture("Ribbon", panel.transform, "UI/Ribbon", new Vector2(560f, 150f), new Vector2(0f, 420f));
-        MenuArt.ShadowedLabel("Title", panel.transform, MenuArt.Term("story", "Story"), 60, new Vector2(420f, 90f), new Vector2(0f, 436f));
+        MenuArt.ShadowedLabel("Title", panel.transform, new Words("story", "Story"), 60, new Vector2(420f, 90f), new Vector2(0f, 436f));
         for (var i = 0; i < 3; i++)
         {
             var number = i + 1;
             var card = MenuArt.Panel("StoryCard" + number, panel.transform, new Vector2(440f, 620f), new Vector2((i - 1) * 480f, -30f));
             MenuArt.Picture("Picture", card.transform, "BG/MenuRoom", new Vector2(380f, 214f), new Vector2(0f, 170f)).preserveAspect = true;
-            MenuArt.Label("Name", card.transform, MenuArt.Term("StoryPanel/story" + number + "CharacterName", "Story " + number), 46, MenuArt.Ink, new Vector2(380f, 64f), new Vector2(0f, 20f), bold: true);
-            MenuArt.Label("Part", card.transform, MenuArt.Term("story", "Story") + " " + number, 32, MenuArt.InkSoft, new Vector2(380f, 50f), new Vector2(0f, -40f));
-            var enter = MenuArt.Button("EnterButton", card.transform, "UI/ButtonGreen", new Vector2(300f, 110f), new Vector2(0f, -210f), () => EnterCard(list, number), MenuArt.Term("play", "Play"));
+            MenuArt.Label("Name", card.transform, new Words("StoryPanel/story" + number + "CharacterName", DefaultNames[i]), 46, MenuArt.Ink, new Vector2(380f, 64f), new Vector2(0f, 20f), bold: true);
+            MenuArt.Label("Part", card.transform, "Story " + number, 32, MenuArt.InkSoft, new Vector2(380f, 50f), new Vector2(0f, -40f));
+            var enter = MenuArt.Button("EnterButton", card.transform, "UI/ButtonGreen", new Vector2(300f, 110f), new Vector2(0f, -210f), () => EnterCard(list, number), new Words("play", "Play"));
             enter.gameObject.name = "EnterButton";
             list.storyCards.Add(card.gameObject);
         }
@@ -184,9 +186,9 @@ public static class MenuScene
         var terms = layer.AddComponent<UIPermissionHandler>();
         var panel = MenuArt.Panel("Panel", layer.transform, new Vector2(1100f, 620f), Vector2.Zero);
         MenuArt.Picture("Ribbon", panel.transform, "UI/Ribbon", new Vector2(660f, 150f), new Vector2(0f, 310f));
-        MenuArt.ShadowedLabel("Title", panel.transform, MenuArt.Term("termsOfService", "Terms of service"), 52, new Vector2(540f, 80f), new Vector2(0f, 324f));
+        MenuArt.ShadowedLabel("Title", panel.transform, new Words("termsOfService", "Terms of service"), 52, new Vector2(540f, 80f), new Vector2(0f, 324f));
         MenuArt.Label("Body", panel.transform, "Welcome to Dwellmere! By playing you accept our " + MenuArt.Term("termsOfService", "Terms of service") + " and our " + MenuArt.Term("privacyPolicy", "Privacy policy") + ".", 40, MenuArt.Ink, new Vector2(940f, 260f), new Vector2(0f, 40f));
-        MenuArt.Button("OkayButton", panel.transform, "UI/ButtonGreen", new Vector2(340f, 120f), new Vector2(0f, -200f), terms.OnClickOkayButton, MenuArt.Term("ok", "OK"));
+        MenuArt.Button("OkayButton", panel.transform, "UI/ButtonGreen", new Vector2(340f, 120f), new Vector2(0f, -200f), terms.OnClickOkayButton, new Words("ok", "OK"));
         return terms;
     }
 
@@ -195,18 +197,18 @@ public static class MenuScene
         var layer = MenuArt.Layer("ExitDialog", root, MenuArt.Shade);
         var exit = layer.AddComponent<UIExitHandler>();
         var panel = MenuArt.Panel("Panel", layer.transform, new Vector2(920f, 500f), Vector2.Zero);
-        MenuArt.Label("Question", panel.transform, MenuArt.Term("exitGameQuestion", "Do you want to leave the game?"), 50, MenuArt.Ink, new Vector2(780f, 200f), new Vector2(0f, 70f), bold: true);
-        MenuArt.Button("YesButton", panel.transform, "UI/ButtonRed", new Vector2(300f, 120f), new Vector2(-190f, -140f), exit.OnClickYesButton, MenuArt.Term("yes", "Yes"));
-        MenuArt.Button("NoButton", panel.transform, "UI/ButtonGreen", new Vector2(300f, 120f), new Vector2(190f, -140f), exit.OnClickNoButton, MenuArt.Term("no", "No"));
+        MenuArt.Label("Question", panel.transform, new Words("exitGameQuestion", "Do you want to leave the game?"), 50, MenuArt.Ink, new Vector2(780f, 200f), new Vector2(0f, 70f), bold: true);
+        MenuArt.Button("YesButton", panel.transform, "UI/ButtonRed", new Vector2(300f, 120f), new Vector2(-190f, -140f), exit.OnClickYesButton, new Words("yes", "Yes"));
+        MenuArt.Button("NoButton", panel.transform, "UI/ButtonGreen", new Vector2(300f, 120f), new Vector2(190f, -140f), exit.OnClickNoButton, new Words("no", "No"));
         return exit;
     }
 
-    private static GameObject BuildNote(RectTransform root, string name, string text, Action okay)
+    private static GameObject BuildNote(RectTransform root, string name, Words text, Action okay)
     {
         var layer = MenuArt.Layer(name, root, MenuArt.Shade);
         var panel = MenuArt.Panel("Panel", layer.transform, new Vector2(840f, 420f), Vector2.Zero);
         MenuArt.Label("Text", panel.transform, text, 44, MenuArt.Ink, new Vector2(720f, 180f), new Vector2(0f, 60f));
-        MenuArt.Button("OkayButton", panel.transform, "UI/ButtonGreen", new Vector2(300f, 110f), new Vector2(0f, -110f), okay, MenuArt.Term("ok", "OK"));
+        MenuArt.Button("OkayButton", panel.transform, "UI/ButtonGreen", new Vector2(300f, 110f), new Vector2(0f, -110f), okay, new Words("ok", "OK"));
         return layer;
     }
 
@@ -214,7 +216,7 @@ public static class MenuScene
     {
         var layer = MenuArt.Layer("LikeUsPanel", root, MenuArt.Shade);
         var panel = MenuArt.Panel("Panel", layer.transform, new Vector2(900f, 500f), Vector2.Zero);
-        MenuArt.Label("Text", panel.transform, MenuArt.Term("comingSoon", "Coming soon"), 56, MenuArt.Ink, new Vector2(760f, 120f), new Vector2(0f, 110f), bold: true);
+        MenuArt.Label("Text", panel.transform, new Words("comingSoon", "Coming soon"), 56, MenuArt.Ink, new Vector2(760f, 120f), new Vector2(0f, 110f), bold: true);
         MenuArt.Button("LikeUsButton", panel.transform, "UI/ButtonBlue", new Vector2(380f, 120f), new Vector2(0f, -100f), canvas.OnClickLikeUsButton, "Like us", icon: "Icons/Heart");
         MenuArt.Button("CloseButton", panel.transform, "UI/ButtonClose", new Vector2(112f, 112f), new Vector2(420f, 220f), canvas.OnLikeUsPanelClickCloseButton);
         return layer;
