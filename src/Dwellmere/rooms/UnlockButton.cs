@@ -44,7 +44,7 @@ public sealed class UnlockButton : Behaviour
         tag.unlockValueText = RoomArt.Label("Price", face.rectTransform, "", 44, Color.White, new Vector2(130f, 70f), new Vector2(34f, 4f), inked: true);
 
         var plate = RoomArt.Picture("NamePlate", holder, "UI/CounterPill", new Vector2(230f, 54f), new Vector2(0f, 78f), RoomArt.Cream, sliced: true);
-        tag.displayName = RoomArt.Label("Name", plate.rectTransform, RoomTexts.ItemName(GameManager.instance?.storyNumber ?? 0, spot.displayName), 30, RoomArt.Ink, new Vector2(210f, 48f), Vector2.Zero);
+        tag.displayName = RoomArt.Label("Name", plate.rectTransform, RoomTexts.ItemName(GameManager.instance?.storyNumber ?? 0, spot.displayName), 30, Color.White, new Vector2(200f, 46f), new Vector2(0f, 2f), inked: true);
 
         var buy = RoomArt.TextButton("BuyButton", holder, "UI/ButtonGreen", RoomTexts.Term("buy", "Buy"), new Vector2(210f, 90f), new Vector2(0f, -100f), () => tag.UnlockMyObject(), RoomArt.Leaf);
         tag.buyButton = buy.gameObject;
