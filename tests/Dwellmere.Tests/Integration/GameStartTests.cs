@@ -94,6 +94,24 @@ public sealed class GameStartTests : IClassFixture<GameContentFixture>
         Assert.Empty(second.Errors);
     }
 
+    [Fact]
+    public void The_restart_after_a_cloud_restore_builds_the_services_anew_and_still_once()
+    {
+        using var game = new GameRun(content, content.NewDataFolder());
+        var firstRoot = ReachMenuAndEndOfStartUp(game);
+        var firstRooms = AssetBundleGUI.instance;
+
+        SceneManager.LoadScene(EmptySceneHandler.SceneName);
+        game.StepUntil(() => SceneManager.GetActiveScene().name == EmptySceneHandler.SceneName);
+        var root = ReachMenuAndEndOfStartUp(game);
+
+        Assert.NotSame(firstRoot, root);
+        Assert.NotSame(firstRooms, AssetBundleGUI.instance);
+        Assert.Equal(2, GameConstants.GameLaunchCounterReal);
+        Assert.Equal(Services.Select(s => (s.Name, 1)), Services.Select(s => (s.Name, s.Count())));
+        Assert.Empty(game.Errors);
+    }
+
     private static DontDestroy ReachMenuAndEndOfStartUp(GameRun game)
     {
         game.StepUntil(() => SceneManager.GetActiveScene().name == QuonPrefs.MenuSceneName);
