@@ -95,8 +95,55 @@ public static class GameScene
         wordList.itemFactory = () => Chip(listArea);
         grid.wordList = wordList;
 
-        var rotate = RoundButton("RotateButton", screen, "Boosters/Rotate", new Vector2(500f, -430f), 130f);
+        var rotate = RoundButton("RotateButton", screen, "Boosters/Rotate", new Vector2(230f, -440f), 130f);
         gui.rotateButton = rotate.gameObject;
+        var boosters = root.AddComponent<BoosterManager>();
+        boosters.buttonRotate = rotate;
+        rotate.onClick.AddListener(() =>
+        {
+            if (gui.Play && !gui.gameOver)
+            {
+                boosters.OnEventRotate();
+            }
+        });
+        gui.boosterManager = boosters;
+        var slots = new[] { ("Bulb", 410f, BoosterType.MAGIC_BULB), ("Fan", 590f, BoosterType.MAGIC_FAN), ("Rocket", 770f, BoosterType.MAGIC_ROCKET) };
+        foreach (var (name, x, type) in slots)
+        {
+            var button = RoundButton(name + "Button", screen, "Boosters/" + name, new Vector2(x, -440f), 130f);
+            var data = new HintData { boosterType = type };
+            var badge = Picture("Stock", button.transform, "UI/BadgeCount", Hex(0xE07A5F), ImageType.Sliced);
+            Place(badge.rectTransform, new Vector2(48f, 48f), new Vector2(64f, 48f));
+            data.boosterText = Label("Value", badge.rectTransform, "0", 32, Color.White, new Vector2(0f, 2f), new Vector2(56f, 40f));
+            var plus = Picture("Plus", button.transform, "UI/ButtonPlus", Hex(0x7BBF5A));
+            Place(plus.rectTransform, new Vector2(48f, -44f), new Vector2(48f, 48f));
+            data.plusObject = plus.gameObject;
+            var free = Picture("Free", button.transform, "UI/TagFree", Hex(0x7BBF5A));
+            Place(free.rectTransform, new Vector2(0f, -62f), new Vector2(120f, 50f));
+            free.gameObject.SetActive(false);
+            data.freeTagObject = free.gameObject;
+            boosters.hintDatas.Add(data);
+            button.onClick.AddListener(() =>
+            {
+                if (!gui.Play || gui.gameOver)
+                {
+                    return;
+                }
+
+                switch (type)
+                {
+                    case BoosterType.MAGIC_BULB: boosters.OnEventBoosterWordHintTile(); break;
+                    case BoosterType.MAGIC_FAN: boosters.OnEventBoosterShuffle(); break;
+                    default: boosters.OnEventBoosterFullWordOnLayer(); break;
+                }
+            });
+            switch (type)
+            {
+                case BoosterType.MAGIC_BULB: boosters.buttonShowWordHintTile = button; gui.bulbButtonObject = button.gameObject; break;
+                case BoosterType.MAGIC_FAN: boosters.buttonShuffle = button; gui.fanButtonObject = button.gameObject; break;
+                default: boosters.buttonShowFullWordOnLayer = button; gui.rocketButtonObject = button.gameObject; break;
+            }
+        }
 
         var notice = Picture("AlreadyFound", screen, "UI/CounterPill", Hex(0x5A3320), ImageType.Sliced);
         Place(notice.rectTransform, new Vector2(-330f, -470f), new Vector2(420f, 80f));
@@ -109,15 +156,9 @@ public static class GameScene
         manager.characterGrid = grid;
         manager.wordList = wordList;
         grid.gameManager = manager;
+        boosters.gameManager = manager;
+        boosters.buttonPause = pause;
         gui.gameManager = manager;
-        rotate.onClick.AddListener(() =>
-        {
-            if (gui.Play && !gui.gameOver)
-            {
-                manager.PlayGridRotateAnimation();
-            }
-        });
-        gui.toggleObjects.Add(rotate.gameObject);
 
         // Title panel.
         var intro = Overlay("IntroPanel", canvas);
@@ -185,6 +226,13 @@ public static class GameScene
         TextButton("NoButton", sureCard, "UI/ButtonGreen", "No", new Vector2(170f, -110f), new Vector2(300f, 130f)).onClick.AddListener(() => gui.ShowHideAreYouSureQuit(false));
         sure.gameObject.SetActive(false);
         gui.areYouSurePanel = sure.gameObject;
+
+        var buy = Overlay("BuyBoosterPanel", canvas);
+        var buyCard = Card("Card", buy, new Vector2(760f, 420f));
+        gui.buyBoosterTitle = Label("Title", buyCard, "", 64, Ink, new Vector2(0f, 80f), new Vector2(700f, 100f));
+        TextButton("CloseButton", buyCard, "UI/ButtonOrange", "Close", new Vector2(0f, -100f), new Vector2(320f, 130f)).onClick.AddListener(() => gui.ShowHideBuyBooster(""));
+        buy.gameObject.SetActive(false);
+        gui.buyBoosterPanel = buy.gameObject;
 
         var mask = new GameObject("LevelWinMask", canvas).AddComponent<Image>();
         mask.color = Color.Clear;

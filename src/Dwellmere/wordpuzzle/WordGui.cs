@@ -65,7 +65,16 @@ public sealed class WordGui : Behaviour
     public GameObject? winBackButtonInOut;
     public GameObject? pauseButton;
     public GameObject? rotateButton;
+    public GameObject? bulbButtonObject;
+    public GameObject? fanButtonObject;
+    public GameObject? rocketButtonObject;
+    public BoosterManager? boosterManager;
     public List<GameObject> toggleObjects = new();
+    public GameObject? buyBoosterPanel;
+    public Text? buyBoosterTitle;
+
+    /// <summary>The purchase panel on show: "letter" (bulb), "shuffle" (fan), "tile" (rocket), or "" when closed.</summary>
+    public string BuyBoosterPanelShown { get; private set; } = "";
 
     /// <summary>The container of the coupon fly-in; active while coupons fly.</summary>
     public GameObject? couponAnimContainerObject;
@@ -214,6 +223,19 @@ public sealed class WordGui : Behaviour
         }
     }
 
+    /// <summary>Opens the purchase panel of a booster whose stock ran out; "" closes it.</summary>
+    public void ShowHideBuyBooster(string panel)
+    {
+        BuyBoosterPanelShown = panel;
+        buyBoosterPanel?.SetActive(panel.Length > 0);
+        if (buyBoosterTitle != null)
+        {
+            buyBoosterTitle.text = panel switch { "letter" => "Out of bulbs", "shuffle" => "Out of fans", "tile" => "Out of rockets", _ => "" };
+        }
+
+        ToggleGamePlayPanel(panel.Length == 0);
+    }
+
     public void ShowHidePause(bool pause)
     {
         if (Input.touchCount > 1 || (gameOver && pause))
@@ -348,6 +370,9 @@ public sealed class WordGui : Behaviour
         nextButton?.SetActive(currentLevel > 1);
         pauseButton?.SetActive(false);
         rotateButton?.SetActive(false);
+        bulbButtonObject?.SetActive(false);
+        fanButtonObject?.SetActive(false);
+        rocketButtonObject?.SetActive(false);
         winBackButton?.SetActive(true);
         winBackButtonInOut?.SetActive(false);
         if (currentLevel is 1 or 19 or 25 || currentLevel == GameConstants.ABDailyLoginStartLevel)
@@ -422,6 +447,12 @@ public sealed class WordGui : Behaviour
         yield return new WaitForSeconds(0.3f);
         pauseButton?.SetActive(GameConstants.Level > 1);
         rotateButton?.SetActive(GameConstants.Level > 3);
+
+        // Each booster comes with its introduction on its free-use level and stays from then on.
+        bulbButtonObject?.SetActive(GameConstants.Level >= BoosterManager.FreeUseLevel(BoosterType.MAGIC_BULB));
+        fanButtonObject?.SetActive(GameConstants.Level >= BoosterManager.FreeUseLevel(BoosterType.MAGIC_FAN));
+        rocketButtonObject?.SetActive(GameConstants.Level >= BoosterManager.FreeUseLevel(BoosterType.MAGIC_ROCKET));
+        boosterManager?.UpdateBoosterText();
         yield return new WaitForSeconds(1f);
         introDone = true;
         Play = true;

@@ -40,7 +40,7 @@ public sealed class LevelLookTests : IClassFixture<FlowArtFixture>, IDisposable
     [Fact]
     public void A_level_being_played_shows_the_board_the_word_list_and_the_bars_of_found_words()
     {
-        Dwellmere.Shell.GameConstants.Level = 6;
+        Dwellmere.Shell.GameConstants.Level = 13;
         world.Host.LoadScene(Dwellmere.WordPuzzle.WordGui.SceneName);
         world.Host.StepSeconds(1.5);
         var title = Shoot("word-title-panel");

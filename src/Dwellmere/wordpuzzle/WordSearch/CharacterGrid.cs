@@ -257,7 +257,7 @@ public sealed class CharacterGrid : Behaviour, IPointerDownHandler, IDragHandler
 
     public void OnPointerDown(PointerEventData eventData)
     {
-        if (selectingPointerId != -1 || !BoardActive || WordGui.instance is { Play: false })
+        if (selectingPointerId != -1 || !BoardActive)
         {
             return;
         }
@@ -547,6 +547,7 @@ public sealed class CharacterGrid : Behaviour, IPointerDownHandler, IDragHandler
 
         selectedWord?.Clear();
         ShowWord(start, end, target, target.Replace(" ", string.Empty, StringComparison.Ordinal).Length);
+        BoosterManager.instance?.UpdateBoosterText();
         Play("word-found");
         if (gui != null)
         {
@@ -559,8 +560,16 @@ public sealed class CharacterGrid : Behaviour, IPointerDownHandler, IDragHandler
     }
 
     /// <summary>Puts a found word's bar over its run, lights its chip and flies its letters into the list.</summary>
-    public void ShowWord(Position start, Position end, string word, int wordHintCount)
+    public void ShowWord(Position start, Position end, string word, int wordHintCount, bool booster = false)
     {
+        var letterCount = word.Replace(" ", string.Empty, StringComparison.Ordinal).Length;
+        if (booster && wordHintCount >= letterCount)
+        {
+            // The last letter revealed by a hint counts like a swipe of the whole word.
+            ShowWordSearch(GetWord(start.row, start.col, end.row, end.col), start, end);
+            return;
+        }
+
         var a = Cell(start.row, start.col);
         var b = Cell(end.row, end.col);
         var index = currentBoard?.words.IndexOf(word) ?? -1;
@@ -569,7 +578,7 @@ public sealed class CharacterGrid : Behaviour, IPointerDownHandler, IDragHandler
             return;
         }
 
-        var bar = HighlightWord(a, b, index);
+        var bar = HighlightWord(a, b, index, booster);
         wordList?.SetWordFound(word, bar.color);
         var letters = word.Replace(" ", string.Empty, StringComparison.Ordinal);
         if (wordHintCount < letters.Length)
@@ -578,9 +587,15 @@ public sealed class CharacterGrid : Behaviour, IPointerDownHandler, IDragHandler
         }
 
         FlyLetters(a, b, word, letters, bar.color);
+        BoosterManager.instance?.VisibleButtonBooster(false);
         Tweening.DelayedCall(0.7f, () =>
         {
             wordList?.SetWordFound(word);
+            if (WordGui.instance is not { gameOver: true })
+            {
+                BoosterManager.instance?.VisibleButtonBooster(true);
+            }
+
             if (SaveManager.Exists)
             {
                 SaveManager.Instance?.Save();
@@ -603,18 +618,144 @@ public sealed class CharacterGrid : Behaviour, IPointerDownHandler, IDragHandler
         if (a != null && b != null)
         {
             activeHighlightColorIndex = -1;
-            HighlightWord(a, b, currentBoard!.words.IndexOf(word));
+            HighlightWord(a, b, currentBoard!.words.IndexOf(word), true);
         }
     }
 
-    private Image HighlightWord(CharacterGridItem a, CharacterGridItem b, int index)
+    /// <summary>
+    /// A hint on a word: the first letters light up in the word's own colour; a resumed level redraws them at
+    /// once, a bulb or rocket first sends a spark from the word list (or the middle) to the last revealed letter.
+    /// </summary>
+    public void ShowWordHint(string word, int wordHintCount, bool gameStart, bool center, bool booster)
+    {
+        var placement = currentBoard?.PlacementOf(word.Replace(" ", string.Empty, StringComparison.Ordinal)) ?? currentBoard?.PlacementOf(word);
+        if (placement == null || wordHintCount <= 0)
+        {
+            return;
+        }
+
+        var start = placement.startingPosition;
+        var end = new Position(start.row + ((wordHintCount - 1) * placement.verticalDirection), start.col + ((wordHintCount - 1) * placement.horizontalDirection));
+        if (gameStart)
+        {
+            ShowWord(start, end, word, wordHintCount, booster);
+            return;
+        }
+
+        var index = currentBoard!.words.IndexOf(word);
+        var color = GetHighlightWordColor(index);
+        var target = Cell(end.row, end.col);
+        if (target == null)
+        {
+            return;
+        }
+
+        var from = center ? transform.TransformPoint(transform.rect.Center) : wordList?.GetWordCenter(word) ?? Vector2.Zero;
+        var spark = new GameObject("hint_spark", transform.root).AddComponent<Image>();
+        spark.sprite = Resources.Load<Sprite>("Icons/Star");
+        spark.color = color;
+        spark.raycastTarget = false;
+        spark.transform.sizeDelta = new Vector2(80f, 80f);
+        spark.transform.position = new Vector3(from, 0f);
+        spark.transform.TweenMove(new Vector3(target.transform.TransformPoint(Vector2.Zero), 0f), 0.5f).SetEase(Ease.OutQuad).OnComplete(() =>
+        {
+            Destroy(spark.gameObject);
+            ShowWord(start, end, word, wordHintCount, booster);
+        });
+    }
+
+    /// <summary>The colour a hinted word keeps from its first hint to its discovery.</summary>
+    public Color GetHighlightWordColor(int index)
+    {
+        var existing = highlightsIndex.IndexOf(index);
+        if (existing >= 0)
+        {
+            return highlights[existing].color;
+        }
+
+        var bar = CreateNewHighlight();
+        highlights.Add(bar);
+        highlightsIndex.Add(index);
+        activeHighlightColorIndex = -1;
+        bar.gameObject.SetActive(false);
+        return bar.color;
+    }
+
+    /// <summary>Marks every cell of a letter revealed by a letter hint.</summary>
+    public void ShowLetterHint(char letterToShow)
+    {
+        foreach (var cell in characterItems.SelectMany(r => r).Where(c => currentBoard!.boardCharacters[c.Row][c.Col] == letterToShow))
+        {
+            cell.characterText!.fontStyle = FontStyle.Bold;
+            cell.characterText.color = letterHighlightedColor;
+        }
+    }
+
+    /// <summary>The fan: a third of the letters that belong to no word (all of them on the last allowed use) blow away.</summary>
+    public void ShowRandomCharacterFly()
+    {
+        var cells = characterItems.SelectMany(r => r).ToList();
+        var candidates = cells.Where(c => c.IsExtraChar && !c.IsCharFaded).ToList();
+        if (candidates.Count == 0)
+        {
+            return;
+        }
+
+        var extra = cells.Count(c => c.IsExtraChar);
+        var n = Math.Min((int)Math.Round(extra / 3.0, MidpointRounding.AwayFromZero), candidates.Count);
+        if (BoosterManager.instance is { IsLastBoosterShuffle: true })
+        {
+            n = candidates.Count;
+        }
+
+        foreach (var cell in candidates.OrderBy(_ => random.Next()).Take(n))
+        {
+            FlyCharacter(cell.Row, cell.Col);
+        }
+    }
+
+    public void FlyCharacter(int row, int col)
+    {
+        Debug.Log("FlyCharacter " + row + " " + col);
+        var cell = Cell(row, col)!;
+        cell.IsCharFaded = true;
+        currentBoard!.extraCharFaded[row][col] = true;
+        cell.FadeOut();
+        var go = new GameObject("found_word_floating_text", transform.root);
+        var text = go.AddComponent<Text>();
+        text.text = cell.characterText!.text;
+        text.font = letterFont;
+        text.fontSize = (int)(letterFontSize * currentScale);
+        text.fontStyle = letterFontStyle;
+        text.color = letterColor;
+        text.alignment = TextAnchor.MiddleCenter;
+        text.raycastTarget = false;
+        go.transform.sizeDelta = new Vector2(currentCellSize, currentCellSize);
+        var position = cell.transform.TransformPoint(Vector2.Zero);
+        go.transform.position = new Vector3(position, 0f);
+        var d1 = 0.3f + (float)(random.NextDouble() * 0.9);
+        var d2 = d1 + 0.4f + (float)(random.NextDouble() * 0.4);
+        var s = 1.1f + (float)(random.NextDouble());
+        var r = -145f + (float)(random.NextDouble() * 290);
+        Tweening.DelayedCall(d1, () => text.color = Color.White);
+        go.transform.TweenScale(s, d2).SetDelay(d1).SetEase(Ease.OutQuad);
+        go.transform.TweenMoveX(position.X + 5000f, 5f).SetDelay(d2).SetEase(Ease.OutQuad);
+        go.transform.TweenLocalRotate(new Vector3(0f, 0f, r), 5f).SetDelay(d2).SetEase(Ease.OutQuad);
+        go.transform.TweenMoveY(position.Y - 100f + (float)(random.NextDouble() * 200), 5f).OnComplete(() => Destroy(go));
+    }
+
+    private Image HighlightWord(CharacterGridItem a, CharacterGridItem b, int index, bool booster)
     {
         var existing = highlightsIndex.IndexOf(index);
         Image bar;
         if (existing >= 0)
         {
             bar = highlights[existing];
-            highlightColorsUsedIndexList.Remove(activeHighlightColorIndex);
+            if (!booster)
+            {
+                highlightColorsUsedIndexList.Remove(activeHighlightColorIndex);
+            }
+
             bar.gameObject.SetActive(true);
         }
         else

@@ -151,9 +151,20 @@ public sealed class GameManager : SaveableManager<GameManager>
             WordGui.instance?.foundWords.Add(word);
         }
 
+        foreach (var letter in board.letterHintsUsed)
+        {
+            characterGrid?.ShowLetterHint(letter);
+        }
+
         for (var i = 0; i < board.words.Count; i++)
         {
-            Debug.Log(" word " + board.words[i] + " wordhintindexs " + board.wordHintsUsed[i] + " i " + i);
+            var n = i < board.wordHintsUsed.Count ? board.wordHintsUsed[i] : 0;
+            if (n > 0 && !board.foundWords.Contains(board.words[i]))
+            {
+                characterGrid?.ShowWordHint(board.words[i], n, true, false, false);
+            }
+
+            Debug.Log(" word " + board.words[i] + " wordhintindexs " + n + " i " + i);
         }
 
         ActiveGameState = GameState.BoardActive;
@@ -243,6 +254,42 @@ public sealed class GameManager : SaveableManager<GameManager>
 
     public void PlayGridRotateAnimation() => characterGrid?.RotateGrid();
 
+    /// <summary>The bulb: one more leading letter of the next unfound word in turn.</summary>
+    public void HintHighlightWordBooster()
+    {
+        if (HintPass(center: false))
+        {
+            PlaySound("hint-used");
+        }
+    }
+
+    /// <summary>The rocket: its flight first, then three letters spread over the unfound words.</summary>
+    public void HintMissileWordBooster()
+    {
+        AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.RocketStart);
+        Dwellmere.Engine.Tweens.Tweening.DelayedCall(0.6f, PlayHintMissileWordBooster);
+    }
+
+    public void PlayHintMissileWordBooster()
+    {
+        for (var pass = 0; pass < 3; pass++)
+        {
+            HintPass(center: true);
+        }
+
+        AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.RocketEnd);
+        PlaySound("hint-used");
+    }
+
+    /// <summary>The fan: its gust first, then a share of the letters that belong to no word blow away.</summary>
+    public void OnClickFanBoosterButton()
+    {
+        AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.BoosterFan);
+        Dwellmere.Engine.Tweens.Tweening.DelayedCall(0.5f, PlayFlyBoosterAnimation);
+    }
+
+    public void PlayFlyBoosterAnimation() => characterGrid?.ShowRandomCharacterFly();
+
     public void DeleteProgress()
     {
         if (SaveManager.Exists)
@@ -251,6 +298,51 @@ public sealed class GameManager : SaveableManager<GameManager>
         }
 
         ShouldSave = false;
+    }
+
+    private bool HintPass(bool center)
+    {
+        var board = ActiveBoard;
+        if (board == null)
+        {
+            return false;
+        }
+
+        var unfound = board.words.Where(w => !board.foundWords.Contains(w)).ToList();
+        if (unfound.Count == 0)
+        {
+            return false;
+        }
+
+        if (hintWordCount >= unfound.Count)
+        {
+            hintWordCount = 0;
+        }
+
+        var word = unfound[hintWordCount];
+        hintWordCount++;
+        if (center)
+        {
+            Debug.Log("non found word " + word);
+        }
+
+        var i = board.words.IndexOf(word);
+        var n = board.wordHintsUsed[i];
+        if (n < word.Replace(" ", string.Empty, StringComparison.Ordinal).Length)
+        {
+            board.wordHintsUsed[i] = n + 1;
+            characterGrid?.ShowWordHint(word, n + 1, false, center, true);
+        }
+
+        return true;
+    }
+
+    private static void PlaySound(string id)
+    {
+        if (SoundManager.Exists)
+        {
+            SoundManager.Instance?.Play(id);
+        }
     }
 
     public override Dictionary<string, object?> Save() => new()
