@@ -13,6 +13,9 @@ public sealed class EventCanvasHandler : Behaviour
     /// <summary>An event tutorial is on screen; the menu's back key waits while it is.</summary>
     public bool EventTutorialActive { get; set; }
 
+    /// <summary>A full-screen overlay (settings and its kin) is open; event pop-ups wait while it is.</summary>
+    public bool SettingPanelActive { get; set; }
+
     /// <summary>Re-evaluates the events after the player's level may have changed; nothing to do until the events land.</summary>
     public void UpdateGameLevelData()
     {

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Dwellmere.Content;
+using Dwellmere.Engine;
 using Dwellmere.Engine.Objects;
 
 namespace Dwellmere.Rewards;
 
 /// <summary>The kept-alive quest engine: here only its tables, which the configuration file fills,
 /// and the two calls the menu makes.</summary>
-public sealed class QuestManager : Behaviour
+public sealed partial class QuestManager : Behaviour
 {
     public static QuestManager? instance;
 
@@ -20,6 +21,18 @@ public sealed class QuestManager : Behaviour
     /// <summary>Runs the quest-completion pass; nothing to complete until the quests land.</summary>
     public void CheckIfAnyQuestIsCompleted()
     {
+    }
+
+    /// <summary>Reports progress on a quest kind; until the quests land the report is only logged.</summary>
+    public void AddProgressForTask(AllQuests task, int amount)
+    {
+        Debug.Log("Quest progress: " + task + " +" + amount);
+    }
+
+    /// <summary>Completes today's unfinished extra-word quests; until the quests land the call is only logged.</summary>
+    public void CompleteExtraWordsQuest()
+    {
+        Debug.Log("Quest progress: extra-word quests completed");
     }
 
     /// <summary>Hides the quest-completed toast; there is none until the quests land.</summary>

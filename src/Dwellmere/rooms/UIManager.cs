@@ -315,6 +315,15 @@ public sealed class UIManager : Behaviour
         finalRewards = StartTask(ContinueOnReward());
     }
 
+    /// <summary>Re-translates the room-complete header after the player chose another language.</summary>
+    public void UpdateLanguage()
+    {
+        if (roomCompleteHeader != null && GameManager.instance is { } game)
+        {
+            RoomArt.SetText(roomCompleteHeader, RoomCompleteHeader(RoomTexts.Term("roomComplete", "Room 1 complete!"), game.storyNumber));
+        }
+    }
+
     protected override void Awake()
     {
         instance = this;
