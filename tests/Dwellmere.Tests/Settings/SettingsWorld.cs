@@ -17,10 +17,11 @@ public sealed class SettingsWorld : IDisposable
         "settings,Settings,Paramètres,الإعدادات,Ajustes\n" +
         "Settings/shareText,Check this out! - ,Regarde ça ! - ,شاهد هذا! - ,¡Mira esto! - \n";
 
-    public SettingsWorld(bool withMenu = true, EGameBuildType kind = EGameBuildType.Test)
+    public SettingsWorld(bool withMenu = true, EGameBuildType kind = EGameBuildType.Test, Action? setup = null)
     {
         Reset();
         World = new ShellWorld();
+        setup?.Invoke();
         GameConstants.NewGameLaunchCounter = 2;
         Prefs.SetIntFlushed(Analytics.UIPermissionHandler.TermsKey, 1);
         Root = new RootBuilder { BuildKind = kind }.Load(World);
