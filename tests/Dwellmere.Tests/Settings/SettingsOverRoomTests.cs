@@ -15,21 +15,27 @@ public sealed class SettingsOverRoomTests
     public void Over_a_room_the_hud_hides_while_open_and_event_popups_wait()
     {
         using var w = new SettingsWorld(withMenu: false);
-        new GameObject("Room").AddComponent<UIManager>();
-        var hud = new GameObject("Hud").AddComponent<UIStoryHUDHandler>();
-        new GameObject("RoomCanvas").AddComponent<UIStoryCanvasHandler>().storyHUDHandler = hud;
+        var canvasObject = new GameObject("RoomCanvas");
+        canvasObject.SetActive(false);
+        var canvas = canvasObject.AddComponent<UIStoryCanvasHandler>();
+        var hud = new GameObject("Hud", canvasObject.transform).AddComponent<UIStoryHUDHandler>();
+        hud.bar = hud.transform;
+        canvas.storyHUDHandler = hud;
+        canvasObject.SetActive(true);
+        new GameObject("Room").AddComponent<UIManager>().storyCanvasHandler = canvas;
+        hud.OnEnterAnimation();
         new GameObject("Quests").AddComponent<QuestManager>();
         var events = new GameObject("Events").AddComponent<GameDataHandler>();
         events.EventCanvasHandler = new GameObject("EventCanvas").AddComponent<EventCanvasHandler>();
 
         w.World.Host.LoadScene(SettingsScene.Name, LoadSceneMode.Additive);
         w.World.Host.Step(2);
-        Assert.False(hud.gameObject.activeSelf);
+        Assert.False(hud.isShown);
         Assert.True(events.EventCanvasHandler.SettingPanelActive);
 
         w.Tap("SettingsCanvas/Settings/CloseButton");
         Assert.False(w.IsOpen(SettingsScene.Name));
-        Assert.True(hud.gameObject.activeSelf);
+        Assert.True(hud.isShown);
         Assert.False(events.EventCanvasHandler.SettingPanelActive);
     }
 

@@ -82,7 +82,6 @@ public sealed class SettingsWorld : IDisposable
         AudioManager.instance = null;
         MenuManager.instance = null;
         UIManager.instance = null;
-        UIStoryCanvasHandler.instance = null;
         QuonLanguageSourceManager.Instance = null;
         MobileAdHandler.ForcePauseInterstitial = false;
         GameConstants.loadScreen = EScreenType.Menu;

@@ -276,7 +276,7 @@ public sealed class UISettingsHandler : Behaviour
         {
             menu?.OnEnterAnimation();
         }
-        else if (UIStoryCanvasHandler.instance is { } story)
+        else if (room?.storyCanvasHandler is { } story)
         {
             Impression("panel");
             story.storyHUDHandler?.OnEnterAnimation();
@@ -694,7 +694,7 @@ public sealed class UISettingsHandler : Behaviour
 
         if (UIManager.instance is { } room && WordGui.instance == null)
         {
-            UIStoryCanvasHandler.instance?.storyHUDHandler?.OnExitAnimation();
+            room.HudHandler?.OnExitAnimation();
             room.HideAll();
         }
 
