@@ -75,6 +75,7 @@ public sealed class MenuWorld : IDisposable
         GameConstants.currentScreen = EScreenType.None;
         GameConstants.gamewin = false;
         GameConstants.couponsCollected = 0;
+        GameConstants.blueprintTutorial = false;
     }
 
     /// <summary>Opens the menu scene and steps until its manager has started.</summary>
