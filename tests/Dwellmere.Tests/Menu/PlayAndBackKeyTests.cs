@@ -30,7 +30,7 @@ public sealed class PlayAndBackKeyTests : IDisposable
         { true, 5, 1, false, "not-cached", "none", PlayRoute.StoryList },
         { true, 5, 2, false, "none", "inside", PlayRoute.EnterEvent },
         { true, 5, 2, false, "none", "starts-now", PlayRoute.EnterEvent },
-        { true, 5, 2, false, "none", "ends-now", PlayRoute.EnterEvent },
+        { true, 5, 2, false, "none", "ends-now", PlayRoute.EnterStory },
         { true, 5, 2, false, "none", "completed", PlayRoute.EnterStory },
         { true, 5, 2, false, "none", "over", PlayRoute.EnterStory },
         { true, 5, 2, true, "none", "not-yet", PlayRoute.StoryList },

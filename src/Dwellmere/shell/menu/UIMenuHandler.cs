@@ -283,7 +283,10 @@ public sealed class UIMenuHandler : Behaviour
         return entry == null || rooms!.IsAssetBundleDownloaded(room) ? PlayRoute.EnterStory : PlayRoute.StoryList;
     }
 
-    /// <summary>The event window as Play reads it: from its start day to its end day, both included, and not completed.</summary>
+    /// <summary>
+    /// The event window as Play reads it: from its start day on, before its end day, and not completed — the
+    /// same window in which the live events count the event as running, so Play never enters an event that is over.
+    /// </summary>
     private static bool EventRunsNow()
     {
         var active = GameDataHandler.Instance?.ActiveEventDataNow;
@@ -294,7 +297,7 @@ public sealed class UIMenuHandler : Behaviour
         }
 
         var now = root.InternetDateTimeAll;
-        return active.StartDay <= now && active.EndDay >= now && !active.EventCompleted;
+        return active.StartDay <= now && now < active.EndDay && !active.EventCompleted;
     }
 
     private void ShowTutorialOverlay()
