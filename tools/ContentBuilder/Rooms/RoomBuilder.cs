@@ -16,6 +16,8 @@ public static class RoomBuilder
 {
     public const string RoomsFolder = "rooms";
     public const string CatalogueFileName = "NFurnitureData.json";
+    public const string CatalogueBundleName = "storydata";
+    public const string CatalogueAssetName = "NFurnitureData";
     public const double CanvasWidth = 1920;
     public const double CanvasHeight = 1080;
 
@@ -51,8 +53,14 @@ public static class RoomBuilder
         }
 
         var root = new JsonObject { ["storyFurnitureDatas"] = catalogue };
+        var text = root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
         Directory.CreateDirectory(Path.Combine(appDir, RoomsFolder));
-        File.WriteAllText(Path.Combine(appDir, RoomsFolder, CatalogueFileName), root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+        File.WriteAllText(Path.Combine(appDir, RoomsFolder, CatalogueFileName), text);
+
+        // The same catalogue is served as the catalogue bundle; a newer one reaches installed games this way.
+        var configFolder = Path.Combine(serverDir, ContentLayout.ConfigFolder);
+        Directory.CreateDirectory(configFolder);
+        new BundleWriter().AddText(CatalogueAssetName + ".json", text).Write(Path.Combine(configFolder, CatalogueBundleName));
     }
 
     private static (BundleWriter Bundle, JsonObject Story) BuildRoom(string roomDir, string descriptionPath, HashSet<string> names)
