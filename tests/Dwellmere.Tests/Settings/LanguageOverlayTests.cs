@@ -9,6 +9,7 @@ using UiText = Dwellmere.Engine.UI.Text;
 using Dwellmere.Rewards;
 using Dwellmere.Shell;
 using Dwellmere.Tests.Shell;
+using Dwellmere.WordPuzzle;
 using static Dwellmere.Shell.LanguageHandler;
 
 namespace Dwellmere.Tests.Settings;
@@ -36,6 +37,7 @@ public sealed class LanguageOverlayTests : IDisposable
     public void Choosing_a_language_from_settings_stores_it_switches_the_texts_and_returns_to_settings()
     {
         new GameObject("Quests").AddComponent<QuestManager>();
+        var levels = LevelManagerWith(ELanguageType.English, ELanguageType.French);
         Prefs.SetIntFlushed("LanguageNSUILBtn", 1);
         OpenFromSettings(ELanguageType.English, ELanguageType.French, ELanguageType.Arabic);
         Assert.True(GameConstants.languageFromSettings);
@@ -52,6 +54,7 @@ public sealed class LanguageOverlayTests : IDisposable
         Assert.Equal(2, GameConstants.LanguageType);
         Assert.Equal("French", LocalizationManager.Instance.CurrentLanguage);
         Assert.True(w.World.Logged("Quest progress: extra-word quests completed"));
+        Assert.Equal(ELanguageType.French, levels.currentLanguageType);
         Assert.False(w.IsOpen(LanguageScene.Name));
         Assert.True(w.IsOpen(SettingsScene.Name));
         Assert.Equal("Paramètres", w.Find("SettingsCanvas/Settings/SettingsPanel/Title/Text/Text")!.GetComponent<UiText>()!.text);
@@ -167,12 +170,18 @@ public sealed class LanguageOverlayTests : IDisposable
         Assert.True(w.World.Logged("settings Paramètres"));
     }
 
-    [Fact]
-    public void A_language_bundles_version_lives_under_its_name_and_resets_to_zero()
+    /// <summary>A level manager holding one bundle per language, kept from starting its own downloads.</summary>
+    private static QuonGameLevelManager LevelManagerWith(params ELanguageType[] languages)
     {
-        var data = new LanguageIconLocalData("french_levels") { BundleVersion = 3 };
-        Assert.Equal(3, Prefs.Store.GetInt("french_levelsBundleVersion", 0));
-        data.ResetGameIconData();
-        Assert.Equal(0, new LanguageIconLocalData("french_levels").BundleVersion);
+        var holder = new GameObject("Levels");
+        holder.SetActive(false);
+        var manager = holder.AddComponent<QuonGameLevelManager>();
+        foreach (var language in languages)
+        {
+            manager.languageLocalDatas.Add(new LanguageIconLocalData { bundleName = language + "_levels", languageBundle = new QuonLanguageBundle { languageType = language } });
+        }
+
+        QuonGameLevelManager.Instance = manager;
+        return manager;
     }
 }

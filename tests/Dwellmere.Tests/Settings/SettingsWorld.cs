@@ -83,6 +83,7 @@ public sealed class SettingsWorld : IDisposable
         MenuManager.instance = null;
         UIManager.instance = null;
         QuonLanguageSourceManager.Instance = null;
+        Dwellmere.WordPuzzle.QuonGameLevelManager.Instance = null;
         MobileAdHandler.ForcePauseInterstitial = false;
         GameConstants.loadScreen = EScreenType.Menu;
         GameConstants.languageFromSettings = false;

@@ -7,6 +7,7 @@ using Dwellmere.Engine.UI;
 using Dwellmere.Rewards;
 using Dwellmere.Rooms;
 using Dwellmere.Store;
+using Dwellmere.WordPuzzle;
 
 namespace Dwellmere.Shell;
 
@@ -81,6 +82,15 @@ public sealed partial class LanguageHandler : Behaviour
         AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.BUTTON);
 
         ApplyLanguage();
+        if (QuonGameLevelManager.Instance != null)
+        {
+            QuonGameLevelManager.Instance.UpdateGameLevelData();
+        }
+        else
+        {
+            Debug.LogWarning("Language: no level manager to switch the word levels; they follow at its next start.");
+        }
+
         panelActive = false;
 
         var menu = MenuManager.instance?.MenuCanvasHandler?.MenuHandler;
