@@ -227,6 +227,8 @@ public static class GameScene
         sure.gameObject.SetActive(false);
         gui.areYouSurePanel = sure.gameObject;
 
+        BuildTutorials(gui, canvas);
+
         var buy = Overlay("BuyBoosterPanel", canvas);
         var buyCard = Card("Card", buy, new Vector2(760f, 420f));
         gui.buyBoosterTitle = Label("Title", buyCard, "", 64, Ink, new Vector2(0f, 80f), new Vector2(700f, 100f));
@@ -258,6 +260,56 @@ public static class GameScene
             Stretch(item.wordText.rectTransform);
             return item;
         }
+    }
+
+    /// <summary>The guided steps: speech bubbles over the word list, a hand on the word that is due, and the introductions.</summary>
+    private static void BuildTutorials(WordGui gui, RectTransform canvas)
+    {
+        var holder = Node("Tutorials", canvas, Vector2.Zero, new Vector2(1920f, 1080f));
+        var due = CharacterGrid.TutorialWords(Dwellmere.Shell.GameConstants.LanguageType);
+        gui.level1Steps[1] = Bubble("tutorial_Level_1_2", holder, "Swipe across the letters to find " + due[0].Word + "!", hand: true);
+        gui.level1Steps[3] = Bubble("tutorial_Level_2_2", holder, "Words also run down and across: find " + due[1].Word + "!", hand: true);
+        gui.level1Steps[5] = Bubble("tutorial_Level_3_2", holder, "Some words read backwards: find " + due[2].Word + "!", hand: true);
+        gui.tutorial_Level_4_2 = Bubble("tutorial_Level_4_2", holder, "One word is left. Can you spot it?", hand: false);
+        var slots = new[] { "water", "earth", "space", "air", "fire" };
+        var words = WordGui.Level2Words(Dwellmere.Shell.GameConstants.LanguageType);
+        for (var i = 0; i < slots.Length; i++)
+        {
+            var word = words?[i];
+            gui.level2Hints[i] = Bubble("level_2_" + slots[i], holder, word is null ? "" : "Look for " + word.ToUpperInvariant() + "!", hand: false);
+        }
+
+        gui.tutorial_MagicRotate = Introduction("tutorial_MagicRotate", holder, "Tap the turn button to see the grid from another side.", () => gui.TutorialGotIt(0));
+        gui.tutorial_MagicBulb = Introduction("tutorial_MagicBulb", holder, "The bulb lights up the next letter of a word. Your first one is free!", () => gui.TutorialGotIt(2));
+        gui.tutorial_MagicFan = Introduction("tutorial_MagicFan", holder, "The fan blows away letters that belong to no word. The first one is free!", () => gui.TutorialGotIt(3));
+        gui.tutorial_MagicRocket = Introduction("tutorial_MagicRocket", holder, "The rocket reveals three letters at once. The first one is free!", () => gui.TutorialGotIt(4));
+        gui.tutorial_ExtraWord = Introduction("tutorial_ExtraWord", holder, "Extra words that are not on the list count too!", () => gui.TutorialGotIt(5));
+    }
+
+    private static GameObject Bubble(string name, RectTransform parent, string text, bool hand)
+    {
+        var bubble = Picture(name, parent, "UI/Bubble", Cream, ImageType.Sliced);
+        Place(bubble.rectTransform, new Vector2(500f, 330f), new Vector2(740f, 190f));
+        Label("Text", bubble.rectTransform, text, 44, Ink, new Vector2(0f, 10f), new Vector2(660f, 140f));
+        if (hand)
+        {
+            var pointer = Picture("Hand", bubble.rectTransform, "UI/Hand", Color.White);
+            pointer.preserveAspect = true;
+            Place(pointer.rectTransform, Vector2.Zero, new Vector2(120f, 135f));
+        }
+
+        bubble.gameObject.SetActive(false);
+        return bubble.gameObject;
+    }
+
+    private static GameObject Introduction(string name, RectTransform parent, string text, Action gotIt)
+    {
+        var panel = Overlay(name, parent);
+        var card = Card("Card", panel, new Vector2(860f, 420f));
+        Label("Text", card, text, 50, Ink, new Vector2(0f, 70f), new Vector2(780f, 200f));
+        TextButton("GotItButton", card, "UI/ButtonGreen", "Got it", new Vector2(0f, -120f), new Vector2(320f, 130f)).onClick.AddListener(gotIt);
+        panel.gameObject.SetActive(false);
+        return panel.gameObject;
     }
 
     internal static Color Hex(int rgb) => new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f);

@@ -14,7 +14,7 @@ namespace Dwellmere.WordPuzzle;
 /// The word scene's controller: the intro with the title panel, the start of play, pause and giving up,
 /// the level end with its coins, and the ways out (Next to the following level, Back to the room).
 /// </summary>
-public sealed class WordGui : Behaviour
+public sealed partial class WordGui : Behaviour
 {
     public const string SceneName = "Game";
     public const int ExtraWordSlots = 200;
@@ -292,6 +292,11 @@ public sealed class WordGui : Behaviour
         }
 
         AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.MATCHTHREELOSE);
+        if (currentLevel == 2)
+        {
+            ClearLevelTutorials(2);
+        }
+
         topBarContainer?.SetActive(false);
         gameScrren?.SetActive(false);
         pausePanel?.SetActive(false);
@@ -304,6 +309,12 @@ public sealed class WordGui : Behaviour
     /// <summary>The level ends: won (the last word was found) or reached again after the piggy view.</summary>
     public void ActiveEndScreen_func(bool em)
     {
+        if (GameConstants.Level <= 1)
+        {
+            tutorialTimerActive = false;
+            DisableClickAnimation();
+        }
+
         gameOver = true;
         Play = false;
         GameConstants.middleOfTheGameBool = false;
@@ -354,12 +365,17 @@ public sealed class WordGui : Behaviour
     protected override void Start()
     {
         currentLevel = GameConstants.Level;
+        MarkEarlierTutorials(currentLevel);
         if (GameConstants.LastWordLanguageType != GameConstants.LanguageType)
         {
-            // A board saved in another language is not resumed.
+            // A board saved in another language is not resumed, and its guided steps start again.
             GameConstants.middleOfTheGameBool = false;
             GameConstants.LastWordLanguageType = GameConstants.LanguageType;
+            ClearLevelTutorials(currentLevel);
         }
+
+        triggerOnce = currentLevel > 1;
+        tutorialExtraWord = TutorialExtraWord;
 
         GameConstants.OriginalLevel = currentLevel;
         GameConstants.StartLevel = currentLevel;
@@ -386,6 +402,8 @@ public sealed class WordGui : Behaviour
         GameConstants.OldCoins = GameConstants.Coins;
         StartTask(Intro());
     }
+
+    protected override void Update() => TrackIdleHint();
 
     protected override void OnApplicationPause(bool paused)
     {
@@ -448,11 +466,16 @@ public sealed class WordGui : Behaviour
         pauseButton?.SetActive(GameConstants.Level > 1);
         rotateButton?.SetActive(GameConstants.Level > 3);
 
-        // Each booster comes with its introduction on its free-use level and stays from then on.
-        bulbButtonObject?.SetActive(GameConstants.Level >= BoosterManager.FreeUseLevel(BoosterType.MAGIC_BULB));
-        fanButtonObject?.SetActive(GameConstants.Level >= BoosterManager.FreeUseLevel(BoosterType.MAGIC_FAN));
-        rocketButtonObject?.SetActive(GameConstants.Level >= BoosterManager.FreeUseLevel(BoosterType.MAGIC_ROCKET));
+        bulbButtonObject?.SetActive(TutorialMagicBulb);
+        fanButtonObject?.SetActive(TutorialMagicFan);
+        rocketButtonObject?.SetActive(TutorialMagicRocket);
         boosterManager?.UpdateBoosterText();
+        DeactiveTutorial();
+        for (var step = 0; step <= 4; step++)
+        {
+            HasTutorial(step);
+        }
+
         yield return new WaitForSeconds(1f);
         introDone = true;
         Play = true;

@@ -27,6 +27,10 @@ public sealed class BoosterFlowTests : IDisposable
         GameConstants.bulb = 0;
         world.OpenLevel(5);
         var bulb = world.Gui.bulbButtonObject!;
+        Assert.False(bulb.activeSelf);
+        Assert.True(world.Gui.tutorial_MagicBulb!.activeSelf);
+        world.Host.Tap(world.Gui.tutorial_MagicBulb.transform.Find("Card/GotItButton")!.gameObject);
+        Assert.True(WordGui.TutorialMagicBulb);
         Assert.True(bulb.activeSelf);
         Assert.True(world.Gui.boosterManager!.hintDatas[0].freeTagObject!.activeSelf);
 

@@ -34,7 +34,7 @@ public sealed class LevelContentTests : IDisposable
         Assert.Equal(ELanguageType.English, world.Levels.CurrentBundle.languageType);
         Assert.Equal(count, GameConstants.maxNumberOfMatch3Levels);
         Assert.Contains("\"WORD\"", world.Levels.GetLevel(0));
-        Assert.Equal("english", SavedNames());
+        Assert.Equal("english,french", SavedNames());
     }
 
     [Theory]

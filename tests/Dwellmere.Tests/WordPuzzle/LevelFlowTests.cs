@@ -129,6 +129,13 @@ public sealed class LevelFlowTests : IDisposable
         Assert.Equal(word, world.Store.GetString(WordGui.ExtraWordKey(0), ""));
         Assert.Empty(world.Board.foundWords);
 
+        // The first extra word brings its introduction once.
+        var intro = world.Gui.tutorial_ExtraWord!;
+        Assert.True(intro.activeSelf);
+        world.Host.Tap(intro.transform.Find("Card/GotItButton")!.gameObject);
+        Assert.False(intro.activeSelf);
+        Assert.True(WordGui.TutorialExtraWord);
+
         world.SwipeCells(r0, c0, r1, c1);
         Assert.Single(world.Gui.extraWords);
         Assert.Equal(before + 1, GameConstants.ExtraWordsFoundCount);

@@ -75,6 +75,15 @@ public sealed class LevelLookTests : IClassFixture<FlowArtFixture>, IDisposable
         Assert.True(IsWarm(playing.GetPixel(40, 1040)), "the backdrop does not reach the corner: " + playing.GetPixel(40, 1040));
     }
 
+    [Fact]
+    public void The_first_level_shows_its_guiding_bubble_and_hand_over_the_board()
+    {
+        world.OpenLevel(1);
+        var shot = Shoot("word-level1-tutorial");
+        var bubble = world.Gui.level1Steps[1]!.transform.worldRect;
+        Assert.True(IsWarm(shot.GetPixel((int)bubble.Center.X, 1080 - (int)bubble.Center.Y - 60)), "no bubble drawn");
+    }
+
     private static bool IsWarm(Color c) => c.R > 0.7f && c.G > 0.6f && c.B > 0.4f;
 
     private PixelImage Shoot(string name)

@@ -28,7 +28,8 @@ public sealed class WordWorld : IDisposable
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("wordpuzzle").FullName;
         DeviceServices.Instance = new DeviceServices(new DataPaths(DataFolder, DataFolder));
         beforeRoot?.Invoke();
-        Prefs.Store.SetString(QuonGameLevelManager.SaveDataKey, "english");
+        Prefs.Store.SetString(QuonGameLevelManager.SaveDataKey, "english,french");
+        Prefs.Store.SetInt("frenchBundleVersion", 1);
         Prefs.Store.SetInt("englishBundleVersion", 1);
         WordPuzzleModule.Register();
         SceneManager.Register("Story1", _ => new GameObject("RoomStandIn"));

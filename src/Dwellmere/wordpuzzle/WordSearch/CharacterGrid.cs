@@ -524,6 +524,7 @@ public sealed class CharacterGrid : Behaviour, IPointerDownHandler, IDragHandler
                 Play("word-found");
                 if (GameConstants.Level >= 3 && gui != null)
                 {
+                    gui.HasTutorial(5);
                     AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.RightAnswer);
                     gui.extraWords.Add(word);
                     gui.SaveExtraWordForLevel(word);
@@ -557,6 +558,9 @@ public sealed class CharacterGrid : Behaviour, IPointerDownHandler, IDragHandler
         CountQuests(target, start, end);
         AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.RightAnswer);
         gui?.foundWords.Add(target);
+        gui?.TutorialFoundWord(target.ToLowerInvariant());
+        gui?.TutorialGotIt(1);
+        gui?.HasTutorial(1);
     }
 
     /// <summary>Puts a found word's bar over its run, lights its chip and flies its letters into the list.</summary>
