@@ -3,7 +3,9 @@ using Dwellmere.Engine;
 using Dwellmere.Engine.Device;
 using Dwellmere.Engine.Storage;
 using Dwellmere.Server;
+using Dwellmere.Rooms;
 using Dwellmere.Shell;
+using Dwellmere.WordPuzzle;
 using Tarnwick;
 
 namespace Dwellmere.Desktop;
@@ -101,5 +103,13 @@ internal static class GameStart
             PromoSalt = server?.Settings.PromoSalt ?? configuration["Promo:Salt"] ?? "",
             SaveScrambleKey = SaveManager.ScrambleKeyFrom(key => configuration[key]),
         };
+    }
+
+    /// <summary>The game's scenes: the shell's first scene and menu, the word scene, the story rooms.</summary>
+    public static void RegisterScenes(ShellSettings shell)
+    {
+        ShellModule.Register(shell);
+        WordPuzzleModule.Register(shell.SaveScrambleKey);
+        RoomsModule.Register(shell.Paths);
     }
 }

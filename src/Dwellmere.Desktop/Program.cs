@@ -10,10 +10,8 @@ using Dwellmere.Engine.Rendering;
 using Dwellmere.Engine.Scenes;
 using Dwellmere.Engine.Storage;
 using Dwellmere.Engine.Text;
-using Dwellmere.Rooms;
 using Dwellmere.Server;
 using Dwellmere.Shell;
-using Dwellmere.WordPuzzle;
 using Raylib_cs;
 
 // "--sample" opens the engine's sample scene instead of the game (a check of the window and text paths).
@@ -112,9 +110,7 @@ links.StartListening();
 using var server = GameStart.StartServer(settings, content, paths);
 var shellSettings = GameStart.ShellSettingsFor(settings, paths, device, server);
 Debug.Log($"Game server: {shellSettings.ServerBaseUrl}");
-ShellModule.Register(shellSettings);
-RoomsModule.Register(paths);
-WordPuzzleModule.Register();
+GameStart.RegisterScenes(shellSettings);
 SceneManager.LoadScene(ShellModule.IntroSceneName);
 host.Run();
 return 0;

@@ -10,9 +10,8 @@ using Dwellmere.Engine.Storage;
 using Dwellmere.Events;
 using Dwellmere.Platform;
 using Dwellmere.Rewards;
-using Dwellmere.Rooms;
+using Dwellmere.WordPuzzle;
 using Dwellmere.Store;
-using Tarnwick;
 
 namespace Dwellmere.Shell;
 
@@ -81,27 +80,16 @@ public static class ShellModule
         config.versionName = settings.ConfigVersionName;
 
         // The services that start by themselves: they outlive "Intro", which "Menu" replaces a frame later.
+        QuonGameLevelManager.Create(rootObject.transform, config);
         var languages = new GameObject("QuonLanguageSourceManager", rootObject.transform).AddComponent<QuonLanguageSourceManager>();
         languages.remoteConfigHandler = config;
         languages.bundleName = LocalizationBundleName;
         AssetBundleGUI.CreateService(settings.ServerBaseUrl + "/rooms").gameObject.name = RoomBundleObjectName;
         KeptAlive("Qeust Manager Canvas").AddComponent<QuestManager>();
         KeptAlive("ReturningRewardCanvas").AddComponent<ReturnUsersGift>();
-        var furniture = KeptAlive("FurnitureReward");
-        furniture.AddComponent<FurnitureRewardHandler>();
-        furniture.AddComponent<RoomRewardsManager>();
         var events = KeptAlive("GameDataHandler");
         events.AddComponent<GameDataHandler>().EventCanvasHandler =
             new GameObject("EventCanvasHandler", events.transform).AddComponent<EventCanvasHandler>();
-
-        // The save files of the word scene and the framework's kept-alive managers: one manager for the run,
-        // which a restart leaves in place.
-        if (!SaveManager.Exists)
-        {
-            var saves = KeptAlive("SaveManager").AddComponent<SaveManager>();
-            saves.key = settings.SaveScrambleKey;
-            saves.enableEncryption = settings.ScrambleSaveFiles;
-        }
 
         if (AudioManager.instance == null)
         {

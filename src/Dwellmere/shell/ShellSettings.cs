@@ -40,8 +40,6 @@ public sealed class ShellSettings
     /// <summary>The word scene's save files are scrambled with this key (setting "SaveFiles:ScrambleKey").</summary>
     public int SaveScrambleKey { get; init; } = SaveManager.DefaultScrambleKey;
 
-    public bool ScrambleSaveFiles { get; init; } = true;
-
     public DeepLinks? DeepLinks { get; init; }
 
     public string DeviceId { get; init; } = "";

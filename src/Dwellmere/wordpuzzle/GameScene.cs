@@ -23,12 +23,16 @@ public static class GameScene
     private static readonly Color Ink = Hex(0x5A3320);
     private static readonly Color Cream = Hex(0xFFF6E4);
 
-    public static WordGui Build()
+    /// <param name="scrambleKey">Key of the save files (setting "SaveFiles:ScrambleKey"); they are written plain without one.</param>
+    public static WordGui Build(int? scrambleKey = null)
     {
         // Built inactive so every reference is in place before the first wake.
         var root = new GameObject("GameRoot");
         root.SetActive(false);
-        new GameObject("SaveManager", root.transform).AddComponent<SaveManager>().saveInterval = 30f;
+        var saves = new GameObject("SaveManager", root.transform).AddComponent<SaveManager>();
+        saves.saveInterval = 30f;
+        saves.enableEncryption = scrambleKey.HasValue;
+        saves.key = scrambleKey ?? SaveManager.DefaultScrambleKey;
 
         // The canvas is a scene root of its own so that it covers the whole screen.
         var canvasObject = new GameObject("GameCanvas");

@@ -52,7 +52,7 @@ public sealed class GameRun : IDisposable
         store = new SqliteKeyValueStore(Paths.SettingsDatabasePath);
         Prefs.Store = store;
         Settings = GameStart.ShellSettingsFor(settings, Paths, device, server);
-        ShellModule.Register(Settings);
+        GameStart.RegisterScenes(Settings);
         Host.LoadScene(ShellModule.IntroSceneName);
     }
 

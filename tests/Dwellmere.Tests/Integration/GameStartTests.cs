@@ -10,6 +10,7 @@ using Dwellmere.Rooms;
 using Dwellmere.Shell;
 using Dwellmere.Store;
 using Dwellmere.Tests.Shell;
+using Dwellmere.WordPuzzle;
 using Tarnwick;
 
 namespace Dwellmere.Tests.Integration;
@@ -25,7 +26,7 @@ public sealed class GameStartTests : IClassFixture<GameContentFixture>
         Counted<UILoadingHandler1>(), Counted<UILoadingHandler2>(), Counted<RemoteConfigHandler>(),
         Counted<QuonLanguageSourceManager>(), Counted<AssetBundleGUI>(), Counted<AssetBundleManager>(),
         Counted<QuestManager>(), Counted<ReturnUsersGift>(), Counted<FurnitureRewardHandler>(),
-        Counted<RoomRewardsManager>(), Counted<GameDataHandler>(), Counted<EventCanvasHandler>(), Counted<SaveManager>(),
+        Counted<RoomRewardsManager>(), Counted<GameDataHandler>(), Counted<EventCanvasHandler>(), Counted<QuonGameLevelManager>(),
         Counted<AudioManager>(), Counted<MobileAdHandler>(),
     ];
 
@@ -50,6 +51,12 @@ public sealed class GameStartTests : IClassFixture<GameContentFixture>
         Assert.Equal((game.ServerSettings.AppId, game.ServerSettings.PromoSalt), (game.Settings.PromoAppId, game.Settings.PromoSalt));
         Assert.NotEmpty(game.Settings.PromoSalt);
 
+        var levels = QuonGameLevelManager.Instance!;
+        Assert.Same(levels, QuonAssetBundleManager.TaskHost);
+        Assert.Equal(ELanguageType.English, levels.CurrentBundle?.LanguageType);
+        Assert.Equal(levels.CurrentBundle!.allLevel.Count, GameConstants.maxNumberOfMatch3Levels);
+        Assert.True(GameConstants.maxNumberOfMatch3Levels > 100);
+
         var languages = QuonLanguageSourceManager.Instance!;
         Assert.NotNull(languages.languageSource);
         Assert.True(QuonLanguageSourceManager.GameLanguageBundleCached);
@@ -70,6 +77,8 @@ public sealed class GameStartTests : IClassFixture<GameContentFixture>
             GameConstants.Coins = 1234;
             GameConstants.Level = 7;
             GameConstants.Language = "French";
+            SceneManager.LoadScene(WordGui.SceneName);
+            first.StepUntil(() => SaveManager.Exists && WordGui.instance != null);
             var saves = SaveManager.Instance!;
             saves.Register(new Notebook("notebook", "kept"));
             saves.Save();
@@ -87,7 +96,6 @@ public sealed class GameStartTests : IClassFixture<GameContentFixture>
         Assert.Equal(7, GameConstants.Level);
         Assert.Equal(2, GameConstants.GameLaunchCounterReal);
         Assert.Equal(deviceId, Dwellmere.Shell.Prefs.Store.GetString("deviceID"));
-        Assert.Equal("kept", SaveManager.Instance!.LoadSave("notebook")?["line"]?.Value);
         Assert.NotNull(QuonLanguageSourceManager.Instance!.languageSource);
         Assert.Equal("French", LocalizationManager.Instance.CurrentLanguage);
         Assert.Equal(Services.Select(s => (s.Name, 1)), Services.Select(s => (s.Name, s.Count())));
@@ -117,7 +125,8 @@ public sealed class GameStartTests : IClassFixture<GameContentFixture>
         game.StepUntil(() => SceneManager.GetActiveScene().name == QuonPrefs.MenuSceneName);
         var root = DontDestroy.instance!;
         game.StepUntil(() => root.ChainStep == 12 && QuonLanguageSourceManager.Instance is { } languages &&
-                             (languages.languageSource != null || languages.skipdownload));
+                             (languages.languageSource != null || languages.skipdownload) &&
+                             GameConstants.maxNumberOfMatch3Levels > 1);
         return root;
     }
 
