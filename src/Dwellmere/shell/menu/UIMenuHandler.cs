@@ -265,6 +265,7 @@ public sealed class UIMenuHandler : Behaviour
     {
         if (paused && shareOn)
         {
+            QuestManager.instance?.AddProgressForTask(QuestManager.AllQuests.SHARE_GAME, 1);
             MobileAdHandler.ForcePauseInterstitial = true;
             shareOn = false;
         }
