@@ -53,7 +53,7 @@ internal static class GameStart
                 Debug.Log($"Content built into {output}.");
             }
         }
-        catch (Exception e) when (e is ContentBuildException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is ContentBuildException or IOException or UnauthorizedAccessException || IsFileFailure(e))
         {
             Debug.LogError($"Content could not be built ({e.Message}); starting with what {output} holds.");
         }
@@ -112,4 +112,8 @@ internal static class GameStart
         WordPuzzleModule.Register(shell.SaveScrambleKey);
         RoomsModule.Register(shell.Paths);
     }
+
+    // The art and sound run beside the word content, so a full disk or a locked file arrives wrapped.
+    private static bool IsFileFailure(Exception e) =>
+        e is AggregateException all && all.Flatten().InnerExceptions.All(inner => inner is IOException or UnauthorizedAccessException);
 }
