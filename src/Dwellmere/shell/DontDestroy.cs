@@ -25,7 +25,7 @@ namespace Dwellmere.Shell;
 /// counts the launch, runs the start-up chain, keeps the trusted web clock and passes deep links and pause
 /// and resume on to the rest of the game.
 /// </summary>
-public sealed class DontDestroy : Behaviour
+public sealed partial class DontDestroy : Behaviour
 {
     public const float RetrySeconds = 5f;
 
