@@ -12,15 +12,24 @@ namespace Dwellmere.Tests.Settings;
 public sealed class TestToolsTests : IDisposable
 {
     private readonly string keptDataPath = QuonPrefs.persistentDataPath;
+    private readonly string dataPath = Path.Combine(Path.GetTempPath(), "dwellmere-cheats-" + Guid.NewGuid().ToString("N"));
 
-    public void Dispose() => QuonPrefs.persistentDataPath = keptDataPath;
+    public void Dispose()
+    {
+        if (Directory.Exists(dataPath))
+        {
+            Directory.Delete(dataPath, true);
+        }
+
+        QuonPrefs.persistentDataPath = keptDataPath;
+    }
 
     private const string Sheet = "Key,English,French\nsettings,Setup,Réglages\n";
 
-    private static (SettingsWorld World, Cheats Cheats) Start(EGameBuildType kind = EGameBuildType.Test)
+    private (SettingsWorld World, Cheats Cheats) Start(EGameBuildType kind = EGameBuildType.Test)
     {
         var w = new SettingsWorld(withMenu: false, kind);
-        QuonPrefs.persistentDataPath = Path.Combine(Path.GetTempPath(), "dwellmere-cheats-" + Guid.NewGuid().ToString("N"));
+        QuonPrefs.persistentDataPath = dataPath;
         Directory.CreateDirectory(QuonPrefs.persistentDataPath);
         var cheats = new GameObject("Cheats", w.Root.transform).AddComponent<Cheats>();
         cheats.cheatPanel = new GameObject("CheatPanel");
