@@ -58,6 +58,16 @@ public static class GameScene
         var pause = RoundButton("PauseButton", top, "Icons/Settings", new Vector2(-860f, 0f), 100f);
         gui.pauseButton = pause.gameObject;
         pause.onClick.AddListener(() => gui.ShowHidePause(true));
+        var dictionaryButton = RoundButton("WordnikButton", top, "UI/Bubble", new Vector2(-720f, 0f), 100f);
+        Label("Mark", dictionaryButton.transform, "?", 56, Ink, new Vector2(0f, 6f), new Vector2(80f, 80f));
+        dictionaryButton.onClick.AddListener(() =>
+        {
+            if (gui.Play && !gui.gameOver)
+            {
+                gui.ShowHideDictionary(true);
+            }
+        });
+        gui.wordnikButton = dictionaryButton;
 
         // The level itself: board, banner, word list and the turn button.
         var screen = Node("GameScreen", canvas, Vector2.Zero, new Vector2(1920f, 1080f));
@@ -232,6 +242,7 @@ public static class GameScene
         gui.areYouSurePanel = sure.gameObject;
 
         BuildTutorials(gui, canvas);
+        gui.wordnick = BuildDictionary(canvas);
 
         var buy = Overlay("BuyBoosterPanel", canvas);
         var buyCard = Card("Card", buy, new Vector2(760f, 420f));
@@ -288,6 +299,40 @@ public static class GameScene
         gui.tutorial_MagicFan = Introduction("tutorial_MagicFan", holder, "The fan blows away letters that belong to no word. The first one is free!", () => gui.TutorialGotIt(3));
         gui.tutorial_MagicRocket = Introduction("tutorial_MagicRocket", holder, "The rocket reveals three letters at once. The first one is free!", () => gui.TutorialGotIt(4));
         gui.tutorial_ExtraWord = Introduction("tutorial_ExtraWord", holder, "Extra words that are not on the list count too!", () => gui.TutorialGotIt(5));
+    }
+
+    /// <summary>The dictionary panel: the word, its card of definitions, the arrows and the position.</summary>
+    private static WordnikManager BuildDictionary(RectTransform canvas)
+    {
+        var panel = Overlay("DictionaryPanel", canvas);
+        var manager = panel.gameObject.AddComponent<WordnikManager>();
+        var sheet = Card("Card", panel, new Vector2(1100f, 760f));
+        manager.currentWord = Label("Word", sheet, "", 72, Ink, new Vector2(0f, 300f), new Vector2(900f, 100f));
+        var cards = Node("Cards", sheet, new Vector2(0f, -10f), new Vector2(940f, 480f));
+        manager.container = cards;
+        manager.card = parent =>
+        {
+            var face = Picture("WordCard", parent, "UI/PanelInner", Hex(0xFFFBF2), ImageType.Sliced);
+            Stretch(face.rectTransform);
+            var item = face.gameObject.AddComponent<WordCard>();
+            item.txt = Label("Text", face.rectTransform, "", 36, Ink, Vector2.Zero, new Vector2(880f, 440f), TextAnchor.UpperLeft);
+            item.txt.resizeTextForBestFit = true;
+            item.txt.horizontalOverflow = HorizontalWrapMode.Wrap;
+            return item;
+        };
+        var fetching = Label("Fetching", sheet, "Looking it up...", 44, Hex(0x8A6A50), new Vector2(0f, -10f), new Vector2(700f, 80f));
+        fetching.gameObject.SetActive(false);
+        manager.fetching = fetching.gameObject;
+        manager.prevButton = TextButton("PrevButton", sheet, "UI/ButtonBlue", "<", new Vector2(-380f, -310f), new Vector2(160f, 110f));
+        manager.prevButton.onClick.AddListener(manager.Prev);
+        manager.nextButton = TextButton("NextButton", sheet, "UI/ButtonBlue", ">", new Vector2(380f, -310f), new Vector2(160f, 110f));
+        manager.nextButton.onClick.AddListener(manager.Next);
+        manager.counterText = Label("Counter", sheet, "", 44, Ink, new Vector2(0f, -310f), new Vector2(300f, 80f));
+        var close = TextButton("CloseButton", sheet, "UI/ButtonRed", "X", new Vector2(500f, 330f), new Vector2(110f, 110f));
+        close.onClick.AddListener(manager.ExitWord);
+        manager.closeButtonObject = close.gameObject;
+        panel.gameObject.SetActive(false);
+        return manager;
     }
 
     private static GameObject Bubble(string name, RectTransform parent, string text, bool hand)

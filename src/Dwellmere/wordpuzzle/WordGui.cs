@@ -70,6 +70,8 @@ public sealed partial class WordGui : Behaviour
     public GameObject? rocketButtonObject;
     public BoosterManager? boosterManager;
     public List<GameObject> toggleObjects = new();
+    public WordnikManager? wordnick;
+    public Button? wordnikButton;
     public GameObject? buyBoosterPanel;
     public Text? buyBoosterTitle;
 
@@ -223,6 +225,44 @@ public sealed partial class WordGui : Behaviour
         }
     }
 
+    /// <summary>A target word found in this level joins the dictionary's words; the button wakes with the first.</summary>
+    public void AddFoundWord(string word)
+    {
+        foundWords.Add(word);
+        wordnick?.word.Add(word);
+        if (wordnikButton != null && GameConstants.StartLevel >= 2 && GameConstants.LanguageType == 0)
+        {
+            wordnikButton.gameObject.SetActive(true);
+            wordnikButton.interactable = true;
+        }
+    }
+
+    /// <summary>Opens the dictionary over the level; without a network a notice shows instead.</summary>
+    public void ShowHideDictionary(bool show)
+    {
+        if (Input.touchCount > 1 || wordnick == null)
+        {
+            return;
+        }
+
+        if (show)
+        {
+            if (Engine.Net.Network.Reachability == Engine.Net.NetworkReachability.NotReachable)
+            {
+                Debug.LogWarning("WordGui: no network for the dictionary.");
+                return;
+            }
+
+            ToggleGamePlayPanel(false);
+            wordnick.Open();
+        }
+        else
+        {
+            wordnick.gameObject.SetActive(false);
+            ToggleGamePlayPanel(true);
+        }
+    }
+
     /// <summary>Opens the purchase panel of a booster whose stock ran out; "" closes it.</summary>
     public void ShowHideBuyBooster(string panel)
     {
@@ -317,6 +357,16 @@ public sealed partial class WordGui : Behaviour
 
         gameOver = true;
         Play = false;
+        if (wordnikButton != null)
+        {
+            wordnikButton.interactable = false;
+        }
+
+        if (wordnick != null && wordnick.gameObject.activeSelf)
+        {
+            wordnick.ExitWord();
+        }
+
         GameConstants.middleOfTheGameBool = false;
         GameConstants.CharacterGridRotation = 0;
         if (em)
@@ -384,6 +434,12 @@ public sealed partial class WordGui : Behaviour
         SetLevelTexts(levelTextElement, currentLevel);
         SetLevelTexts(introLevelText, currentLevel);
         nextButton?.SetActive(currentLevel > 1);
+        wordnikButton?.gameObject.SetActive(currentLevel > 1 && GameConstants.LanguageType == 0);
+        if (wordnikButton != null)
+        {
+            wordnikButton.interactable = foundWords.Count > 0;
+        }
+
         pauseButton?.SetActive(false);
         rotateButton?.SetActive(false);
         bulbButtonObject?.SetActive(false);

@@ -557,7 +557,7 @@ public sealed class CharacterGrid : Behaviour, IPointerDownHandler, IDragHandler
 
         CountQuests(target, start, end);
         AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.RightAnswer);
-        gui?.foundWords.Add(target);
+        gui?.AddFoundWord(target);
         gui?.TutorialFoundWord(target.ToLowerInvariant());
         gui?.TutorialGotIt(1);
         gui?.HasTutorial(1);

@@ -148,7 +148,7 @@ public sealed class GameManager : SaveableManager<GameManager>
         {
             characterGrid?.SetWordFound(word);
             wordList?.SetWordFound(word);
-            WordGui.instance?.foundWords.Add(word);
+            WordGui.instance?.AddFoundWord(word);
         }
 
         foreach (var letter in board.letterHintsUsed)
