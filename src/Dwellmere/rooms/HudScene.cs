@@ -62,6 +62,7 @@ internal static class HudScene
         hud.notEnoughGemsPanel = Notice(t, "NotEnoughGemsPanel", RoomTexts.Term("notEnoughGems", "Not enough gems!"), RoomTexts.Term("getMoreGems", "Earn gems in the word puzzles and the daily gifts."), "Icons/GemPile", () => hud.ShowNotEnoughGems(false), null);
         hud.notEnoughLivesPanel = Notice(t, "NotEnoughLivesPanel", RoomTexts.Term("noLives", "No lives left"), RoomTexts.Term("livesRefill", "Lives refill over time. Come back soon!"), "Icons/Heart", () => Close(hud, hud.notEnoughLivesPanel), null);
         hud.allLevelCompletePanel = Notice(t, "AllLevelCompletePanel", RoomTexts.Term("allLevelsDone", "All puzzles solved!"), RoomTexts.Term("moreLevelsSoon", "New puzzles are on their way."), "Icons/Trophy", () => Close(hud, hud.allLevelCompletePanel), null);
+        BuildGift(t, hud);
         BuildRoomComplete(t, hud);
 
         var message = RoomArt.Picture("MessagePanel", t, "UI/Bubble", new Vector2(900f, 130f), new Vector2(0f, 300f), RoomArt.Cream, sliced: true);
@@ -169,6 +170,26 @@ internal static class HudScene
 
         cover.gameObject.SetActive(false);
         return cover.gameObject;
+    }
+
+    private static void BuildGift(RectTransform parent, UIManager hud)
+    {
+        var cover = RoomArt.Stretch(new GameObject("FurnitureRewardUI", parent).transform);
+        cover.gameObject.AddComponent<Image>().color = new Color(0.16f, 0.09f, 0.05f, 0.5f);
+        var gift = cover.gameObject.AddComponent<FurnitureRewardUI>();
+        RoomArt.Picture("Rays", cover, "FX/Rays", new Vector2(900f, 900f), new Vector2(0f, 60f), RoomArt.Sun).color = new Color(1f, 0.95f, 0.7f, 0.5f);
+        RoomArt.Picture("Box", cover, "Icons/GiftOpen", new Vector2(300f, 300f), new Vector2(0f, -60f), RoomArt.Coral);
+        var ribbon = RoomArt.Picture("Ribbon", cover, "UI/Ribbon", new Vector2(700f, 130f), new Vector2(0f, 300f), RoomArt.Coral, sliced: true);
+        RoomArt.Label("Title", ribbon.rectTransform, RoomTexts.Term("furnitureBonus", "A gift for you!"), 50, Color.White, new Vector2(600f, 80f), new Vector2(0f, 12f), inked: true);
+        gift.rewardIcon = RoomArt.Picture("RewardIcon", cover, "Rewards/Coins", new Vector2(150f, 150f), new Vector2(-70f, 150f), RoomArt.Sun);
+        gift.rewardCount = RoomArt.Label("RewardCount", cover, "x0", 60, Color.White, new Vector2(220f, 100f), new Vector2(100f, 150f), inked: true);
+        gift.claimButton = RoomArt.TextButton("ClaimButton", cover, "UI/ButtonGreen", RoomTexts.Term("claim", "Claim"), new Vector2(340f, 130f), new Vector2(-200f, -320f), gift.ClaimReward, RoomArt.Leaf, 52).gameObject;
+        var twice = RoomArt.TextButton("DoubleButton", cover, "UI/ButtonPurple", "x2", new Vector2(300f, 130f), new Vector2(200f, -320f), gift.DoubleReward, RoomArt.Cream, 52);
+        RoomArt.Picture("Ad", twice.transform, "Icons/Ad", new Vector2(70f, 70f), new Vector2(-100f, 0f), RoomArt.Sun);
+        gift.doubleRewardButton = twice.gameObject;
+        hud.furnitureRewardUI = cover.gameObject;
+        hud.furnitureReward = gift;
+        cover.gameObject.SetActive(false);
     }
 
     private static void BuildRoomComplete(RectTransform parent, UIManager hud)

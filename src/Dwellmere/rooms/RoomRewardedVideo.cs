@@ -17,7 +17,11 @@ public sealed class RoomRewardedVideo : Behaviour
     public bool AdInProgress => card != null && card.activeSelf;
 
     /// <summary>Hands an earned reward to whoever asked for it.</summary>
-    public static void OnRewardedVideoSucessful() => UIManager.instance?.SelectionHandler?.OnWatchAdSucessful();
+    public static void OnRewardedVideoSucessful()
+    {
+        UIManager.instance?.SelectionHandler?.OnWatchAdSucessful();
+        UIManager.instance?.furnitureReward?.OnAdSuccess();
+    }
 
     public void ShowRewardedVideo()
     {
@@ -40,6 +44,7 @@ public sealed class RoomRewardedVideo : Behaviour
         else
         {
             UIManager.instance?.SelectionHandler?.OnWatchAdFailed();
+            UIManager.instance?.furnitureReward?.OnAdFailed();
         }
     }
 

@@ -64,7 +64,7 @@ public static class RoomsModule
 
         if (FurnitureRewardHandler.instance == null)
         {
-            new GameObject("FurnitureRewardHandler", holder.transform).AddComponent<FurnitureRewardHandler>();
+            new GameObject("FurnitureRewardHandler", holder.transform).AddComponent<FurnitureRewardHandler>().LoadLocalData();
         }
 
         if (RoomRewardedVideo.Instance == null)

@@ -149,8 +149,14 @@ public sealed class SceneObject : Behaviour
             dependency.isEligibleToUnlock = true;
         }
 
-        hud.ShowSelectOptions();
+        if (!HasGift)
+        {
+            hud.ShowSelectOptions();
+        }
     }
+
+    /// <summary>The spot carries a furniture gift.</summary>
+    public bool HasGift => FurnitureRewardHandler.instance?.CheckIfRewardFurniture(objectName) ?? false;
 
     /// <summary>The purchase, from the buy button: coins in a story room.</summary>
     public void UnlockThisObject()
@@ -349,7 +355,17 @@ public sealed class SceneObject : Behaviour
             dependency.isEligibleToUnlock = true;
         }
 
-        hud.ShowSelectOptions();
+        if (justpurchased && HasGift)
+        {
+            // The gift comes first; the chooser opens once it is claimed.
+            hud.optionsPanel?.SetActive(false);
+            hud.HudHandler?.OnExitAnimation();
+        }
+        else
+        {
+            hud.ShowSelectOptions();
+        }
+
         justpurchased = false;
         if (!chooserWasOpen)
         {
@@ -439,6 +455,13 @@ public sealed class SceneObject : Behaviour
         yield return new WaitForEndOfFrame();
         hud.UpdateCoinsBalance();
         yield return new WaitForEndOfFrame();
+        if (HasGift && FurnitureRewardHandler.instance!.IsRewardFurniture(objectName))
+        {
+            yield return new WaitForEndOfFrame();
+            FurnitureRewardHandler.instance.ShowReward();
+            hud.optionsPanel?.SetActive(false);
+        }
+
         if (isCleanUpObject)
         {
             hud.SelectionHandler?.ConfirmApplyOption();

@@ -37,6 +37,7 @@ public sealed class UIManager : Behaviour
     public UIStoryCanvasHandler? storyCanvasHandler;
     public GameObject? optionsPanel;
     public GameObject? furnitureRewardUI;
+    public FurnitureRewardUI? furnitureReward;
     public GameObject? mainHUD;
     public Text? coinsBalanceText;
     public Text? couponBalanceText;
@@ -118,6 +119,19 @@ public sealed class UIManager : Behaviour
         GameConstants.InsideRoom = 0;
         GameConstants.loadScreen = EScreenType.Menu;
         DontDestroy.instance?.loadingHandler2?.LoadScene(QuonPrefs.MenuSceneName);
+    }
+
+    /// <summary>Shows or hides the furniture gift panel; the bar and the chooser make way for it.</summary>
+    public void ShowFurnitureReward(bool show)
+    {
+        if (show)
+        {
+            HudHandler?.OnExitAnimation();
+            HideAll();
+            optionsPanel?.SetActive(false);
+        }
+
+        furnitureRewardUI?.SetActive(show);
     }
 
     public void ShowNotEnoughCoins(bool show)
@@ -355,6 +369,12 @@ public sealed class UIManager : Behaviour
         {
             ShowRoomCompletedPopUp();
         }
+        else if (GameConstants.FurnitureRewardUnclaimed != -1 && furnitureReward != null)
+        {
+            // A gift left unclaimed comes back before anything else.
+            ShowFurnitureReward(true);
+            furnitureReward.ShowReward((ERewardType)GameConstants.FurnitureRewardUnclaimed, GameConstants.FurnitureRewardUnclaimedValue);
+        }
         else
         {
             HudHandler?.OnEnterAnimation();
@@ -390,7 +410,7 @@ public sealed class UIManager : Behaviour
         }
     }
 
-    private static string RewardSprite(ERewardType type) => type switch
+    internal static string RewardSprite(ERewardType type) => type switch
     {
         ERewardType.Coins => "Rewards/Coins",
         ERewardType.Gems => "Rewards/Gems",

@@ -46,6 +46,11 @@ public sealed class UnlockButton : Behaviour
         var plate = RoomArt.Picture("NamePlate", holder, "UI/CounterPill", new Vector2(230f, 54f), new Vector2(0f, 78f), RoomArt.Cream, sliced: true);
         tag.displayName = RoomArt.Label("Name", plate.rectTransform, RoomTexts.ItemName(GameManager.instance?.storyNumber ?? 0, spot.displayName), 30, Color.White, new Vector2(200f, 46f), new Vector2(0f, 2f), inked: true);
 
+        if (spot.HasGift)
+        {
+            RoomArt.Picture("Gift", holder, "Icons/GiftClosed", new Vector2(84f, 84f), new Vector2(150f, 30f), RoomArt.Coral);
+        }
+
         var buy = RoomArt.TextButton("BuyButton", holder, "UI/ButtonGreen", RoomTexts.Term("buy", "Buy"), new Vector2(210f, 90f), new Vector2(0f, -100f), () => tag.UnlockMyObject(), RoomArt.Leaf);
         tag.buyButton = buy.gameObject;
         tag.buyButton.SetActive(false);

@@ -1,0 +1,154 @@
+using System.Globalization;
+using Dwellmere.Engine.Objects;
+using Dwellmere.Engine.UI;
+using Dwellmere.Shell;
+
+namespace Dwellmere.Rooms;
+
+/// <summary>
+/// The gift that some furniture carries: shown after the purchase, paid on claim (twice after a rewarded video).
+/// An unclaimed gift is kept in the player state and comes back at the next visit, doubled if it was doubled.
+/// </summary>
+public sealed class FurnitureRewardUI : Behaviour
+{
+    public const string DoubledKey = "FurnitureRewardUnclaimedDoubled";
+    public const float HideSeconds = 2f;
+
+    public Image? rewardIcon;
+    public Text? rewardCount;
+    public GameObject? claimButton;
+    public GameObject? doubleRewardButton;
+    public int adMultiplier = 1;
+
+    private ERewardType reward;
+    private int count;
+    private bool askedForAd;
+    private bool claimed;
+
+    public bool IsShown => gameObject.activeSelf;
+
+    public void ShowReward(ERewardType type, int amount)
+    {
+        reward = type;
+        count = amount;
+        claimed = false;
+        askedForAd = false;
+        adMultiplier = Prefs.Store.GetInt(DoubledKey, 0) == 1 ? 2 : 1;
+        gameObject.SetActive(true);
+        claimButton?.SetActive(true);
+        doubleRewardButton?.SetActive(adMultiplier == 1);
+        if (rewardIcon != null)
+        {
+            rewardIcon.sprite = RoomArt.Kit(UIManager.RewardSprite(type));
+        }
+
+        ShowCount();
+        GameConstants.FurnitureRewardUnclaimed = (int)type;
+        GameConstants.FurnitureRewardUnclaimedValue = amount;
+        AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.DailyBonusOnEnter);
+        Invoke(nameof(HideOptions), 0.2f);
+    }
+
+    public void DoubleReward()
+    {
+        if (RoomRewardedVideo.Instance == null)
+        {
+            UIManager.instance?.ShowGenericMessage(RoomTexts.Term("noAdsAvailable", "No video available right now."));
+            return;
+        }
+
+        askedForAd = true;
+        RoomRewardedVideo.Instance.ShowRewardedVideo();
+    }
+
+    /// <summary>The video was watched: the gift doubles, and the doubling is stored so a restart keeps it.</summary>
+    public void OnAdSuccess()
+    {
+        if (!askedForAd || !IsShown)
+        {
+            return;
+        }
+
+        askedForAd = false;
+        adMultiplier = 2;
+        Prefs.SetIntFlushed(DoubledKey, 1);
+        doubleRewardButton?.SetActive(false);
+        ShowCount();
+    }
+
+    public void OnAdFailed() => askedForAd = false;
+
+    public void ClaimReward()
+    {
+        if (claimed)
+        {
+            return;
+        }
+
+        claimed = true;
+        var amount = count * adMultiplier;
+        GameConstants.FurnitureRewardUnclaimed = -1;
+        GameConstants.FurnitureRewardUnclaimedValue = 0;
+        Prefs.SetIntFlushed(DoubledKey, 0);
+        switch (reward)
+        {
+            case ERewardType.Coins:
+                GameConstants.Coins += amount;
+                break;
+            case ERewardType.Gems:
+                GameConstants.Gems += amount;
+                break;
+            case ERewardType.Shuffle:
+                GameConstants.fan += amount;
+                break;
+            case ERewardType.Bulb:
+                GameConstants.bulb += amount;
+                break;
+            case ERewardType.Glass:
+                GameConstants.rocket += amount;
+                break;
+        }
+
+        Prefs.Flush();
+        claimButton?.SetActive(false);
+        doubleRewardButton?.SetActive(false);
+        AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.DailyBonusRewardOut);
+        UIManager.instance?.UpdateCoinsBalance();
+        Invoke(nameof(HideRewards), HideSeconds);
+        GameConstants.FurnitureRewardAvailable = 0;
+        Invoke(nameof(ShowOptions), HideSeconds);
+    }
+
+    public void HideOptions() => UIManager.instance?.optionsPanel?.SetActive(false);
+
+    public void HideRewards() => gameObject.SetActive(false);
+
+    /// <summary>Back to the bought spot's chooser; a gift re-shown at entry goes back to the bar.</summary>
+    public void ShowOptions()
+    {
+        var hud = UIManager.instance;
+        var spot = GameManager.instance?.currentSelectedObject;
+        if (hud == null)
+        {
+            return;
+        }
+
+        if (spot == null || !spot.isUnlocked)
+        {
+            hud.HudHandler?.OnEnterAnimation();
+            return;
+        }
+
+        hud.ShowSelectOptions();
+        hud.SelectionHandler?.ShowHideCancelButton(false);
+        hud.SelectionHandler?.SelectImageForCurrentObject(spot.tempSelectedOption < 0 ? spot.optionsSelected : spot.tempSelectedOption);
+    }
+
+    private void ShowCount()
+    {
+        if (rewardCount != null)
+        {
+            RoomArt.SetText(rewardCount, "x" + (count * adMultiplier).ToString(CultureInfo.InvariantCulture));
+        }
+    }
+}

@@ -1,0 +1,84 @@
+using Dwellmere.Rooms;
+using Dwellmere.Shell;
+using Dwellmere.Tests.Shell;
+
+namespace Dwellmere.Tests.Rooms;
+
+[Collection(PlayerStateCollection.Name)]
+public sealed class FurnitureGiftTests
+{
+    private static RoomWorld RugOffered(Action<RecordingStore>? more = null) => new(store =>
+    {
+        store.SetInt("story1_sofa", 1);
+        store.SetInt("story1_rug_canUnlock", 1);
+        more?.Invoke(store);
+    });
+
+    [Fact]
+    public void AGiftSpotPaysItsGiftOnceAndThenOpensTheChooser()
+    {
+        using var world = RugOffered();
+        world.PlayFromMenu();
+        Assert.NotNull(world.Spot("story1_rug").unlockButton!.transform.Find("Gift"));
+        world.Buy("story1_rug");
+
+        Assert.Equal(325, GameConstants.Coins);
+        Assert.True(world.Hud.furnitureRewardUI!.activeInHierarchy);
+        Assert.False(world.Hud.optionsPanel!.activeInHierarchy);
+        Assert.Equal("x50", world.Hud.furnitureReward!.rewardCount!.text);
+        Assert.Equal((int)ERewardType.Coins, GameConstants.FurnitureRewardUnclaimed);
+
+        var claim = world.Hud.furnitureReward.claimButton!;
+        world.Tap(claim);
+        world.Hud.furnitureReward.ClaimReward();
+        Assert.Equal(375, GameConstants.Coins);
+        Assert.Equal(-1, GameConstants.FurnitureRewardUnclaimed);
+        world.World.Host.StepSeconds(2.2);
+        Assert.False(world.Hud.furnitureRewardUI.activeInHierarchy);
+        Assert.True(world.Hud.optionsPanel.activeInHierarchy);
+        Assert.False(world.Chooser.cancelButton!.activeInHierarchy);
+        world.Tap(world.Chooser.confirmButton!);
+        Assert.Equal(0, world.Spot("story1_rug").optionsSelected);
+        Assert.True(world.Spot("story1_plant").unlockButton!.activeInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(0, 10, true)]
+    [InlineData(1, 20, false)]
+    public void AnUnclaimedGiftComesBackAtTheNextVisitWithItsDoubling(int doubled, int gemsPaid, bool canDouble)
+    {
+        using var world = RugOffered(store =>
+        {
+            store.SetInt("FurnitureRewardUnclaimed", (int)ERewardType.Gems);
+            store.SetInt("FurnitureRewardUnclaimedValue", 10);
+            store.SetInt(FurnitureRewardUI.DoubledKey, doubled);
+        });
+        world.PlayFromMenu();
+
+        var gift = world.Hud.furnitureReward!;
+        Assert.True(gift.IsShown);
+        Assert.False(world.Hud.HudBarShown);
+        Assert.Equal(canDouble, gift.doubleRewardButton!.activeInHierarchy);
+        world.Tap(gift.claimButton!);
+        Assert.Equal(200 + gemsPaid, GameConstants.Gems);
+        world.World.Host.StepSeconds(2.2);
+        Assert.True(world.Hud.HudBarShown);
+    }
+
+    [Fact]
+    public void AWatchedVideoDoublesTheGiftAndTheDoublingSurvivesLeaving()
+    {
+        using var world = RugOffered();
+        world.PlayFromMenu();
+        world.Buy("story1_rug");
+        world.Tap(world.Hud.furnitureReward!.doubleRewardButton!);
+        world.Tap("RoomServices/RoomRewardedVideo/TestAd/Panel/CloseAd");
+
+        Assert.Equal("x100", world.Hud.furnitureReward.rewardCount!.text);
+        Assert.Equal(1, world.Store.GetInt(FurnitureRewardUI.DoubledKey, 0));
+        Assert.Equal(50, GameConstants.FurnitureRewardUnclaimedValue);
+        world.Tap(world.Hud.furnitureReward.claimButton!);
+        Assert.Equal(425, GameConstants.Coins);
+        Assert.Equal(0, world.Store.GetInt(FurnitureRewardUI.DoubledKey, 0));
+    }
+}
