@@ -58,6 +58,20 @@ public sealed class SettingsLookTests : IClassFixture<FlowArtFixture>, IDisposab
         Assert.Equal(16, w.World.Host.Find("LanguageCanvas/Language/LanguagePanel/LanguageContainer")!.transform.childCount);
     }
 
+    [Fact]
+    public void The_test_panel_shows_its_buttons_in_the_kit_colours()
+    {
+        CheatsPanel.Build(w.Root.transform, w.Root, "");
+        w.World.Host.Step();
+        w.World.Host.Tap("DDHandler/CheatsCanvas/CheatsButton");
+        w.World.Host.Step(2);
+        var shot = Shoot("test-panel");
+
+        var gems = Center("DDHandler/CheatsCanvas/CheatPanel/Panel/Action1");
+        var pixel = shot.GetPixel(gems.X - 140, gems.Y);
+        Assert.True(pixel.R > 0.55f && pixel.B > 0.65f && pixel.G < 0.6f, "the gems button is not the kit's plum: " + pixel);
+    }
+
     private static bool IsCream(Color c) => c.R > 0.9f && c.G > 0.85f && c.B > 0.75f;
 
     private (int X, int Y) Center(string path)
