@@ -102,17 +102,21 @@ public sealed class DesktopSettingsTests : IDisposable
         Assert.Equal(EGameBuildType.Prod, settings.BuildKind);
     }
 
-    /// <summary>Warnings about settings only: other tests log from other threads at the same time.</summary>
+    /// <summary>
+    /// Warnings about settings logged on this test's thread only: settings load synchronously, while other
+    /// tests log from their own threads at the same time (the key-value store also says "Settings file").
+    /// </summary>
     private sealed class SettingsWarnings : IDisposable
     {
         private static readonly string[] Subjects = ["Window", "Frames", "Build kind", "Settings file", "Command line"];
+        private readonly int thread = Environment.CurrentManagedThreadId;
         private readonly System.Collections.Concurrent.ConcurrentQueue<string> lines = new();
         private readonly IDisposable sink;
 
         public SettingsWarnings() =>
             sink = Debug.AddSink((level, line) =>
             {
-                if (level >= LogLevel.Warning && Subjects.Any(subject => line.StartsWith(subject, StringComparison.Ordinal)))
+                if (Environment.CurrentManagedThreadId == thread && level >= LogLevel.Warning && Subjects.Any(subject => line.StartsWith(subject, StringComparison.Ordinal)))
                 {
                     lines.Enqueue(line);
                 }
