@@ -108,11 +108,12 @@ public sealed class BundleFormatTests
         var path = temp.Combine("broken");
         var good = new BundleWriter().AddText("a.txt", "hello world hello world").ToBytes();
         File.WriteAllBytes(path, good[..(good.Length / 2)]);
-        var lines = new List<string>();
-        using var sink = Dwellmere.Engine.Debug.AddSink((_, line) => lines.Add(line));
+        // Other tests log from their threads meanwhile: collect safely and look for this file's own line.
+        var lines = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        using var sink = Dwellmere.Engine.Debug.AddSink((_, line) => lines.Enqueue(line));
 
         Assert.Null(AssetBundle.LoadFromFile(path));
-        Assert.Contains(lines, line => line.Contains("broken", StringComparison.Ordinal));
+        Assert.Contains(lines, line => line.Contains(path, StringComparison.Ordinal));
     }
 
     [Fact]
