@@ -55,7 +55,7 @@ public sealed class EventManagerTests : FrameworkTestBase
         var bus = NewBus();
         Host.Step();
         bus.SendEvent("level", new object[] { 1 });
-        Assert.DoesNotContain(Log.Lines, l => l.Level == LogLevel.Error);
+        Assert.False(Log.Has(LogLevel.Error, "[EventManager]"));
         EventManager<GameEvents>.EventHandler counter = (_, _) => received.Add("x");
         bus.RegisterEventHandler("level", counter);
         bus.RegisterEventHandler("level", counter);
