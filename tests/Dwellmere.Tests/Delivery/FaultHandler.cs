@@ -4,12 +4,14 @@ namespace Dwellmere.Tests.Delivery;
 
 /// <summary>
 /// Passes requests to the real server, except those whose path ends with a scripted suffix: those find the
-/// server down, hang without an answer until cancelled, have their body cut off halfway, stop halfway and wait, or answer late.
+/// server down, hang without an answer until cancelled, have their body cut off halfway, stop halfway and wait, or answer late
+/// (held until the test releases them, so "late" does not depend on how busy the machine is).
 /// </summary>
 internal sealed class FaultHandler() : DelegatingHandler(new SocketsHttpHandler())
 {
     private readonly ConcurrentDictionary<string, Fault> faults = new();
     private readonly ConcurrentQueue<string> paths = new();
+    private readonly TaskCompletionSource slowGate = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     public enum Fault
     {
@@ -29,6 +31,9 @@ internal sealed class FaultHandler() : DelegatingHandler(new SocketsHttpHandler(
 
     public void Clear() => faults.Clear();
 
+    /// <summary>Lets the requests held by <see cref="Fault.Slow"/> go on to the server.</summary>
+    public void ReleaseSlow() => slowGate.TrySetResult();
+
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
         var path = request.RequestUri!.AbsolutePath;
@@ -44,7 +49,7 @@ internal sealed class FaultHandler() : DelegatingHandler(new SocketsHttpHandler(
             case Fault.Down:
                 throw new HttpRequestException("Connection refused (127.0.0.1)");
             case Fault.Slow:
-                await Task.Delay(400, cancellationToken);
+                await slowGate.Task.WaitAsync(cancellationToken);
                 return await base.SendAsync(request, cancellationToken);
             case Fault.Hang:
                 await Task.Delay(Timeout.Infinite, cancellationToken);

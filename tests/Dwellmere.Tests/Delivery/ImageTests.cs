@@ -73,6 +73,7 @@ public sealed class ImageTests : IDisposable
         loader.LoadImage(world.BaseUrl + "/pictures/wide.png", false, image, 64, 32);
         loader.LoadImage(world.BaseUrl + "/pictures/small.png", false, image, 10, 12);
         world.StepUntil(() => image.sprite?.Size == new Vector2(10, 12));
+        world.Faults.ReleaseSlow();
         world.StepUntil(() => image.sprite?.Size == new Vector2(64, 32));
         world.Shell.Host.Step(5);
 
