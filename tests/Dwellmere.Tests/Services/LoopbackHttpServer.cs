@@ -13,13 +13,27 @@ public sealed class LoopbackHttpServer : IDisposable
     public LoopbackHttpServer(Func<HttpListenerContext, Task> handler)
     {
         this.handler = handler;
-        Port = FreePort();
-        listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
-        listener.Start();
+
+        // A port found free can be taken by another test before the listener binds it; then try another.
+        for (var attempt = 1; ; attempt++)
+        {
+            Port = FreePort();
+            listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
+            try
+            {
+                listener.Start();
+                break;
+            }
+            catch (Exception e) when (e is HttpListenerException or SocketException && attempt < 10)
+            {
+                listener.Prefixes.Clear();
+            }
+        }
+
         _ = Task.Run(AcceptLoop);
     }
 
-    public int Port { get; }
+    public int Port { get; private set; }
 
     public string Url(string path) => $"http://127.0.0.1:{Port}{path}";
 
