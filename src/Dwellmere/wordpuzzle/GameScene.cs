@@ -55,6 +55,10 @@ public static class GameScene
         gui.levelTextElement = Label("LevelText", ribbon.rectTransform, "Level 1", 48, Color.White, new Vector2(0f, 8f), new Vector2(400f, 80f));
         gui.coinTextElement = Counter("Coins", top, "Icons/Coin", new Vector2(700f, 0f));
         gui.gemTextElement = Counter("Gems", top, "Icons/Gem", new Vector2(440f, 0f));
+        gui.couponTextElement = Counter("Coupons", top, "UI/WordChipCoupon", new Vector2(-440f, 0f));
+        gui.couponContainerObject = gui.couponTextElement.transform.parent!.gameObject;
+        gui.couponImageElement = gui.couponContainerObject.transform.Find("Icon")!.GetComponent<Image>();
+        gui.couponContainerObject.SetActive(false);
         var pause = RoundButton("PauseButton", top, "Icons/Settings", new Vector2(-860f, 0f), 100f);
         gui.pauseButton = pause.gameObject;
         pause.onClick.AddListener(() => gui.ShowHidePause(true));

@@ -4,7 +4,9 @@ using Dwellmere.Engine;
 using Dwellmere.Engine.Input;
 using Dwellmere.Engine.Objects;
 using Dwellmere.Engine.Tasks;
+using Dwellmere.Engine.Tweens;
 using Dwellmere.Engine.UI;
+using Dwellmere.Events;
 using Dwellmere.Shell;
 using Tarnwick.WordSearch;
 
@@ -71,6 +73,9 @@ public sealed partial class WordGui : Behaviour
     public BoosterManager? boosterManager;
     public List<GameObject> toggleObjects = new();
     public WordnikManager? wordnick;
+    public GameObject? couponContainerObject;
+    public Text? couponTextElement;
+    public Image? couponImageElement;
     public Button? wordnikButton;
     public GameObject? buyBoosterPanel;
     public Text? buyBoosterTitle;
@@ -234,6 +239,34 @@ public sealed partial class WordGui : Behaviour
         {
             wordnikButton.gameObject.SetActive(true);
             wordnikButton.interactable = true;
+        }
+    }
+
+    /// <summary>A won coupon flies from its word on the grid to the coupon counter.</summary>
+    public void FlyCoupon(System.Numerics.Vector2 from)
+    {
+        RefreshCoupons();
+        AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.CouponCollect);
+        if (couponImageElement == null)
+        {
+            return;
+        }
+
+        var to = couponImageElement.transform.TransformPoint(couponImageElement.transform.rect.Center);
+        var icon = new GameObject("coupon_fly", transform.root).AddComponent<Image>();
+        icon.sprite = couponImageElement.sprite;
+        icon.raycastTarget = false;
+        icon.transform.sizeDelta = new System.Numerics.Vector2(90f, 90f);
+        icon.transform.position = new System.Numerics.Vector3(from, 0f);
+        var seconds = System.Numerics.Vector2.Distance(from, to) / 800f;
+        icon.transform.TweenMove(new System.Numerics.Vector3(to, 0f), seconds).OnComplete(() => Destroy(icon.gameObject));
+    }
+
+    private void RefreshCoupons()
+    {
+        if (couponTextElement != null)
+        {
+            couponTextElement.text = CouponsCollectedInThisLevel.ToString(CultureInfo.InvariantCulture);
         }
     }
 
@@ -455,6 +488,22 @@ public sealed partial class WordGui : Behaviour
             winBackButtonInOut?.SetActive(true);
         }
 
+        eventActive = GameDataHandler.Instance?.EventActive ?? false;
+        couponContainerObject?.SetActive(eventActive);
+        if (eventActive)
+        {
+            if (couponImageElement != null && GameDataHandler.Instance?.GetActiveEventCoupon is { } coupon)
+            {
+                couponImageElement.sprite = coupon;
+            }
+
+            RefreshCoupons();
+        }
+        else
+        {
+            couponAnimContainerObject?.SetActive(false);
+        }
+
         GameConstants.OldCoins = GameConstants.Coins;
         StartTask(Intro());
     }
@@ -576,6 +625,15 @@ public sealed partial class WordGui : Behaviour
             }
 
             ClearExtraWordsForLevel();
+        }
+
+        // Coupons found while the level's event ran are the player's, even when the event closed before the win.
+        if (eventActive && CouponsCollectedInThisLevel > 0)
+        {
+            GameConstants.Coupons += CouponsCollectedInThisLevel;
+            GameConstants.couponsCollected += CouponsCollectedInThisLevel;
+            CouponsCollectedInThisLevel = 0;
+            Prefs.Flush();
         }
     }
 

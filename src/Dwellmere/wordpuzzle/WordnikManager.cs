@@ -8,6 +8,7 @@ using Dwellmere.Engine.Net;
 using Dwellmere.Engine.Objects;
 using Dwellmere.Engine.Tasks;
 using Dwellmere.Engine.UI;
+using Dwellmere.Content;
 using Dwellmere.Shell;
 
 namespace Dwellmere.WordPuzzle;
@@ -118,6 +119,10 @@ public sealed partial class WordnikManager : Behaviour
 
     public static string Capitalised(string text) =>
         text.Length == 0 ? text : char.ToUpperInvariant(text[0]) + text[1..].ToLowerInvariant();
+
+    /// <summary>The dictionary service's address; without a setting, the maker's server, which answers in its shape.</summary>
+    public static string Endpoint =>
+        WordPuzzleModule.DictionaryEndpoint.Length > 0 ? WordPuzzleModule.DictionaryEndpoint : RemoteConfigHandler.Instance?.remoteConfigURL ?? "";
 
     public void Open()
     {
@@ -254,7 +259,7 @@ public sealed partial class WordnikManager : Behaviour
         fetching?.SetActive(true);
         var kept = cardObjects.FirstOrDefault(c => c.word == spelled);
         kept?.gameObject.SetActive(false);
-        using var web = WebRequest.Get(RequestUrl(WordPuzzleModule.DictionaryEndpoint, spelled, GameConstants.wordnikApi), transport);
+        using var web = WebRequest.Get(RequestUrl(Endpoint, spelled, GameConstants.wordnikApi), transport);
         web.Timeout = RequestTimeoutSeconds;
         web.Send();
         while (!web.IsDone)

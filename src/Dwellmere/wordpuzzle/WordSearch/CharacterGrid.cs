@@ -592,6 +592,8 @@ public sealed class CharacterGrid : Behaviour, IPointerDownHandler, IDragHandler
 
         FlyLetters(a, b, word, letters, bar.color);
         BoosterManager.instance?.VisibleButtonBooster(false);
+        var middle = (a.transform.TransformPoint(Vector2.Zero) + b.transform.TransformPoint(Vector2.Zero)) / 2f;
+        gameManager?.IsCouponWord(middle, index);
         Tweening.DelayedCall(0.7f, () =>
         {
             wordList?.SetWordFound(word);

@@ -26,6 +26,9 @@ public sealed class GameManager : SaveableManager<GameManager>
     public WordList? wordList;
 
     public int hintWordCount;
+
+    /// <summary>Draws the coupon words; a test can seed it.</summary>
+    public Random random = new();
     public List<int> hasCoupon = new();
 
     public enum GameMode
@@ -136,6 +139,89 @@ public sealed class GameManager : SaveableManager<GameManager>
         }
 
         GameConstants.middleOfTheGameBool = true;
+        UpdateCouponDataOnBoard();
+    }
+
+    /// <summary>Keeps three unfound target words (fewer when fewer are left) flagged as coupon words, stored for a resume.</summary>
+    public void UpdateCouponDataOnBoard()
+    {
+        var board = ActiveBoard;
+        if (board == null)
+        {
+            return;
+        }
+
+        var n = board.words.Count;
+        if (LevelCouponsData.Length > 0)
+        {
+            try
+            {
+                var stored = JSONNode.Parse(LevelCouponsData)["hasCoupon"];
+                for (var i = hasCoupon.Count; i < stored.Count; i++)
+                {
+                    hasCoupon.Add(stored[i].AsInt);
+                }
+            }
+            catch (FormatException e)
+            {
+                Debug.LogWarning("GameManager: the stored coupon words are not readable (" + e.Message + "); new ones are drawn.");
+            }
+        }
+
+        while (hasCoupon.Count < n)
+        {
+            hasCoupon.Add(0);
+        }
+
+        if (hasCoupon.Count > n)
+        {
+            hasCoupon.RemoveRange(n, hasCoupon.Count - n);
+        }
+
+        var wanted = 3;
+        var candidates = new List<int>();
+        for (var i = 0; i < n; i++)
+        {
+            if (board.foundWords.Contains(board.words[i]))
+            {
+                hasCoupon[i] = 0;
+            }
+            else if (hasCoupon[i] == 1)
+            {
+                wanted--;
+            }
+            else
+            {
+                candidates.Add(i);
+            }
+        }
+
+        while (wanted > 0 && candidates.Count > 0)
+        {
+            var pick = candidates[random.Next(candidates.Count)];
+            hasCoupon[pick] = 1;
+            candidates.Remove(pick);
+            wanted--;
+        }
+
+        LevelCouponsData = Utilities.ConvertToJsonString(new Dictionary<string, object?> { ["hasCoupon"] = hasCoupon.ToList() });
+    }
+
+    /// <summary>A found word that carries a coupon wins it while an event runs; another unfound word takes the flag.</summary>
+    public void IsCouponWord(System.Numerics.Vector2 pos, int wordIndex)
+    {
+        var gui = WordGui.instance;
+        if (gui == null || !gui.eventActive || wordIndex < 0 || wordIndex >= hasCoupon.Count)
+        {
+            return;
+        }
+
+        if (hasCoupon[wordIndex] == 1)
+        {
+            WordGui.CouponsCollectedInThisLevel++;
+            gui.FlyCoupon(pos);
+            UpdateCouponDataOnBoard();
+        }
     }
 
     public void SetupGame(Board board)

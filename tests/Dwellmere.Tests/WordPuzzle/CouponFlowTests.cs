@@ -1,0 +1,100 @@
+using Dwellmere.Engine.Objects;
+using Dwellmere.Events;
+using Dwellmere.Shell;
+using Dwellmere.Tests.Content;
+using Tarnwick.WordSearch;
+
+namespace Dwellmere.Tests.WordPuzzle;
+
+/// <summary>Coupon words of a level played while a live event runs.</summary>
+[Collection(WordPuzzleCollection.Name)]
+public sealed class CouponFlowTests : IDisposable
+{
+    private readonly WordWorld world;
+    private readonly GameObject events;
+
+    public CouponFlowTests(ContentBuildFixture build)
+    {
+        world = new WordWorld(build);
+        world.Root.HasTimeFromInternet = true;
+        world.Root.InternetDateTimeAll = new DateTime(2026, 12, 28, 12, 0, 0, DateTimeKind.Utc);
+        events = new GameObject("GameDataHandler");
+        var handler = events.AddComponent<GameDataHandler>();
+        handler.ActiveEventData = new GameEventData { StartDay = new DateTime(2026, 12, 1), EndDay = new DateTime(2027, 1, 10) };
+        EngineObject.DontDestroyOnLoad(events);
+    }
+
+    public void Dispose()
+    {
+        EngineObject.DestroyImmediate(events);
+        world.Dispose();
+        Directory.Delete(world.DataFolder, true);
+    }
+
+    [Fact]
+    public void Three_unfound_words_carry_coupons_a_found_one_pays_and_passes_its_flag_on()
+    {
+        world.OpenLevel(25);
+        var manager = world.Manager;
+        Assert.True(world.Gui.eventActive);
+        Assert.True(world.Gui.couponContainerObject!.activeSelf);
+        Assert.Equal(Math.Min(3, world.Board.words.Count), manager.hasCoupon.Sum());
+        Assert.Equal(Tarnwick.Utilities.ConvertToJsonString(new Dictionary<string, object?> { ["hasCoupon"] = manager.hasCoupon.ToList() }), GameManager.LevelCouponsData);
+
+        var flagged = manager.hasCoupon.IndexOf(1);
+        world.SwipeWord(world.Board.words[flagged]);
+
+        Assert.Equal(1, Dwellmere.WordPuzzle.WordGui.CouponsCollectedInThisLevel);
+        Assert.Equal(0, manager.hasCoupon[flagged]);
+        Assert.Equal(Math.Min(3, world.Board.words.Count - 1), manager.hasCoupon.Sum());
+        Assert.Equal("1", world.Gui.couponTextElement!.text);
+    }
+
+    [Fact]
+    public void Coupons_found_while_the_event_ran_are_credited_at_the_win_even_after_the_event_closed()
+    {
+        var before = GameConstants.Coupons;
+        world.OpenLevel(25);
+        var manager = world.Manager;
+        var words = world.Board.words.ToList();
+        foreach (var i in Enumerable.Range(0, words.Count).OrderByDescending(i => manager.hasCoupon[i]).ToList())
+        {
+            if (i == words.Count - 1)
+            {
+                GameDataHandler.Instance!.ActiveEventData!.EventCompleted = true;
+            }
+
+            world.SwipeWord(words[i]);
+        }
+
+        world.Host.StepSeconds(2.5);
+        Assert.True(world.Gui.winPanel!.activeInHierarchy);
+        Assert.True(GameConstants.Coupons - before >= 3);
+        Assert.Equal(0, Dwellmere.WordPuzzle.WordGui.CouponsCollectedInThisLevel);
+    }
+
+    [Theory]
+    [InlineData("{\"hasCoupon\":[1,0,0,1]}", true)]
+    [InlineData("not json", false)]
+    public void Stored_coupon_flags_come_back_on_a_resume_and_garbled_ones_are_drawn_again(string stored, bool kept)
+    {
+        world.OpenLevel(25);
+        var manager = world.Manager;
+        manager.hasCoupon.Clear();
+        GameManager.LevelCouponsData = stored;
+
+        manager.UpdateCouponDataOnBoard();
+
+        Assert.Equal(world.Board.words.Count, manager.hasCoupon.Count);
+        Assert.Equal(Math.Min(3, world.Board.words.Count), manager.hasCoupon.Sum());
+        if (kept)
+        {
+            Assert.Equal(1, manager.hasCoupon[0]);
+            Assert.Equal(1, manager.hasCoupon[3]);
+        }
+        else
+        {
+            Assert.True(world.Logged("coupon words are not readable"));
+        }
+    }
+}
