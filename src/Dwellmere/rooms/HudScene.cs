@@ -47,6 +47,8 @@ internal static class HudScene
         play.transform.Find("Label")!.anchoredPosition = new Vector2(0f, 18f);
         hud.levelText = RoomArt.Label("Level", play.transform, "Level 1", 32, RoomArt.Cream, new Vector2(300f, 44f), new Vector2(0f, -36f), inked: true);
         RoomArt.IconButton("HomeButton", barHolder, "UI/ButtonRoundBlue", "Icons/Home", new Vector2(130f, 130f), new Vector2(-820f, 0f), bar.OnClickHome, RoomArt.Cream);
+        RoomArt.IconButton("ScreenshotButton", barHolder, "UI/ButtonRoundOrange", "Icons/Camera", new Vector2(120f, 120f), new Vector2(-660f, 0f), hud.ClickScreenshot, RoomArt.Sun);
+        hud.topBar = top.gameObject;
 
         var handler = BuildChooser(t, hud);
         var storyCanvas = root.AddComponent<UIStoryCanvasHandler>();
@@ -62,6 +64,7 @@ internal static class HudScene
         hud.notEnoughGemsPanel = Notice(t, "NotEnoughGemsPanel", RoomTexts.Term("notEnoughGems", "Not enough gems!"), RoomTexts.Term("getMoreGems", "Earn gems in the word puzzles and the daily gifts."), "Icons/GemPile", () => hud.ShowNotEnoughGems(false), null);
         hud.notEnoughLivesPanel = Notice(t, "NotEnoughLivesPanel", RoomTexts.Term("noLives", "No lives left"), RoomTexts.Term("livesRefill", "Lives refill over time. Come back soon!"), "Icons/Heart", () => Close(hud, hud.notEnoughLivesPanel), null);
         hud.allLevelCompletePanel = Notice(t, "AllLevelCompletePanel", RoomTexts.Term("allLevelsDone", "All puzzles solved!"), RoomTexts.Term("moreLevelsSoon", "New puzzles are on their way."), "Icons/Trophy", () => Close(hud, hud.allLevelCompletePanel), null);
+        BuildScreenshotPanel(t, hud);
         BuildGift(t, hud);
         BuildRoomComplete(t, hud);
 
@@ -170,6 +173,21 @@ internal static class HudScene
 
         cover.gameObject.SetActive(false);
         return cover.gameObject;
+    }
+
+    private static void BuildScreenshotPanel(RectTransform parent, UIManager hud)
+    {
+        var cover = RoomArt.Stretch(new GameObject("ScreenshotPanel", parent).transform);
+        cover.gameObject.AddComponent<Image>().color = new Color(0.16f, 0.09f, 0.05f, 0.6f);
+        var frame = RoomArt.Picture("Frame", cover, "UI/PanelWood", new Vector2(1040f, 620f), new Vector2(0f, 60f), RoomArt.InkSoft, sliced: true);
+        var preview = RoomArt.Picture("Preview", frame.rectTransform, "UI/White", new Vector2(960f, 540f), Vector2.Zero, Color.White);
+        preview.preserveAspect = true;
+        hud.screenshotPreview = preview;
+        RoomArt.TextButton("SaveButton", cover, "UI/ButtonGreen", RoomTexts.Term("save", "Save"), new Vector2(300f, 120f), new Vector2(-170f, -360f), hud.SaveToGallery, RoomArt.Leaf, 48);
+        RoomArt.TextButton("ShareButton", cover, "UI/ButtonBlue", RoomTexts.Term("share", "Share"), new Vector2(300f, 120f), new Vector2(170f, -360f), hud.ShareScreenshot, RoomArt.Cream, 48);
+        RoomArt.IconButton("CancelButton", cover, "UI/ButtonRoundRed", "UI/ButtonClose", new Vector2(100f, 100f), new Vector2(530f, 360f), hud.CancelScreenshot, RoomArt.Coral);
+        hud.screenshotPanel = cover.gameObject;
+        cover.gameObject.SetActive(false);
     }
 
     private static void BuildGift(RectTransform parent, UIManager hud)

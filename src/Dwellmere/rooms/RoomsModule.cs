@@ -47,6 +47,12 @@ public static class RoomsModule
     /// <summary>The kept-alive room services: the catalogue service, the reward tables and the ad stand-in.</summary>
     public static void EnsureServices()
     {
+        // The room-bundle service may be made after the room services: downloaded rooms need the builder either way.
+        if (AssetBundleManager.instance != null)
+        {
+            AssetBundleManager.instance.roomSceneBuilder ??= RoomScene.Build;
+        }
+
         if (QuonGameStoryFurnitureDataManager.Instance != null)
         {
             return;
@@ -70,11 +76,6 @@ public static class RoomsModule
         if (RoomRewardedVideo.Instance == null)
         {
             new GameObject("RoomRewardedVideo", holder.transform).AddComponent<RoomRewardedVideo>();
-        }
-
-        if (AssetBundleManager.instance != null)
-        {
-            AssetBundleManager.instance.roomSceneBuilder ??= RoomScene.Build;
         }
     }
 

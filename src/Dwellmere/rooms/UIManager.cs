@@ -1,7 +1,11 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Dwellmere.Engine;
+using Dwellmere.Engine.Device;
+using Dwellmere.Engine.Images;
 using Dwellmere.Engine.Input;
+using Dwellmere.Engine.Storage;
 using Dwellmere.Engine.Objects;
 using Dwellmere.Engine.Rendering;
 using Dwellmere.Engine.Tasks;
@@ -60,6 +64,22 @@ public sealed class UIManager : Behaviour
     public GameObject? messagePanel;
     public Text? messageText;
 
+    public const string ScreenshotFileName = "screenshot.png";
+    public const string GalleryAlbum = "Hearthwell";
+    public const string GalleryFilePattern = "HRTW{0}.png";
+
+    public GameObject? topBar;
+    public GameObject? screenshotPanel;
+    public Image? screenshotPreview;
+    public bool shareOn;
+
+    /// <summary>The store page named in the share text; a setting of the build.</summary>
+    public string storeLink = "";
+
+    private readonly List<GameObject> hiddenForScreenshot = new();
+    private readonly List<Image> spotsHiddenForScreenshot = new();
+    private TaskHandle? screenshotTask;
+    private byte[]? lastScreenshot;
     private TaskHandle? finalRewards;
     private bool claimed;
 
@@ -338,6 +358,110 @@ public sealed class UIManager : Behaviour
         }
     }
 
+    /// <summary>Clears the room of tags, locked outlines and the HUD, then captures it into "screenshot.png" in the data folder.</summary>
+    public void ClickScreenshot()
+    {
+        if (!buttonsAreEnabled || (screenshotTask != null && screenshotTask.IsRunning))
+        {
+            return;
+        }
+
+        AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.Screenshot);
+        HideAll();
+        hiddenForScreenshot.Clear();
+        spotsHiddenForScreenshot.Clear();
+        foreach (var tag in FindObjectsOfType<UnlockButton>())
+        {
+            HideForScreenshot(tag.gameObject);
+        }
+
+        foreach (var marked in FindObjectsOfType<ToHideForScreenshot>())
+        {
+            HideForScreenshot(marked.gameObject);
+        }
+
+        foreach (var spot in GameManager.instance?.allObjects ?? [])
+        {
+            if (!spot.isUnlocked && spot.myImage != null && spot.myImage.enabled)
+            {
+                spot.myImage.enabled = false;
+                spotsHiddenForScreenshot.Add(spot.myImage);
+            }
+        }
+
+        var particles = GameObject.FindWithTag("Particles");
+        if (particles != null)
+        {
+            HideForScreenshot(particles);
+        }
+
+        HideForScreenshot(mainHUD);
+        HideForScreenshot(topBar);
+        screenshotTask = StartTask(takeScreenShot());
+    }
+
+    /// <summary>Saves the last capture to the pictures album; without the right to write there the player is told so.</summary>
+    public void SaveToGallery()
+    {
+        var device = DeviceServices.Instance;
+        if (device == null || lastScreenshot == null)
+        {
+            return;
+        }
+
+        switch (device.GalleryPermission)
+        {
+            case GalleryPermission.Granted:
+                device.SaveImageToGallery(lastScreenshot, GalleryAlbum, GalleryFilePattern);
+                ShowGenericMessage(RoomTexts.Term("screenshotSaved", "Saved to your pictures!"));
+                break;
+            case GalleryPermission.ShouldAsk:
+                break;
+            default:
+                ShowGenericMessage(RoomTexts.Term("galleryPermission", "Allow the game to save pictures in your settings."));
+                break;
+        }
+    }
+
+    public void ShareScreenshot()
+    {
+        var path = ScreenshotPath;
+        if (DeviceServices.Instance == null || !File.Exists(path))
+        {
+            return;
+        }
+
+        shareOn = true;
+        DeviceServices.Instance.Share("Dwellmere", "Check out this Dwellmere game! You'll love it! - " + storeLink, path, "Share via...");
+    }
+
+    /// <summary>Puts back everything the capture hid.</summary>
+    public void CancelScreenshot()
+    {
+        screenshotPanel?.SetActive(false);
+        foreach (var hidden in hiddenForScreenshot)
+        {
+            if (hidden != null)
+            {
+                hidden.SetActive(true);
+            }
+        }
+
+        foreach (var image in spotsHiddenForScreenshot)
+        {
+            if (image != null)
+            {
+                image.enabled = true;
+            }
+        }
+
+        hiddenForScreenshot.Clear();
+        spotsHiddenForScreenshot.Clear();
+        HudHandler?.OnEnterAnimation();
+    }
+
+    public static string ScreenshotPath => Path.Combine(QuonPrefs.persistentDataPath, ScreenshotFileName);
+
     protected override void Awake()
     {
         instance = this;
@@ -408,6 +532,45 @@ public sealed class UIManager : Behaviour
         {
             instance = null;
         }
+    }
+
+    private void HideForScreenshot(GameObject? target)
+    {
+        if (target != null && target.activeSelf)
+        {
+            target.SetActive(false);
+            hiddenForScreenshot.Add(target);
+        }
+    }
+
+    /// <summary>The frame drawn without the HUD is read back at the end of the next frame; a second capture overwrites the file.</summary>
+    private IEnumerator takeScreenShot()
+    {
+        yield return null;
+        yield return new WaitForEndOfFrame();
+        var frame = ScreenCapture.ReadPixels();
+        if (frame == null)
+        {
+            CancelScreenshot();
+            yield break;
+        }
+
+        lastScreenshot = frame.EncodeToPng();
+        try
+        {
+            AtomicFile.WriteAllBytes(ScreenshotPath, lastScreenshot);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"Screenshot could not be written to {ScreenshotPath}: {e.Message}");
+        }
+
+        if (screenshotPreview != null)
+        {
+            screenshotPreview.sprite = PixelImage.Decode(lastScreenshot, "screenshot")?.ToSprite("screenshot");
+        }
+
+        screenshotPanel?.SetActive(true);
     }
 
     internal static string RewardSprite(ERewardType type) => type switch

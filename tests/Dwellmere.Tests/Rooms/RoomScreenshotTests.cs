@@ -1,0 +1,67 @@
+using Dwellmere.Engine.Device;
+using Dwellmere.Engine.Images;
+using Dwellmere.Engine.Storage;
+using Dwellmere.Rooms;
+using Dwellmere.Tests.Shell;
+
+namespace Dwellmere.Tests.Rooms;
+
+[Collection(PlayerStateCollection.Name)]
+public sealed class RoomScreenshotTests
+{
+    [Fact]
+    public void TheCaptureLeavesOutTagsOutlinesAndHudAndCancelBringsThemBack()
+    {
+        using var world = new RoomWorld(store => store.SetInt("story1_lamp", 1));
+        world.PlayFromMenu();
+        var reader = new Reader(() =>
+            !world.Spot("story1_sofa").unlockButton!.activeInHierarchy
+            && !world.Spot("story1_sofa").myImage!.enabled
+            && world.Spot("story1_lamp").myImage!.enabled
+            && !world.Hud.mainHUD!.activeInHierarchy
+            && !world.Hud.topBar!.activeInHierarchy);
+        var before = ScreenCapture.Reader;
+        var device = DeviceServices.Instance;
+        ScreenCapture.Reader = reader;
+        DeviceServices.Instance = new DeviceServices(new DataPaths(world.DataFolder, world.DataFolder), picturesFolder: Path.Combine(world.DataFolder, "Pictures"));
+        try
+        {
+            world.Tap("HUDCanvas/MainHUD/ScreenshotButton");
+            world.World.Host.Step(3);
+            Assert.Equal(1, reader.Reads);
+            Assert.True(reader.WasClean);
+            Assert.True(File.Exists(Path.Combine(world.DataFolder, "screenshot.png")));
+            Assert.True(world.Hud.screenshotPanel!.activeInHierarchy);
+
+            world.Tap("HUDCanvas/ScreenshotPanel/SaveButton");
+            Assert.True(File.Exists(Path.Combine(world.DataFolder, "Pictures", "Hearthwell", "HRTW1.png")));
+
+            world.Tap("HUDCanvas/ScreenshotPanel/CancelButton");
+            Assert.False(world.Hud.screenshotPanel.activeInHierarchy);
+            Assert.True(world.Spot("story1_sofa").unlockButton!.activeInHierarchy);
+            Assert.True(world.Spot("story1_sofa").myImage!.enabled);
+            Assert.True(world.Hud.topBar!.activeInHierarchy);
+            world.World.Host.StepSeconds(0.5);
+            Assert.True(world.Hud.HudBarShown);
+        }
+        finally
+        {
+            ScreenCapture.Reader = before;
+            DeviceServices.Instance = device;
+        }
+    }
+
+    private sealed class Reader(Func<bool> clean) : IFrameReader
+    {
+        public int Reads { get; private set; }
+
+        public bool WasClean { get; private set; }
+
+        public PixelImage? ReadFrame()
+        {
+            Reads++;
+            WasClean = clean();
+            return new PixelImage(8, 4);
+        }
+    }
+}
