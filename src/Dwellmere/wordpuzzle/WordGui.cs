@@ -455,6 +455,9 @@ public sealed partial class WordGui : Behaviour
             GameConstants.middleOfTheGameBool = false;
             GameConstants.LastWordLanguageType = GameConstants.LanguageType;
             ClearLevelTutorials(currentLevel);
+
+            // The extra words kept for the level belong to the other language's board.
+            ClearExtraWordsForLevel();
         }
 
         triggerOnce = currentLevel > 1;
@@ -499,10 +502,6 @@ public sealed partial class WordGui : Behaviour
 
             RefreshCoupons();
         }
-        else
-        {
-            couponAnimContainerObject?.SetActive(false);
-        }
 
         GameConstants.OldCoins = GameConstants.Coins;
         StartTask(Intro());
@@ -530,8 +529,14 @@ public sealed partial class WordGui : Behaviour
     private IEnumerator Intro()
     {
         LoadExtraWordsForLevel();
-        gameManager?.SetLevelData();
-        if (gameManager?.ActiveLevelBoard == null)
+        if (gameManager == null)
+        {
+            Debug.LogWarning("WordGui: no game manager in this scene; there is no level to play.");
+            yield break;
+        }
+
+        gameManager.SetLevelData();
+        if (gameManager.ActiveLevelBoard == null)
         {
             // Without a playable board there is nothing to show: the player goes back the way they came.
             Debug.LogError("WordGui: level " + GameConstants.Level + " has no playable board; back to the room.");

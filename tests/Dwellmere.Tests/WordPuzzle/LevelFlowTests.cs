@@ -168,6 +168,28 @@ public sealed class LevelFlowTests : IDisposable
         Assert.True(again.Gui.alreadyFoundExtraNotification!.activeSelf);
     }
 
+    [Fact]
+    public void A_level_left_in_another_language_starts_from_its_file_without_that_language_s_extra_words()
+    {
+        var world = Open(3);
+        world.SwipeWord(world.Board.words[0]);
+        world.Gui.SaveExtraWordForLevel("mot");
+        world.Host.StepSeconds(1);
+        var store = world.Store;
+        var folder = world.DataFolder;
+        world.Dispose();
+        worlds.Remove(world);
+
+        store.SetInt("LastWordLanguageType", 2);
+        var again = new WordWorld(build, store, folder);
+        worlds.Add(again);
+        again.OpenLevel(3);
+
+        Assert.Empty(again.Board.foundWords);
+        Assert.Empty(again.Gui.extraWords);
+        Assert.Equal("", store.GetString(WordGui.ExtraWordKey(0), ""));
+    }
+
     [Theory]
     [InlineData("not json at all {", "corrupt")]
     [InlineData("{\"saved_boards\":[{\"key\":\"KVR5_0\",\"board\":{\"rows\":5,\"cols\":5,\"hint\":\"x\"}}],\"coins\":0,\"keys\":0,\"num_levels_till_ad\":0}", "damaged")]
