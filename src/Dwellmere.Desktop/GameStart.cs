@@ -3,6 +3,7 @@ using Dwellmere.Engine;
 using Dwellmere.Engine.Device;
 using Dwellmere.Engine.Storage;
 using Dwellmere.Server;
+using Microsoft.Extensions.Configuration;
 using Dwellmere.Rooms;
 using Dwellmere.Shell;
 using Dwellmere.WordPuzzle;
@@ -102,6 +103,24 @@ internal static class GameStart
             PromoAppId = server?.Settings.AppId ?? configuration["Promo:AppId"] ?? "",
             PromoSalt = server?.Settings.PromoSalt ?? configuration["Promo:Salt"] ?? "",
             SaveScrambleKey = SaveManager.ScrambleKeyFrom(key => configuration[key]),
+            Addresses = AddressesFrom(configuration),
+            LocalizationSheetUrl = configuration["Links:LocalizationSheet"] ?? "",
+        };
+    }
+
+    // Outside pages are settings ("Links:..."); a missing one keeps the shipped default.
+    private static SettingsAddresses AddressesFrom(IConfiguration configuration)
+    {
+        var defaults = new SettingsAddresses();
+        string Read(string key, string fallback) => configuration["Links:" + key] is { Length: > 0 } value ? value : fallback;
+        return new SettingsAddresses
+        {
+            StorePageUrl = Read("StorePage", defaults.StorePageUrl),
+            ShareLink = Read("Share", defaults.ShareLink),
+            FeedbackUrl = Read("Feedback", defaults.FeedbackUrl),
+            PrivacyPolicyUrl = Read("PrivacyPolicy", defaults.PrivacyPolicyUrl),
+            SocialAppUrl = Read("SocialApp", defaults.SocialAppUrl),
+            SocialWebUrl = Read("SocialWeb", defaults.SocialWebUrl),
         };
     }
 

@@ -44,6 +44,7 @@ public static class ShellModule
         SceneManager.Register(IntroSceneName, scene => BuildIntro(settings));
         SceneManager.Register(EmptySceneHandler.SceneName, _ => EmptySceneHandler.Build());
         MenuScene.Register();
+        SettingsModule.Register(settings.Addresses);
     }
 
     /// <summary>
@@ -72,6 +73,10 @@ public static class ShellModule
         root.quonCloudStorage = new GameObject("QuonCloudStorage", rootObject.transform).AddComponent<QuonCloudStorage>();
         root.loadingHandler1 = UILoadingHandler1.Create(rootObject.transform);
         root.loadingHandler2 = UILoadingHandler2.Create(rootObject.transform);
+        if (settings.BuildKind != EGameBuildType.Prod)
+        {
+            CheatsPanel.Build(rootObject.transform, root, settings.LocalizationSheetUrl);
+        }
 
         var config = new GameObject("RemoteConfigHandler", rootObject.transform).AddComponent<RemoteConfigHandler>();
         config.remoteConfigURL = settings.ServerBaseUrl;

@@ -40,6 +40,12 @@ public sealed class ShellSettings
     /// <summary>The word scene's save files are scrambled with this key (setting "SaveFiles:ScrambleKey").</summary>
     public int SaveScrambleKey { get; init; } = SaveManager.DefaultScrambleKey;
 
+    /// <summary>The outside pages the settings overlay opens and the link it shares.</summary>
+    public SettingsAddresses Addresses { get; init; } = new();
+
+    /// <summary>Where the test builds' cheat panel downloads a localisation sheet from; empty leaves it out.</summary>
+    public string LocalizationSheetUrl { get; init; } = "";
+
     public DeepLinks? DeepLinks { get; init; }
 
     public string DeviceId { get; init; } = "";
