@@ -74,7 +74,9 @@ public sealed class DictionaryFlowTests : IDisposable
         world.Host.StepSeconds(1);
 
         world.Host.Tap(world.Gui.wordnikButton.gameObject);
-        world.Host.StepUntil(() => world.Gui.wordnick!.canGetNewWord && world.Gui.wordnick.cardObjects.Count == 1, 300);
+
+        // The dictionary answers on a request thread: wait for it in real time, not for a number of frames.
+        world.World.StepUntil(() => world.Gui.wordnick!.canGetNewWord && world.Gui.wordnick.cardObjects.Count == 1);
 
         var panel = world.Gui.wordnick!;
         Assert.Equal(WordnikManager.Capitalised(first), panel.currentWord!.text);
@@ -100,7 +102,7 @@ public sealed class DictionaryFlowTests : IDisposable
         world.Host.StepSeconds(1);
         world.Host.Tap(world.Gui.wordnikButton!.gameObject);
         var panel = world.Gui.wordnick!;
-        world.Host.StepUntil(() => panel.canGetNewWord && panel.cardObjects.Count == 1, 300);
+        world.World.StepUntil(() => panel.canGetNewWord && panel.cardObjects.Count == 1);
 
         Assert.True(panel.cardObjects[0].notFetched);
         Assert.True(panel.prevButton!.gameObject.activeSelf);
@@ -108,7 +110,7 @@ public sealed class DictionaryFlowTests : IDisposable
 
         service.Answer = _ => throw new HttpRequestException("refused");
         panel.Prev();
-        world.Host.StepUntil(() => panel.canGetNewWord, 300);
+        world.World.StepUntil(() => panel.canGetNewWord);
 
         Assert.Single(panel.cardObjects);
         Assert.True(panel.nextButton.interactable);
