@@ -25,6 +25,7 @@ internal static class HudScene
         hud.coinsBalanceText = Counter("Coins", top, "Icons/Coin", new Vector2(-720f, 0f), withPlus: false);
         hud.gemsText = Counter("Gems", top, "Icons/Gem", new Vector2(-380f, 0f), withPlus: true);
         hud.livesText = Counter("Lives", top, "Icons/Heart", new Vector2(720f, 0f), withPlus: false);
+        hud.livesTimer = RoomArt.Label("LivesTimer", top, "", 28, Color.White, new Vector2(220f, 40f), new Vector2(740f, -62f), inked: true);
 
         var progress = RoomArt.Picture("RoomProgress", top, "UI/CounterPill", new Vector2(460f, 96f), new Vector2(170f, 0f), RoomArt.Cream, sliced: true);
         RoomArt.Picture("Sofa", progress.rectTransform, "Icons/Sofa", new Vector2(86f, 86f), new Vector2(-196f, 6f), RoomArt.Sun);
@@ -62,7 +63,11 @@ internal static class HudScene
             hud.StartGame();
         });
         hud.notEnoughGemsPanel = Notice(t, "NotEnoughGemsPanel", RoomTexts.Term("notEnoughGems", "Not enough gems!"), RoomTexts.Term("getMoreGems", "Earn gems in the word puzzles and the daily gifts."), "Icons/GemPile", () => hud.ShowNotEnoughGems(false), null);
-        hud.notEnoughLivesPanel = Notice(t, "NotEnoughLivesPanel", RoomTexts.Term("noLives", "No lives left"), RoomTexts.Term("livesRefill", "Lives refill over time. Come back soon!"), "Icons/Heart", () => Close(hud, hud.notEnoughLivesPanel), null);
+        hud.notEnoughLivesPanel = Notice(t, "NotEnoughLivesPanel", RoomTexts.Term("noLives", "No lives left"), RoomTexts.Term("livesRefill", "Lives refill over time, or get one now."), "Icons/Heart", () => Close(hud, hud.notEnoughLivesPanel), null);
+        var buyLife = RoomArt.TextButton("BuyLifeButton", hud.notEnoughLivesPanel.transform.Find("Panel")!, "UI/ButtonGreen", "", new Vector2(300f, 110f), new Vector2(0f, -200f), hud.BuyLife, RoomArt.Leaf);
+        RoomArt.Picture("Gem", buyLife.transform, "Icons/Gem", new Vector2(70f, 70f), new Vector2(-70f, 4f), RoomArt.Coral);
+        hud.dynamicCostText = RoomArt.Label("Cost", buyLife.transform, "3", 44, Color.White, new Vector2(140f, 70f), new Vector2(40f, 4f), inked: true);
+        hud.notEnoughLivesPanel.transform.Find("Panel/OkButton")?.gameObject.SetActive(false);
         hud.allLevelCompletePanel = Notice(t, "AllLevelCompletePanel", RoomTexts.Term("allLevelsDone", "All puzzles solved!"), RoomTexts.Term("moreLevelsSoon", "New puzzles are on their way."), "Icons/Trophy", () => Close(hud, hud.allLevelCompletePanel), null);
         BuildScreenshotPanel(t, hud);
         BuildGift(t, hud);

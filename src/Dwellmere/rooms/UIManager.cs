@@ -49,6 +49,8 @@ public sealed class UIManager : Behaviour
     public UIParticleHandler? particleHandler;
     public Text? gemsText;
     public Text? livesText;
+    public Text? livesTimer;
+    public Text? dynamicCostText;
     public Text? levelText;
     public Text? objectsLeftText;
     public Slider? objectsLeftSlider;
@@ -104,6 +106,63 @@ public sealed class UIManager : Behaviour
     {
         CountTo(coinsBalanceText, GameConstants.Coins, "coinsfinal");
         CountTo(gemsText, GameConstants.Gems, "gemsfinal");
+    }
+
+    /// <summary>The gem price of one life: three gems for every started minute until the next life comes.</summary>
+    public static int LifeCost(int minutesLeft) => GameConstants.dynamicLivesCostPerMin * (minutesLeft + 1);
+
+    /// <summary>The lives widgets: "full" at five lives, else the time to the next life and the price of one now.</summary>
+    public void UpdateLives()
+    {
+        var lives = EnergyManager.Instance;
+        if (lives == null)
+        {
+            return;
+        }
+
+        SetNumber(livesText, lives.energyCount);
+        if (lives.energyCount >= lives.MaxEnergyCount)
+        {
+            if (livesTimer != null)
+            {
+                RoomArt.SetText(livesTimer, RoomTexts.Term("full", "Full"));
+            }
+
+            return;
+        }
+
+        if (livesTimer != null)
+        {
+            RoomArt.SetText(livesTimer, lives.DifferenceTime);
+        }
+
+        GameConstants.currentLivesCost = LifeCost(lives.timeRemaingMin);
+        SetNumber(dynamicCostText, GameConstants.currentLivesCost);
+    }
+
+    /// <summary>Buys one life with gems from the no-lives panel; short of gems, the not-enough-gems panel opens instead.</summary>
+    public void BuyLife()
+    {
+        var lives = EnergyManager.Instance;
+        var cost = GameConstants.currentLivesCost;
+        notEnoughLivesPanel?.SetActive(false);
+        if (GameConstants.Gems < cost)
+        {
+            ShowNotEnoughGems(true);
+            return;
+        }
+
+        GameConstants.Gems -= cost;
+        Prefs.Flush();
+        if (lives != null && lives.energyCount <= 4)
+        {
+            lives.AddEnergy();
+        }
+
+        UpdateCoinsBalance();
+        UpdateLives();
+        HudHandler?.OnEnterAnimation();
+        ShowGenericMessage(RoomTexts.Term("lifeBought", "A life was added. Good luck!"));
     }
 
     /// <summary>Play: the word level, unless every level is played or no life is left.</summary>
@@ -507,6 +566,7 @@ public sealed class UIManager : Behaviour
 
     protected override void Update()
     {
+        UpdateLives();
         if (!Input.GetKeyDown(KeyCode.Escape))
         {
             return;

@@ -214,6 +214,40 @@ public sealed class RoomFlowTests
     }
 
     [Theory]
+    [InlineData(7, 24)]
+    [InlineData(0, 3)]
+    [InlineData(29, 90)]
+    public void ALifeCostsThreeGemsPerStartedMinute(int minutesLeft, int gems) => Assert.Equal(gems, UIManager.LifeCost(minutesLeft));
+
+    [Fact]
+    public void WithNoLivesPlayOffersALifeForGemsAndThenPlays()
+    {
+        using var world = new RoomWorld(store => store.SetInt("lifes", 0));
+        GameConstants.maxNumberOfMatch3Levels = 10;
+        try
+        {
+            world.PlayFromMenu();
+            Assert.Equal("0", world.Hud.livesText!.text);
+            world.Tap("HUDCanvas/MainHUD/PlayButton");
+            Assert.True(world.Hud.notEnoughLivesPanel!.activeInHierarchy);
+            var cost = GameConstants.currentLivesCost;
+            Assert.True(cost >= 3);
+
+            world.Tap("HUDCanvas/NotEnoughLivesPanel/Panel/BuyLifeButton");
+            Assert.Equal(200 - cost, GameConstants.Gems);
+            Assert.Equal(1, world.Store.GetInt("lifes", 0));
+            Assert.False(world.Hud.notEnoughLivesPanel.activeInHierarchy);
+            world.World.Host.StepSeconds(0.5);
+            world.Tap("HUDCanvas/MainHUD/PlayButton");
+            world.World.Host.StepUntil(() => world.ActiveScene == "Game", 600);
+        }
+        finally
+        {
+            GameConstants.maxNumberOfMatch3Levels = 1;
+        }
+    }
+
+    [Theory]
     [InlineData("Room 1 complete!", 12, "Room 12 complete!")]
     [InlineData("1 room of 10 done", 3, "3 room of 10 done")]
     [InlineData("No number", 4, "No number")]

@@ -31,6 +31,7 @@ public sealed class RoomWorld : IDisposable
             Root = go.AddComponent<DontDestroy>();
             Root.loadingHandler1 = UILoadingHandler1.Create(go.transform);
             Root.loadingHandler2 = UILoadingHandler2.Create(go.transform);
+            new GameObject("EnergyManager", go.transform).AddComponent<EnergyManager>();
         });
         World.Host.LoadScene("RoomRoot");
     }
