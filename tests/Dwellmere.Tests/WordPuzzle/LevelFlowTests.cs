@@ -190,6 +190,52 @@ public sealed class LevelFlowTests : IDisposable
         Assert.Equal("", store.GetString(WordGui.ExtraWordKey(0), ""));
     }
 
+    [Fact]
+    public void Giving_up_from_the_pause_panel_keeps_the_level_clears_its_counters_and_forgets_the_board()
+    {
+        var world = Open(3);
+        world.SwipeWord(world.Board.words[0]);
+        world.Host.StepSeconds(1);
+        Assert.Equal(1, GameConstants.UniqueWordsFoundCount);
+
+        world.Host.Tap(world.Gui.pauseButton!);
+        Assert.True(world.Gui.pausePanel!.activeSelf);
+        world.Host.Tap(world.Gui.pausePanel.transform.Find("Card/QuitButton")!.gameObject);
+        world.Host.Tap(world.Gui.areYouSurePanel!.transform.Find("Card/YesButton")!.gameObject);
+
+        Assert.True(world.Gui.losePanel!.activeInHierarchy);
+        Assert.Equal(3, GameConstants.Level);
+        Assert.Equal(0, GameConstants.UniqueWordsFoundCount);
+        Assert.False(GameConstants.middleOfTheGameBool);
+        Assert.False(File.Exists(SaveManager.GetSaveFilePath("game_manager")));
+
+        var first = world.Gui;
+        world.Host.Tap(world.Gui.losePanel.transform.Find("RetryButton")!.gameObject);
+        world.Host.StepUntil(() => WordGui.instance is { Play: true } gui && gui != first, 60 * 12);
+        Assert.Equal(3, world.Gui.currentLevel);
+        Assert.Empty(world.Board.foundWords);
+    }
+
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(19, false)]
+    [InlineData(25, false)]
+    [InlineData(30, true)]
+    public void Some_levels_send_the_player_back_to_the_room_after_the_win(int level, bool next)
+    {
+        var world = Open(level);
+        foreach (var word in world.Board.words.ToList())
+        {
+            world.SwipeWord(word);
+        }
+
+        world.Host.StepSeconds(2.5);
+        Assert.Equal(next, world.Gui.nextButton!.activeSelf);
+        Assert.Equal(next, world.Gui.winBackButton!.activeSelf);
+        Assert.Equal(!next, world.Gui.winBackButtonInOut!.activeSelf);
+        Assert.Equal(!next, GameConstants.forceQuit);
+    }
+
     [Theory]
     [InlineData("not json at all {", "corrupt")]
     [InlineData("{\"saved_boards\":[{\"key\":\"KVR5_0\",\"board\":{\"rows\":5,\"cols\":5,\"hint\":\"x\"}}],\"coins\":0,\"keys\":0,\"num_levels_till_ad\":0}", "damaged")]
