@@ -55,6 +55,44 @@ public sealed class RoomFlowTests
     }
 
     [Fact]
+    public void OnlyOneTagIsOutAtATime()
+    {
+        using var world = new RoomWorld(store =>
+        {
+            store.SetInt("story1_sofa", 1);
+            store.SetInt("story1_rug_canUnlock", 1);
+            store.SetInt("story1_lamp_canUnlock", 1);
+        });
+        world.PlayFromMenu();
+        var rug = world.Spot("story1_rug").unlockButtonElement!;
+        var lamp = world.Spot("story1_lamp").unlockButtonElement!;
+        world.Tap(rug.transform.Find("Tag")!.gameObject);
+        world.World.Host.StepSeconds(0.3);
+        Assert.True(rug.isButtonOut);
+        world.Tap(lamp.transform.Find("Tag")!.gameObject);
+        world.World.Host.StepSeconds(0.3);
+
+        Assert.False(rug.buyButton!.activeInHierarchy);
+        Assert.True(lamp.buyButton!.activeInHierarchy);
+        world.Hud.HideAll();
+        Assert.False(lamp.buyButton.activeInHierarchy);
+    }
+
+    [Fact]
+    public void RightAfterAPurchaseTheBackKeyConfirmsTheShownVariant()
+    {
+        using var world = new RoomWorld();
+        world.PlayFromMenu();
+        world.Buy("story1_sofa");
+        world.World.Host.PressBack();
+        world.World.Host.Step(2);
+
+        Assert.False(world.Hud.optionsPanel!.activeInHierarchy);
+        Assert.Equal(0, world.Spot("story1_sofa").optionsSelected);
+        Assert.True(world.Spot("story1_rug").unlockButton!.activeInHierarchy);
+    }
+
+    [Fact]
     public void NotEnoughCoinsIsRefusedAndNothingIsStored()
     {
         using var world = new RoomWorld(store => store.SetInt("Coins", 299));
