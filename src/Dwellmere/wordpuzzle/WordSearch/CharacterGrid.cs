@@ -359,7 +359,13 @@ public sealed class CharacterGrid : Behaviour, IPointerDownHandler, IDragHandler
 
         var word = GetWord(startCharacter, lastEndCharacter);
         selectedWord?.SetSelectedWord(word, selectingHighlight!.color);
-        audioWordLength = word.Length - 1;
+        var notes = word.Length - 1;
+        if (notes != audioWordLength)
+        {
+            // The note rises and falls with the swipe's length, so it only sounds when that length changes.
+            audioWordLength = notes;
+            AudioManager.instance?.PlayAlphabetSelection(notes);
+        }
     }
 
     /// <summary>The letters from one cell to another in that order.</summary>
