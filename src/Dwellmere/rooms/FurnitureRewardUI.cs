@@ -90,24 +90,7 @@ public sealed class FurnitureRewardUI : Behaviour
         GameConstants.FurnitureRewardUnclaimed = -1;
         GameConstants.FurnitureRewardUnclaimedValue = 0;
         Prefs.SetIntFlushed(DoubledKey, 0);
-        switch (reward)
-        {
-            case ERewardType.Coins:
-                GameConstants.Coins += amount;
-                break;
-            case ERewardType.Gems:
-                GameConstants.Gems += amount;
-                break;
-            case ERewardType.Shuffle:
-                GameConstants.fan += amount;
-                break;
-            case ERewardType.Bulb:
-                GameConstants.bulb += amount;
-                break;
-            case ERewardType.Glass:
-                GameConstants.rocket += amount;
-                break;
-        }
+        UIManager.Pay(reward, amount);
 
         Prefs.Flush();
         claimButton?.SetActive(false);

@@ -644,7 +644,8 @@ public sealed class UIManager : Behaviour
         _ => "Rewards/None",
     };
 
-    private static void Pay(ERewardType type, int amount)
+    /// <summary>Adds a room reward to its balance; kinds without a balance pay nothing.</summary>
+    internal static void Pay(ERewardType type, int amount)
     {
         switch (type)
         {
