@@ -6,18 +6,20 @@ namespace Dwellmere.Tests.Services;
 /// <summary>A small HTTP server on 127.0.0.1 whose answers a test scripts per path.</summary>
 public sealed class LoopbackHttpServer : IDisposable
 {
-    private readonly HttpListener listener = new();
     private readonly Func<HttpListenerContext, Task> handler;
     private readonly CancellationTokenSource stop = new();
+    private HttpListener listener;
 
     public LoopbackHttpServer(Func<HttpListenerContext, Task> handler)
     {
         this.handler = handler;
 
-        // A port found free can be taken by another test before the listener binds it; then try another.
+        // A port found free can be taken by another test before the listener binds it; then try another
+        // (a listener that failed to start is disposed, so each try has a new one).
         for (var attempt = 1; ; attempt++)
         {
             Port = FreePort();
+            listener = new HttpListener();
             listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
             try
             {
@@ -26,7 +28,7 @@ public sealed class LoopbackHttpServer : IDisposable
             }
             catch (Exception e) when (e is HttpListenerException or SocketException && attempt < 10)
             {
-                listener.Prefixes.Clear();
+                listener.Close();
             }
         }
 
