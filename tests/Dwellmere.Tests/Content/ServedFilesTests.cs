@@ -123,6 +123,25 @@ public sealed class ServedFilesTests
         Assert.Equal(new[] { "noSuchTerm" }, result.MissingInCode);
     }
 
+    [Fact]
+    public void TermFilesOfTheFolderAreJoinedAndATermInTwoFilesFailsTheBuild()
+    {
+        var assets = Path.Combine(build.TempRoot, "split_" + Guid.NewGuid().ToString("N"));
+        var folder = Path.Combine(assets, "localization");
+        Directory.CreateDirectory(folder);
+        var header = File.ReadLines(Path.Combine(build.AssetsDir, "localization", "terms.csv")).First();
+        string Row(string key) => key + string.Concat(Enumerable.Repeat(",x", header.Split(',').Length - 1));
+        File.WriteAllText(Path.Combine(folder, "a.csv"), header + "\n" + Row("first") + "\n");
+        File.WriteAllText(Path.Combine(folder, "b.csv"), header + "\n" + Row("second") + "\n");
+
+        var joined = LocalizationBuilder.Build(assets, null, new[] { "first", "second" });
+        Assert.Equal(new[] { "first", "second" }, joined.Terms.ToArray());
+
+        File.WriteAllText(Path.Combine(folder, "c.csv"), header + "\n" + Row("first") + "\n");
+        var error = Assert.Throws<ContentBuildException>(() => LocalizationBuilder.Build(assets, null, Array.Empty<string>()));
+        Assert.Contains("c.csv", error.Message);
+    }
+
     [Theory]
     [InlineData("{ \"index\": 0, \"type\": \"Gems\", \"amount\": 5 }")]
     [InlineData("{ \"index\": 0, \"type\": 3, \"amount\": 5 }")]

@@ -14,16 +14,41 @@ public static partial class LocalizationBuilder
 
     public static Result Build(string assetsDir, string? sourceDir, IEnumerable<string> requiredTerms, Text.FontCoverage? fonts = null)
     {
-        var path = Path.Combine(assetsDir, "localization", "terms.csv");
-        var rows = CsvTable.Parse(File.ReadAllText(path), path);
+        // Every *.csv of the folder is one source, read in name order, so each area of the game keeps
+        // its own terms; a term listed in two files is a build error like one listed twice in a file.
+        var folder = Path.Combine(assetsDir, "localization");
+        var files = Directory.GetFiles(folder, "*.csv").OrderBy(f => Path.GetFileName(f), StringComparer.Ordinal).ToList();
+        if (files.Count == 0)
+        {
+            throw new ContentBuildException($"{folder}: no localisation source (*.csv)");
+        }
+
         var header = new[] { "Key" }.Concat(LanguageTable.All.Select(l => l.Name)).ToArray();
+        var terms = new SortedSet<string>(StringComparer.Ordinal);
+        var output = new List<IReadOnlyList<string>> { header };
+        foreach (var path in files)
+        {
+            ReadSource(path, header, terms, output, fonts);
+        }
+
+        var missingRequired = requiredTerms.Where(t => !terms.Contains(t)).Distinct().ToList();
+        if (missingRequired.Count > 0)
+        {
+            throw new ContentBuildException($"{folder}: terms named by the content are missing: {string.Join(", ", missingRequired)}");
+        }
+
+        var missingInCode = sourceDir == null ? new List<string>() : TermsUsedInCode(sourceDir).Where(t => !terms.Contains(t)).ToList();
+        return new Result(CsvTable.Write(output), terms, missingInCode);
+    }
+
+    private static void ReadSource(string path, string[] header, SortedSet<string> terms, List<IReadOnlyList<string>> output, Text.FontCoverage? fonts)
+    {
+        var rows = CsvTable.Parse(File.ReadAllText(path), path);
         if (rows.Count == 0 || !rows[0].SequenceEqual(header))
         {
             throw new ContentBuildException($"{path}: the header must be {string.Join(",", header)}");
         }
 
-        var terms = new SortedSet<string>(StringComparer.Ordinal);
-        var output = new List<IReadOnlyList<string>> { header };
         for (var r = 1; r < rows.Count; r++)
         {
             var row = rows[r];
@@ -58,15 +83,6 @@ public static partial class LocalizationBuilder
 
             output.Add(row);
         }
-
-        var missingRequired = requiredTerms.Where(t => !terms.Contains(t)).Distinct().ToList();
-        if (missingRequired.Count > 0)
-        {
-            throw new ContentBuildException($"{path}: terms named by the content are missing: {string.Join(", ", missingRequired)}");
-        }
-
-        var missingInCode = sourceDir == null ? new List<string>() : TermsUsedInCode(sourceDir).Where(t => !terms.Contains(t)).ToList();
-        return new Result(CsvTable.Write(output), terms, missingInCode);
     }
 
     /// <summary>Terms the code names literally: Translate("..."), term bindings and key ids.</summary>
