@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Dwellmere.Engine;
 using Dwellmere.Engine.Audio;
 
@@ -20,11 +19,10 @@ public sealed class AudioTests
     [Fact]
     public void OggVorbisDecodes()
     {
+        // Half a second of a 440 Hz tone, mono at 22050 Hz, at half amplitude.
         using var folder = new TempFolder();
-        var wav = folder.File("tone.wav");
         var ogg = folder.File("tone.ogg");
-        File.WriteAllBytes(wav, WavWriter.Write(Tone("tone", 22050, 1, 0.5f)));
-        EncodeOgg(wav, ogg);
+        File.WriteAllBytes(ogg, Fixture("tone.ogg"));
 
         var clip = AudioClip.LoadFile(ogg)!;
         Assert.Equal("tone", clip.Name);
@@ -142,36 +140,12 @@ public sealed class AudioTests
         return new AudioClip(name, channels, rate, data);
     }
 
-    private static void EncodeOgg(string wav, string ogg)
+    private static byte[] Fixture(string name)
     {
-        // vorbis-tools' oggenc is installed by .ci/run; sox with Vorbis support serves as well.
-        var tools = new (string File, string[] Args)[]
-        {
-            ("oggenc", ["-Q", "-o", ogg, wav]),
-            ("sox", [wav, ogg]),
-        };
-        foreach (var (file, args) in tools)
-        {
-            try
-            {
-                var start = new ProcessStartInfo(file) { RedirectStandardError = true, UseShellExecute = false };
-                foreach (var arg in args)
-                {
-                    start.ArgumentList.Add(arg);
-                }
-
-                using var process = Process.Start(start)!;
-                process.WaitForExit(30_000);
-                if (process.ExitCode == 0 && File.Exists(ogg))
-                {
-                    return;
-                }
-            }
-            catch (System.ComponentModel.Win32Exception)
-            {
-            }
-        }
-
-        Assert.Fail("No OGG encoder: install vorbis-tools (oggenc) to run this test.");
+        using var stream = typeof(AudioTests).Assembly.GetManifestResourceStream("Fixtures." + name)
+                           ?? throw new InvalidOperationException("The test fixture " + name + " is not embedded.");
+        using var copy = new MemoryStream();
+        stream.CopyTo(copy);
+        return copy.ToArray();
     }
 }
