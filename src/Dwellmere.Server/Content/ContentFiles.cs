@@ -32,7 +32,9 @@ internal static class ContentFiles
 
         app.Use(async (context, next) =>
         {
-            var path = context.Request.Path.Value ?? "/";
+            // The file provider ignores empty segments ("//services/..."), so judge and serve the tidy form.
+            var path = Normalise(context.Request.Path.Value);
+            context.Request.Path = path;
             if (path.StartsWith("/" + ServicesFolder + "/", StringComparison.OrdinalIgnoreCase)
                 || path.Equals("/" + ServicesFolder, StringComparison.OrdinalIgnoreCase))
             {
@@ -67,5 +69,27 @@ internal static class ContentFiles
             ServeUnknownFileTypes = true,
             DefaultContentType = "application/octet-stream",
         });
+    }
+
+    /// <summary>The path with empty and "." segments dropped and ".." applied, never above the root.</summary>
+    internal static string Normalise(string? path)
+    {
+        var segments = new List<string>();
+        foreach (var segment in (path ?? string.Empty).Split('/', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (segment == "..")
+            {
+                if (segments.Count > 0)
+                {
+                    segments.RemoveAt(segments.Count - 1);
+                }
+            }
+            else if (segment != ".")
+            {
+                segments.Add(segment);
+            }
+        }
+
+        return "/" + string.Join('/', segments);
     }
 }

@@ -123,6 +123,23 @@ public sealed class ServerContentTests : IClassFixture<ServerFixture>
         Assert.Equal(HttpStatusCode.NotFound, response.StatusCode);
     }
 
+    [Theory]
+    [InlineData("//services/remote-values.json")]
+    [InlineData("///services/dictionary.json")]
+    [InlineData("//SERVICES/dictionary.json")]
+    [InlineData("/./services/dictionary.json")]
+    [InlineData("/v1/../services/dictionary.json")]
+    [InlineData("/v1/..//services/remote-values.json")]
+    [InlineData("/%2Fservices/dictionary.json")]
+    public async Task ServiceDataIsNotServedUnderAnyEquivalentPath(string target)
+    {
+        var (status, body) = await RawHttp.Get(server.BaseUrl, target);
+
+        Assert.Equal(404, status);
+        Assert.DoesNotContain("store_type", body);
+        Assert.DoesNotContain("fruit", body);
+    }
+
     [Fact]
     public async Task FeedAddressesPointAtTheServerTheRequestCameTo()
     {
