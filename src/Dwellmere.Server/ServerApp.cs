@@ -11,6 +11,9 @@ namespace Dwellmere.Server;
 /// <summary>Everything the standalone program and the embedded server share: limits, the date header, the endpoints.</summary>
 internal static class ServerApp
 {
+    /// <summary>Largest form body; a bigger one is refused as too large, before it is read.</summary>
+    public const int MaxFormBytes = 64 * 1024;
+
     public static ServerSettings ReadSettings(IConfiguration configuration)
     {
         var settings = configuration.GetSection(ServerSettings.SectionName).Get<ServerSettings>() ?? new ServerSettings();
@@ -33,8 +36,8 @@ internal static class ServerApp
             form.ValueLengthLimit = 4096;
             form.KeyLengthLimit = 256;
             form.ValueCountLimit = 32;
-            form.BufferBodyLengthLimit = 64 * 1024;
-            form.MultipartBodyLengthLimit = 64 * 1024;
+            form.BufferBodyLengthLimit = MaxFormBytes;
+            form.MultipartBodyLengthLimit = MaxFormBytes;
         });
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
     }
@@ -53,6 +56,13 @@ internal static class ServerApp
                 context.Response.Headers.Date = clock.UtcNow.ToString("R", CultureInfo.InvariantCulture);
                 return Task.CompletedTask;
             });
+            // The form reader only limits single values and their count, so the whole form is capped here.
+            if (context.Request.HasFormContentType
+                && context.Features.Get<IHttpMaxRequestBodySizeFeature>() is { IsReadOnly: false } bodyLimit)
+            {
+                bodyLimit.MaxRequestBodySize = Math.Min(bodyLimit.MaxRequestBodySize ?? long.MaxValue, MaxFormBytes);
+            }
+
             try
             {
                 await next(context);

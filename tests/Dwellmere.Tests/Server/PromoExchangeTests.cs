@@ -65,6 +65,23 @@ public sealed class PromoExchangeTests : IClassFixture<ServerFixture>
         Assert.Equal("expected a form", JsonDocument.Parse(await notForm.Content.ReadAsStringAsync()).RootElement.GetProperty("error").GetString());
     }
 
+    [Theory]
+    [InlineData("redeem.php", false)]
+    [InlineData("redeem.php", true)]
+    [InlineData("account/signin", false)]
+    [InlineData("identity/signin", true)]
+    public async Task FormOverTheSizeLimitIsTooLargeNotMalformed(string path, bool chunked)
+    {
+        var fields = Enumerable.Range(0, 25).Select(i => new KeyValuePair<string, string>("f" + i, new string('A', 4000)));
+        using var request = new HttpRequestMessage(HttpMethod.Post, path) { Content = new FormUrlEncodedContent(fields) };
+        request.Headers.TransferEncodingChunked = chunked;
+
+        using var response = await server.Client.SendAsync(request);
+
+        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, response.StatusCode);
+        Assert.Equal("request too large", JsonDocument.Parse(await response.Content.ReadAsStringAsync()).RootElement.GetProperty("error").GetString());
+    }
+
     private async Task<(HttpStatusCode Status, JsonElement Json)> Redeem(params (string Key, string Value)[] fields)
     {
         using var response = await server.Client.PostAsync(
