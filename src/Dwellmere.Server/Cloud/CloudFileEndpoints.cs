@@ -74,7 +74,17 @@ internal static class CloudFileEndpoints
                 }
             }
 
-            var md5 = files.Write(userId, body.ToArray());
+            string md5;
+            try
+            {
+                md5 = files.Write(userId, body.ToArray());
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                app.Logger.LogWarning("Cloud file of {UserId} not stored: {Message}", userId, e.Message);
+                return ErrorReply.Of(StatusCodes.Status500InternalServerError, "storage unavailable");
+            }
+
             return Results.Json(new Dictionary<string, object>
             {
                 ["name"] = objectPath,

@@ -6,11 +6,14 @@ namespace Dwellmere.Server.Cloud;
 internal sealed class CloudFileStore
 {
     private readonly string folder;
+    private readonly Func<string, Stream> create;
     private readonly object gate = new();
 
-    public CloudFileStore(string dataDir)
+    /// <param name="create">Creates a file for writing; tests pass one that fails like a full disk.</param>
+    public CloudFileStore(string dataDir, Func<string, Stream>? create = null)
     {
         folder = Path.Combine(dataDir, "cloud");
+        this.create = create ?? (path => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None));
         Directory.CreateDirectory(folder);
     }
 
@@ -30,8 +33,22 @@ internal sealed class CloudFileStore
         {
             var path = PathOf(userId);
             var temporary = path + ".tmp";
-            File.WriteAllBytes(temporary, content);
-            File.Move(temporary, path, overwrite: true);
+            try
+            {
+                using (var stream = create(temporary))
+                {
+                    stream.Write(content);
+                }
+
+                File.Move(temporary, path, overwrite: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A part-written copy would hold the space a full disk lacks; the old copy stays as it was.
+                TryDelete(temporary);
+                throw;
+            }
+
             return Convert.ToBase64String(MD5.HashData(content));
         }
     }
@@ -48,6 +65,17 @@ internal sealed class CloudFileStore
 
             File.Delete(path);
             return true;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
         }
     }
 
