@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Dwellmere.Desktop.Input;
 using Dwellmere.Engine.Hosting;
 using Dwellmere.Engine.Images;
 using Dwellmere.Engine.Input;
@@ -24,11 +25,12 @@ internal sealed class RaylibBackend : IPlatformBackend, IFrameReader, IDisposabl
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly RaylibTextures textures = new();
     private readonly List<KeyboardKey> keysDown = new();
+    private readonly QueuedPointer pointer = new();
+    private readonly List<bool> buttonTransitions = new();
+    private readonly X11RawButtons? rawButtons;
     private int? quitAfterFrames;
     private string? screenshotPath;
     private WindowView view;
-    private Vector2 lastMouse = new(float.NaN, float.NaN);
-    private bool mouseDown;
     private bool focused = true;
     private bool minimised;
     private bool closeRequested;
@@ -59,6 +61,7 @@ internal sealed class RaylibBackend : IPlatformBackend, IFrameReader, IDisposabl
         Rlgl.DisableBackfaceCulling();
         Raylib.SetTargetFPS(60);
         view = WindowView.Of(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        rawButtons = X11RawButtons.TryOpen();
     }
 
     public double Now => clock.Elapsed.TotalSeconds;
@@ -203,6 +206,7 @@ internal sealed class RaylibBackend : IPlatformBackend, IFrameReader, IDisposabl
         }
 
         textures.Dispose();
+        rawButtons?.Dispose();
         if (Raylib.IsWindowReady())
         {
             Raylib.CloseWindow();
@@ -262,25 +266,24 @@ internal sealed class RaylibBackend : IPlatformBackend, IFrameReader, IDisposabl
 
     private void PollPointer(List<InputEvent> events)
     {
-        var window = Raylib.GetMousePosition();
-        var position = view.WindowToScreen(window);
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && view.ContainsWindowPoint(window))
+        // Raylib looks at the button once a frame; the X server's queue keeps every press and release.
+        buttonTransitions.Clear();
+        var pressedNow = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        if (rawButtons is not null)
         {
-            mouseDown = true;
-            events.Add(InputEvent.PointerDown(0, position));
+            rawButtons.Drain(buttonTransitions);
         }
-        else if (window != lastMouse)
+        else if (pressedNow)
         {
-            events.Add(InputEvent.PointerMove(0, position));
+            buttonTransitions.Add(true);
         }
-
-        if (mouseDown && (Raylib.IsMouseButtonReleased(MouseButton.Left) || !Raylib.IsMouseButtonDown(MouseButton.Left)))
+        else if (Raylib.IsMouseButtonReleased(MouseButton.Left))
         {
-            mouseDown = false;
-            events.Add(InputEvent.PointerUp(0, position));
+            buttonTransitions.Add(false);
         }
 
-        lastMouse = window;
+        var overWindow = Raylib.IsCursorOnScreen() || pressedNow;
+        pointer.Translate(buttonTransitions, Raylib.GetMousePosition(), view, overWindow, Raylib.IsMouseButtonDown(MouseButton.Left), events);
     }
 
     private void PollKeys(List<InputEvent> events)

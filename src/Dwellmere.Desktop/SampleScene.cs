@@ -66,7 +66,11 @@ internal static class SampleScene
         var taps = Label("Tap count", button.transform, new Vector2(0f, 110f), new Vector2(360f, 110f), "Taps: 0", 44, Color.White, TextAnchor.MiddleCenter);
         taps.raycastTarget = false;
         var count = 0;
-        button.gameObject.AddComponent<Button>().onClick.AddListener(() => taps.text = $"Taps: {++count}");
+        button.gameObject.AddComponent<Button>().onClick.AddListener(() =>
+        {
+            taps.text = $"Taps: {++count}";
+            Dwellmere.Engine.Debug.Log(taps.text);
+        });
 
         Label("Spinner text", spinner.transform, new Vector2(0f, 160f), new Vector2(160f, 160f), "60 fps", 36, Color.Black, TextAnchor.MiddleCenter);
     }
