@@ -168,6 +168,10 @@ public sealed class UIManager : Behaviour
     /// <summary>Play: the word level, unless every level is played or no life is left.</summary>
     public void StartGame()
     {
+        // Reaching Play ends the first-run tutorial, so the menu's Play leads to the active room from now on.
+        GameConstants.ShowTutorialAfterBlueprint = false;
+        GameConstants.TutorialPlayMatch3Complete = true;
+        GameConstants.TutorialComplete = true;
         AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.BUTTON);
         GameConstants.playingEvent = false;
         GameConstants.isPlayingEventTestLevel = false;

@@ -312,8 +312,14 @@ public sealed partial class DontDestroy : Behaviour
         return lastInternetCheck;
     }
 
+    /// <summary>Deletes every key of the store; a shipped build refuses, as it refuses the other test operations.</summary>
     public void DeleteAll()
     {
+        if (!TestBuildOnly(nameof(DeleteAll)))
+        {
+            return;
+        }
+
         Prefs.Store.DeleteAll();
         Prefs.Flush();
     }

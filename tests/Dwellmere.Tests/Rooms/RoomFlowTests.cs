@@ -252,6 +252,37 @@ public sealed class RoomFlowTests
     }
 
     [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void PlayEndsTheFirstRunTutorialSoTheMenuPlayLeadsToTheActiveRoom(int level)
+    {
+        using var world = new RoomWorld(store =>
+        {
+            store.SetInt("Level", level);
+            store.SetInt("TutorialStep", 5);
+            store.SetInt("ShowTutorialAfterBlueprint", 1);
+        });
+        GameConstants.maxNumberOfMatch3Levels = 3;
+        try
+        {
+            world.PlayFromMenu();
+            Assert.Equal(PlayRoute.EnterStoryOne, UIMenuHandler.RouteOfPlay());
+            world.Tap("HUDCanvas/MainHUD/PlayButton");
+
+            // Set before the level and lives checks, so even a refused Play ends the tutorial.
+            Assert.True(GameConstants.TutorialComplete);
+            Assert.True(GameConstants.TutorialPlayMatch3Complete);
+            Assert.False(GameConstants.ShowTutorialAfterBlueprint);
+            Assert.DoesNotContain("TutorialComplete", world.Store.Unflushed);
+            Assert.Equal(PlayRoute.EnterStory, UIMenuHandler.RouteOfPlay());
+        }
+        finally
+        {
+            GameConstants.maxNumberOfMatch3Levels = 1;
+        }
+    }
+
+    [Theory]
     [InlineData(7, 24)]
     [InlineData(0, 3)]
     [InlineData(29, 90)]

@@ -95,6 +95,30 @@ public sealed class TestToolsTests : IDisposable
     }
 
     [Theory]
+    [InlineData(EGameBuildType.Test, "root", true)]
+    [InlineData(EGameBuildType.Prod, "root", false)]
+    [InlineData(EGameBuildType.Staging, "lives", true)]
+    [InlineData(EGameBuildType.Prod, "lives", false)]
+    public void The_two_wipe_everything_buttons_work_only_in_test_builds(EGameBuildType kind, string holder, bool wiped)
+    {
+        var (w, _) = Start(kind);
+        using var _w = w;
+        GameConstants.Gems = 999;
+        Prefs.Flush();
+        if (holder == "root")
+        {
+            w.Root.DeleteAll();
+        }
+        else
+        {
+            new GameObject("EnergyManager").AddComponent<EnergyManager>().ResetStore();
+        }
+
+        Assert.Equal(wiped ? 200 : 999, GameConstants.Gems);
+        Assert.Equal(!wiped, w.World.Logged("works only in test builds"));
+    }
+
+    [Theory]
     [InlineData(EGameBuildType.Test, 1, true)]
     [InlineData(EGameBuildType.Test, 0, false)]
     [InlineData(EGameBuildType.Prod, 1, false)]

@@ -87,9 +87,15 @@ public sealed class EnergyManager : Behaviour
 
     public void DisableTimer() => timerRunning = false;
 
-    /// <summary>Deletes every key of the store; bound to a test button.</summary>
+    /// <summary>Deletes every key of the store; bound to a test button, so a shipped build refuses.</summary>
     public void ResetStore()
     {
+        if (DontDestroy.instance is not { TestMode: true })
+        {
+            Debug.LogWarning("Lives: " + nameof(ResetStore) + " works only in test builds.");
+            return;
+        }
+
         Prefs.Store.DeleteAll();
         Prefs.Flush();
     }
