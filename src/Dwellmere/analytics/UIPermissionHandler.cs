@@ -31,6 +31,6 @@ public sealed class UIPermissionHandler : Behaviour
     {
         Prefs.SetIntFlushed(TermsKey, 1);
         gameObject.SetActive(false);
-        menuManager?.MenuCanvasHandler?.MenuHandler?.OnEnterAnimation();
+        menuManager?.MenuCanvasHandler?.OnTermsAccepted();
     }
 }

@@ -1,7 +1,9 @@
 using Dwellmere.Analytics;
 using Dwellmere.Content;
 using Dwellmere.Engine.Device;
+using Dwellmere.Engine;
 using Dwellmere.Engine.Objects;
+using Dwellmere.Engine.Scenes;
 using Dwellmere.Events;
 using Dwellmere.Rooms;
 using Dwellmere.Store;
@@ -60,6 +62,28 @@ public sealed class UIMenuCanvasHandler : Behaviour
         eventHandler?.OnInitialise(manager);
         alreadyDownloadingPanel?.SetActive(false);
         likeUsPanelObject?.SetActive(false);
+    }
+
+    /// <summary>
+    /// The terms accepted: they stood in for the bar's first screen, so a language chosen automatically on this
+    /// start is offered now (its close goes on to Play), and not left over for an unasked offer on a later start.
+    /// </summary>
+    public void OnTermsAccepted()
+    {
+        if (UILoadingBarHandler.GameLanguageUpdated)
+        {
+            UILoadingBarHandler.GameLanguageUpdated = false;
+            if (SceneManager.IsRegistered(UILoadingBarHandler.LanguageSceneName))
+            {
+                GameConstants.loadScreen = EScreenType.Language;
+                SceneManager.LoadScene(UILoadingBarHandler.LanguageSceneName, LoadSceneMode.Additive);
+                return;
+            }
+
+            Debug.LogWarning("Menu: the language screen is not in this build; the menu panel opens instead.");
+        }
+
+        menuHandler?.OnEnterAnimation();
     }
 
     /// <summary>The note that a room download already runs; story and event cards show it when another room is tapped.</summary>
