@@ -18,9 +18,10 @@ internal static class GameStart
 
     /// <summary>
     /// The content folder (server/ and app/). In a clone of the repository it is build/content, built from
-    /// assets/ first when missing or older than the sources; a broken build is logged and what is there is used.
+    /// assets/ first when missing or older than the sources (<paramref name="building"/> is told before it starts);
+    /// a broken build is logged and what is there is used.
     /// </summary>
-    public static string PrepareContent(DesktopSettings settings)
+    public static string PrepareContent(DesktopSettings settings, Action? building = null)
     {
         var given = settings.Configuration[ContentDirSetting];
         if (!string.IsNullOrWhiteSpace(given))
@@ -39,6 +40,7 @@ internal static class GameStart
         if (!InputStamp.IsCurrent(output, InputStamp.Compute(assets)))
         {
             Debug.Log("Building content…");
+            building?.Invoke();
         }
 
         try

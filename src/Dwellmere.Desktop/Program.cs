@@ -19,8 +19,8 @@ var sample = args.Contains("--sample");
 args = args.Where(a => a != "--sample").ToArray();
 
 // The window opens at once while, on other threads, the settings are read, the fonts load and an
-// off-screen frame compiles the engine's code; all is handed over before the first frame, and
-// from then on the game runs on the main thread only.
+// off-screen frame compiles the engine's code; the fonts are handed over while the loading picture
+// shows, and the game itself runs on the main thread only.
 var settingsReady = Task.Run(() => DesktopSettings.Load(args));
 var textReady = Task.Run(() =>
 {
@@ -76,15 +76,7 @@ catch (InvalidOperationException e)
 using var window = backend;
 var settings = settingsReady.GetAwaiter().GetResult();
 backend.Apply(settings);
-using var text = textReady.GetAwaiter().GetResult();
-if (text is not null)
-{
-    TextRendering.Renderer = text;
-}
-
 ScreenCapture.Reader = backend;
-
-engineReady.GetAwaiter().GetResult();
 using var host = new GameHost(backend);
 using var sound = RaylibAudioBackend.TryCreate();
 if (sound is not null)
@@ -94,20 +86,44 @@ if (sound is not null)
 
 if (sample)
 {
+    engineReady.GetAwaiter().GetResult();
+    TextRendering.Renderer = textReady.GetAwaiter().GetResult() ?? TextRendering.Renderer;
     SampleScene.Register();
     SceneManager.LoadScene(SampleScene.Name);
+    backend.CountFramesFromNow();
     host.Run();
     return 0;
 }
 
-var content = GameStart.PrepareContent(settings);
-var paths = DataPaths.Create(settings.DataDir, Path.Combine(content, ContentLayout.AppFolder));
+// The content check and the server start run beside the first frames, behind the loading picture;
+// the game's scenes start once both are done.
+var building = false;
+var prepared = Task.Run(() =>
+{
+    var built = GameStart.PrepareContent(settings, () => Volatile.Write(ref building, true));
+    var dataPaths = DataPaths.Create(settings.DataDir, Path.Combine(built, ContentLayout.AppFolder));
+    return (Content: built, Paths: dataPaths, Server: GameStart.StartServer(settings, built, dataPaths));
+});
+LoadingScreen.RunUntil(host, prepared, textReady, engineReady, () => Volatile.Read(ref building));
+var (content, paths, startedServer) = prepared.GetAwaiter().GetResult();
+using var server = startedServer;
+using var text = textReady.GetAwaiter().GetResult();
+if (text is not null)
+{
+    TextRendering.Renderer = text;
+}
+
+if (host.IsQuitting)
+{
+    return 0;
+}
+
+backend.CountFramesFromNow();
 var device = new DeviceServices(paths) { ClipboardWriter = Raylib.SetClipboardText };
 DeviceServices.Instance = device;
 using var links = device.Links;
 links.SetLaunchLink(settings.Link);
 links.StartListening();
-using var server = GameStart.StartServer(settings, content, paths);
 var shellSettings = GameStart.ShellSettingsFor(settings, paths, device, server);
 Debug.Log($"Game server: {shellSettings.ServerBaseUrl}");
 GameStart.RegisterScenes(shellSettings);

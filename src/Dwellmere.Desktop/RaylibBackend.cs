@@ -29,6 +29,7 @@ internal sealed class RaylibBackend : IPlatformBackend, IFrameReader, IDisposabl
     private readonly List<bool> buttonTransitions = new();
     private readonly X11RawButtons? rawButtons;
     private int? quitAfterFrames;
+    private int? gameStartFrame;
     private string? screenshotPath;
     private WindowView view;
     private bool focused = true;
@@ -89,6 +90,9 @@ internal sealed class RaylibBackend : IPlatformBackend, IFrameReader, IDisposabl
 
     public void SetTargetFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(framesPerSecond);
 
+    /// <summary>The game's own frames start now: "--frames" counts from here, not from the loading picture before.</summary>
+    public void CountFramesFromNow() => gameStartFrame = FramesPresented;
+
     public void PollEvents(List<InputEvent> events)
     {
         if (Raylib.WindowShouldClose())
@@ -135,7 +139,7 @@ internal sealed class RaylibBackend : IPlatformBackend, IFrameReader, IDisposabl
         DrawCommands(drawList, view);
         FramesPresented++;
 
-        var last = quitAfterFrames is { } frames && FramesPresented >= frames;
+        var last = quitAfterFrames is { } frames && gameStartFrame is { } start && FramesPresented - start >= frames;
         if (last && screenshotPath is not null)
         {
             Rlgl.DrawRenderBatchActive();
