@@ -77,7 +77,8 @@ internal static class ServerApp
         });
 
         var tokens = new TokenStore(clock);
-        var accounts = new AccountStore(dataDir, app.Logger);
+        var accounts = new SqliteAccountStore(dataDir, app.Logger);
+        app.Lifetime.ApplicationStopped.Register(accounts.Dispose);
         app.MapGet("/", () => Results.Text("Dwellmere server\n"));
         app.MapRemoteValues(contentDir);
         app.MapPromo(settings);

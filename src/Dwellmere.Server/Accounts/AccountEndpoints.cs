@@ -9,7 +9,7 @@ internal static class AccountEndpoints
 {
     private const int MaxAccountLength = 254;
 
-    public static void MapAccounts(this WebApplication app, ServerSettings settings, TokenStore tokens, AccountStore accounts)
+    public static void MapAccounts(this WebApplication app, ServerSettings settings, TokenStore tokens, IAccountStore accounts)
     {
         app.MapPost("/account/signin", async (HttpRequest request) =>
         {

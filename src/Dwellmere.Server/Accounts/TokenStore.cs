@@ -6,18 +6,32 @@ namespace Dwellmere.Server.Accounts;
 
 /// <summary>
 /// Issued tokens, kept only as SHA-256 digests with their subject and expiry, in memory: a leaked
-/// data folder or log reveals no usable token, and a restart signs everybody out.
+/// data folder or log reveals no usable token, and a restart signs everybody out. Expired grants
+/// leave in expiry order, so issuing a token costs the same however many are live.
 /// </summary>
 internal sealed class TokenStore(ServerClock clock)
 {
     private readonly ConcurrentDictionary<string, Grant> grants = new(StringComparer.Ordinal);
+    private readonly PriorityQueue<string, DateTimeOffset> byExpiry = new();
+    private readonly object expiryGate = new();
+
+    /// <summary>Grants held, live or expired but not yet dropped.</summary>
+    public int Count => grants.Count;
 
     public string Issue(TokenKind kind, string subject, TimeSpan lifetime)
     {
-        RemoveExpired();
         var token = Convert.ToBase64String(RandomNumberGenerator.GetBytes(32))
             .TrimEnd('=').Replace('+', '-').Replace('/', '_');
-        grants[Digest(token)] = new Grant(kind, subject, clock.UtcNow + lifetime);
+        var digest = Digest(token);
+        var now = clock.UtcNow;
+        var grant = new Grant(kind, subject, now + lifetime);
+        lock (expiryGate)
+        {
+            RemoveExpired(now);
+            grants[digest] = grant;
+            byExpiry.Enqueue(digest, grant.Expires);
+        }
+
         return token;
     }
 
@@ -39,15 +53,12 @@ internal sealed class TokenStore(ServerClock clock)
 
     private static string Digest(string token) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
 
-    private void RemoveExpired()
+    private void RemoveExpired(DateTimeOffset now)
     {
-        var now = clock.UtcNow;
-        foreach (var (key, grant) in grants)
+        while (byExpiry.TryPeek(out var digest, out var expires) && expires <= now)
         {
-            if (grant.Expires <= now)
-            {
-                grants.TryRemove(key, out _);
-            }
+            byExpiry.Dequeue();
+            grants.TryRemove(digest, out _);
         }
     }
 

@@ -81,7 +81,7 @@ internal sealed class CloudFileStore
 
     private string PathOf(string userId)
     {
-        if (!Accounts.AccountStore.IsUserId(userId))
+        if (!Accounts.UserId.IsValid(userId))
         {
             throw new ArgumentException("Not a user id.", nameof(userId));
         }

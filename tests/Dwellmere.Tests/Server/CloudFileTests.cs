@@ -167,7 +167,16 @@ public sealed class CloudFileTests : IDisposable
         using var response = await server.Client.PostAsync("account/signin", Form(("account", account)));
 
         Assert.Equal(HttpStatusCode.BadRequest, response.StatusCode);
-        Assert.False(File.Exists(Path.Combine(server.Data, "accounts.json")));
+        Assert.Equal(0L, CountAccounts());
+    }
+
+    private long CountAccounts()
+    {
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(server.Data, "server.db")};Pooling=False");
+        connection.Open();
+        using var count = connection.CreateCommand();
+        count.CommandText = "SELECT COUNT(*) FROM accounts;";
+        return (long)count.ExecuteScalar()!;
     }
 
     private static string PathOf(string userId) => $"vexoandroidstorage/{userId}vexoqrn.json";
