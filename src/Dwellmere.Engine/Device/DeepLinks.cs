@@ -16,6 +16,8 @@ namespace Dwellmere.Engine.Device;
 public sealed class DeepLinks : IDisposable
 {
     public const string ChannelFileName = "link-channel";
+    /// <summary>Hand-overs read at once; a second start needs one, so more are only idle or hostile.</summary>
+    public const int MaxConnections = 16;
     private const int MaxLinkLength = 4096;
 
     private readonly DataPaths paths;
@@ -23,6 +25,7 @@ public sealed class DeepLinks : IDisposable
     private readonly CancellationTokenSource stop = new();
     private TcpListener? listener;
     private byte[] token = Array.Empty<byte>();
+    private int openConnections;
 
     public DeepLinks(DataPaths paths)
     {
@@ -31,6 +34,9 @@ public sealed class DeepLinks : IDisposable
 
     /// <summary>The link that opened the game, then the last link that reached it; empty when none.</summary>
     public string AbsoluteUrl { get; private set; } = string.Empty;
+
+    /// <summary>How long a connection may take to send its line before it is closed.</summary>
+    internal TimeSpan ReadLimit { get; set; } = TimeSpan.FromSeconds(2);
 
     public string ChannelFile => Path.Combine(paths.PersistentDataPath, ChannelFileName);
 
@@ -50,30 +56,44 @@ public sealed class DeepLinks : IDisposable
         }
     }
 
-    /// <summary>Opens the loopback channel for links from later starts.</summary>
-    public void StartListening()
+    /// <summary>
+    /// Opens the loopback channel for links from later starts. False when the channel file cannot be
+    /// written (a full or read-only data folder): the game runs on, and a second start opens its own game.
+    /// </summary>
+    public bool StartListening()
     {
         if (listener is not null)
         {
-            return;
+            return true;
         }
 
         token = RandomNumberGenerator.GetBytes(32);
-        listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
-        var file = ChannelFile;
-        AtomicFile.Write(file, stream =>
+        var server = new TcpListener(IPAddress.Loopback, 0);
+        server.Start();
+        var port = ((IPEndPoint)server.LocalEndpoint).Port;
+        try
         {
-            if (!OperatingSystem.IsWindows())
+            AtomicFile.Write(ChannelFile, stream =>
             {
-                File.SetUnixFileMode(((FileStream)stream).SafeFileHandle, UnixFileMode.UserRead | UnixFileMode.UserWrite);
-            }
+                if (!OperatingSystem.IsWindows())
+                {
+                    File.SetUnixFileMode(((FileStream)stream).SafeFileHandle, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+                }
 
-            stream.Write(Encoding.ASCII.GetBytes($"{port}\n{Convert.ToHexString(token)}\n"));
-        });
-        _ = Task.Run(() => AcceptLoop(listener, stop.Token));
+                stream.Write(Encoding.ASCII.GetBytes($"{port}\n{Convert.ToHexString(token)}\n"));
+            });
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            server.Stop();
+            paths.ReportWriteFailure("The link channel file", e);
+            return false;
+        }
+
+        listener = server;
+        _ = AcceptLoop(server, stop.Token);
         ServiceObject.Add<DeepLinkRunner>().Links = this;
+        return true;
     }
 
     /// <summary>Raises the links that arrived since the last frame. Main thread, once per frame.</summary>
@@ -116,7 +136,7 @@ public sealed class DeepLinks : IDisposable
             client.ConnectAsync(IPAddress.Loopback, port, cancel.Token).AsTask().GetAwaiter().GetResult();
             using var stream = client.GetStream();
             stream.Write(Encoding.UTF8.GetBytes($"{lines[1].Trim()} {url}\n"));
-            var reply = ReadLine(stream, 16, cancel.Token);
+            var reply = ReadLineAsync(stream, 16, cancel.Token).GetAwaiter().GetResult();
             return reply == "ok";
         }
         catch (Exception e) when (e is IOException or SocketException or OperationCanceledException or UnauthorizedAccessException)
@@ -148,22 +168,30 @@ public sealed class DeepLinks : IDisposable
     private static bool IsAcceptable(string? url) =>
         !string.IsNullOrWhiteSpace(url) && url.Length <= MaxLinkLength && !url.Any(char.IsControl);
 
-    private static string? ReadLine(NetworkStream stream, int limit, CancellationToken cancel)
+    // One line of at most limit bytes; the peer sends nothing after it, so reading ahead loses nothing.
+    private static async Task<string?> ReadLineAsync(NetworkStream stream, int limit, CancellationToken cancel)
     {
-        var bytes = new List<byte>();
-        var one = new byte[1];
-        while (bytes.Count < limit)
+        var bytes = new byte[limit];
+        var count = 0;
+        while (count < limit)
         {
-            var read = stream.ReadAsync(one, cancel).AsTask().GetAwaiter().GetResult();
-            if (read == 0 || one[0] == '\n')
+            var read = await stream.ReadAsync(bytes.AsMemory(count), cancel).ConfigureAwait(false);
+            if (read == 0)
             {
                 break;
             }
 
-            bytes.Add(one[0]);
+            var end = Array.IndexOf(bytes, (byte)'\n', count, read);
+            if (end >= 0)
+            {
+                count = end;
+                break;
+            }
+
+            count += read;
         }
 
-        return bytes.Count == 0 ? null : Encoding.UTF8.GetString(bytes.ToArray());
+        return count == 0 ? null : Encoding.UTF8.GetString(bytes, 0, count);
     }
 
     private async Task AcceptLoop(TcpListener server, CancellationToken cancel)
@@ -180,20 +208,28 @@ public sealed class DeepLinks : IDisposable
                 return;
             }
 
-            _ = Task.Run(() => Receive(client, cancel), cancel);
+            // Connections that say nothing would otherwise pile up: past the cap they are closed at once.
+            if (Interlocked.Increment(ref openConnections) > MaxConnections)
+            {
+                Interlocked.Decrement(ref openConnections);
+                client.Dispose();
+                continue;
+            }
+
+            _ = ReceiveAsync(client, cancel);
         }
     }
 
-    private void Receive(TcpClient client, CancellationToken cancel)
+    private async Task ReceiveAsync(TcpClient client, CancellationToken cancel)
     {
         using (client)
         {
             try
             {
                 using var timeout = CancellationTokenSource.CreateLinkedTokenSource(cancel);
-                timeout.CancelAfter(TimeSpan.FromSeconds(5));
-                using var stream = client.GetStream();
-                var line = ReadLine(stream, MaxLinkLength + 128, timeout.Token) ?? string.Empty;
+                timeout.CancelAfter(ReadLimit);
+                var stream = client.GetStream();
+                var line = await ReadLineAsync(stream, MaxLinkLength + 128, timeout.Token).ConfigureAwait(false) ?? string.Empty;
                 var space = line.IndexOf(' ');
                 var presented = space > 0 ? line[..space] : line;
                 var url = space > 0 ? line[(space + 1)..] : string.Empty;
@@ -201,15 +237,19 @@ public sealed class DeepLinks : IDisposable
                 if (!CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(presented), expected) || !IsAcceptable(url))
                 {
                     Debug.LogWarning("A link was handed over without the right token; ignored.");
-                    stream.Write("denied\n"u8);
+                    await stream.WriteAsync("denied\n"u8.ToArray(), timeout.Token).ConfigureAwait(false);
                     return;
                 }
 
                 arrived.Enqueue(url);
-                stream.Write("ok\n"u8);
+                await stream.WriteAsync("ok\n"u8.ToArray(), timeout.Token).ConfigureAwait(false);
             }
             catch (Exception e) when (e is IOException or SocketException or OperationCanceledException or ObjectDisposedException)
             {
+            }
+            finally
+            {
+                Interlocked.Decrement(ref openConnections);
             }
         }
     }

@@ -255,7 +255,7 @@ public sealed class DeviceServices
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogWarning($"Device id could not be kept in {path}: {e.Message}");
+            Paths.ReportWriteFailure("The device id", e);
             return Guid.NewGuid().ToString("N");
         }
     }

@@ -4,19 +4,33 @@ namespace Dwellmere.Engine.Storage;
 /// The player's persistent data folder (saves, settings, downloaded bundles, screenshots) and the
 /// read-only folder of files shipped with the game. The persistent folder defaults to
 /// $XDG_DATA_HOME/dwellmere (or ~/.local/share/dwellmere); the desktop's --data-dir moves it.
+/// A folder that cannot be written (full, read-only) does not stop the game: writes that fail are
+/// reported here, so the player can be told once that progress is not being saved.
 /// </summary>
 public sealed class DataPaths
 {
     public const string AppFolderName = "dwellmere";
 
+    private string? writeFailure;
+
     public DataPaths(string persistentDataPath, string readOnlyDataPath)
     {
         PersistentDataPath = Path.GetFullPath(persistentDataPath);
         ReadOnlyDataPath = Path.GetFullPath(readOnlyDataPath);
-        Directory.CreateDirectory(PersistentDataPath);
+        try
+        {
+            Directory.CreateDirectory(PersistentDataPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ReportWriteFailure("The data folder", e);
+        }
     }
 
     public string PersistentDataPath { get; }
+
+    /// <summary>The first write into the data folder that failed, or null while every write succeeded.</summary>
+    public string? WriteFailure => Volatile.Read(ref writeFailure);
 
     /// <summary>Files shipped with the game; never written at play time.</summary>
     public string ReadOnlyDataPath { get; }
@@ -49,6 +63,20 @@ public sealed class DataPaths
         }
 
         return Path.Combine(xdg, AppFolderName);
+    }
+
+    /// <summary>Logs a write into the data folder that failed; the first one is kept in <see cref="WriteFailure"/>. Any thread.</summary>
+    public void ReportWriteFailure(string what, Exception failure)
+    {
+        var reason = $"{what} could not be written in {PersistentDataPath}: {failure.Message}";
+        if (Interlocked.CompareExchange(ref writeFailure, reason, null) is null)
+        {
+            Debug.LogError(reason + "; the game goes on, but what the player does now may not be saved.");
+        }
+        else
+        {
+            Debug.LogWarning(reason);
+        }
     }
 
     /// <summary>

@@ -5,7 +5,8 @@ namespace Dwellmere.Engine.Storage;
 /// <summary>
 /// The player's key-value store in one SQLite file (WAL). Reads come from memory; writes are visible
 /// at once and reach the file, in one transaction, on <see cref="Flush"/>. A file SQLite cannot read
-/// is moved aside and the game starts from defaults instead of failing at every start.
+/// is moved aside and the game starts from defaults instead of failing at every start. A file that
+/// cannot be written (a full or read-only disk) is read as it is, and changes live in memory.
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 {
@@ -24,14 +25,28 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private SqliteParameter upsertKind = null!;
     private SqliteParameter upsertValue = null!;
     private SqliteParameter deleteKey = null!;
+    private readonly Action<SqliteConnection>? onOpen;
+    private string? saveFailure;
     private bool disposed;
 
-    public SqliteKeyValueStore(string databasePath)
+    /// <param name="savedBeside">
+    /// Files or folders of the player's other saved data: when one exists while this database is missing
+    /// or empty, the progress it held is gone, and that is logged like a damaged file.
+    /// </param>
+    public SqliteKeyValueStore(string databasePath, IReadOnlyCollection<string>? savedBeside = null)
+        : this(databasePath, savedBeside, null)
+    {
+    }
+
+    /// <param name="onOpen">Runs on each new connection before it is used; tests limit the file's size with it.</param>
+    internal SqliteKeyValueStore(string databasePath, IReadOnlyCollection<string>? savedBeside, Action<SqliteConnection>? onOpen)
     {
         DatabasePath = Path.GetFullPath(databasePath);
-        Directory.CreateDirectory(Path.GetDirectoryName(DatabasePath)!);
+        this.onOpen = onOpen;
+        var existed = File.Exists(DatabasePath);
         try
         {
+            Directory.CreateDirectory(Path.GetDirectoryName(DatabasePath)!);
             Open(DatabasePath);
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
@@ -48,9 +63,15 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 OpenInMemory(again);
             }
         }
-        catch (SqliteException e)
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
             OpenInMemory(e);
+        }
+
+        if (values.Count == 0 && MovedAsidePath is null && !IsInMemoryOnly
+            && savedBeside?.FirstOrDefault(p => File.Exists(p) || Directory.Exists(p)) is { } other)
+        {
+            Debug.LogError($"Settings file {DatabasePath} is {(existed ? "empty" : "missing")} although saved data is beside it ({other}); the progress it held starts from defaults.");
         }
     }
 
@@ -61,6 +82,18 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     /// <summary>Where an unreadable database was moved to at start, or null when it opened cleanly.</summary>
     public string? MovedAsidePath { get; private set; }
+
+    /// <summary>Why changes do not reach the file (it cannot be written, or the last flush failed); null while saving works.</summary>
+    public string? SaveFailure
+    {
+        get
+        {
+            lock (gate)
+            {
+                return saveFailure;
+            }
+        }
+    }
 
     public int GetInt(string key, int defaultValue = 0)
     {
@@ -178,11 +211,22 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 transaction.Commit();
                 pending.Clear();
                 pendingDeleteAll = false;
+                if (saveFailure is not null && !IsInMemoryOnly)
+                {
+                    saveFailure = null;
+                    Debug.Log($"Settings are saved to {DatabasePath} again.");
+                }
             }
             catch (SqliteException e)
             {
-                // The values stay in memory and pending, so the next flush tries again.
-                Debug.LogError($"Could not save settings to {DatabasePath}: {e.Message}");
+                // The values stay in memory and pending, so the next flush tries again; a full disk
+                // fails every flush, so only the first failure in a row is logged.
+                if (saveFailure is null)
+                {
+                    Debug.LogError($"Could not save settings to {DatabasePath}: {e.Message}");
+                }
+
+                saveFailure = e.Message;
             }
         }
     }
@@ -219,9 +263,57 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     {
         CloseConnection();
         values.Clear();
-        Debug.LogError($"Settings file {DatabasePath} cannot be used ({cause.Message}); playing with default settings that will not be saved.");
+        if (TryLoadReadOnly())
+        {
+            Debug.LogError($"Settings file {DatabasePath} cannot be written ({cause.Message}); playing with the progress it holds, but changes will not be saved.");
+        }
+        else
+        {
+            values.Clear();
+            Debug.LogError($"Settings file {DatabasePath} cannot be used ({cause.Message}); playing with default settings that will not be saved.");
+        }
+
         IsInMemoryOnly = true;
+        saveFailure = cause.Message;
         Open(":memory:");
+    }
+
+    // A full disk cannot take the journal a writable connection needs, but the file itself may still be
+    // read: as it is (with the journal that is there), or, when even the shared-memory file cannot be
+    // made, as an unchanging file.
+    private bool TryLoadReadOnly()
+    {
+        if (!File.Exists(DatabasePath))
+        {
+            return false;
+        }
+
+        var immutable = "file:" + Uri.EscapeDataString(DatabasePath).Replace("%2F", "/", StringComparison.Ordinal) + "?immutable=1";
+        foreach (var source in new[] { DatabasePath, immutable })
+        {
+            try
+            {
+                connection = new SqliteConnection(new SqliteConnectionStringBuilder
+                {
+                    DataSource = source,
+                    Mode = SqliteOpenMode.ReadOnly,
+                    Pooling = false,
+                }.ToString());
+                connection.Open();
+                Load();
+                return true;
+            }
+            catch (SqliteException)
+            {
+                values.Clear();
+            }
+            finally
+            {
+                connection.Dispose();
+            }
+        }
+
+        return false;
     }
 
     private void Open(string dataSource)
@@ -233,6 +325,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             Pooling = false,
         }.ToString());
         connection.Open();
+        onOpen?.Invoke(connection);
         Execute("PRAGMA journal_mode=WAL;");
 
         // NORMAL in WAL mode: a committed flush survives the process being killed; only a power cut

@@ -182,6 +182,76 @@ public sealed class DeviceServicesTests : IDisposable
         Assert.True(log.Has(LogLevel.Warning, "token"));
     }
 
+    [Theory]
+    [InlineData("folder under a file")]
+    [InlineData("channel file is a folder")]
+    public void UnwritableDataFolderStillStartsTheDeviceAndSaysWhy(string fault)
+    {
+        var data = Path.Combine(folder.Path, "data");
+        if (fault == "folder under a file")
+        {
+            File.WriteAllText(folder.File("blocker"), "");
+            data = Path.Combine(folder.File("blocker"), "data");
+        }
+        else
+        {
+            Directory.CreateDirectory(Path.Combine(data, DeepLinks.ChannelFileName));
+        }
+
+        using var log = new LogCapture();
+        var paths = DataPaths.Create(data, folder.Path);
+        var device = new DeviceServices(paths, launcher, picturesFolder: Path.Combine(folder.Path, "Pictures"));
+        using var links = device.Links;
+        links.SetLaunchLink("dwellmere://open?start");
+
+        Assert.False(links.StartListening());
+        Assert.Equal("dwellmere://open?start", links.AbsoluteUrl);
+        Assert.Matches("^[0-9a-f]{32}$", device.DeviceUniqueIdentifier);
+        Assert.False(DeepLinks.TryHandOver(paths, "dwellmere://open?events"));
+        Assert.NotNull(paths.WriteFailure);
+        Assert.True(log.Has(LogLevel.Error, paths.PersistentDataPath));
+    }
+
+    [Fact]
+    public void ConnectionsPastTheCapAreClosedAtOnceAndAHandOverGetsThroughAfterwards()
+    {
+        var paths = Paths();
+        using var running = new DeepLinks(paths) { ReadLimit = TimeSpan.FromSeconds(30) };
+        Assert.True(running.StartListening());
+        var port = int.Parse(File.ReadAllLines(running.ChannelFile)[0], System.Globalization.CultureInfo.InvariantCulture);
+        var idle = Enumerable.Range(0, DeepLinks.MaxConnections).Select(_ => Connect(port)).ToList();
+        try
+        {
+            using var extra = Connect(port);
+            extra.ReceiveTimeout = 3000;
+            Assert.Equal(0, extra.GetStream().Read(new byte[16]));
+        }
+        finally
+        {
+            idle.ForEach(c => c.Dispose());
+        }
+
+        WaitFor(() => DeepLinks.TryHandOver(paths, "dwellmere://open?events"));
+    }
+
+    [Fact]
+    public void IdleConnectionIsClosedAfterTheShortReadLimit()
+    {
+        using var running = new DeepLinks(Paths()) { ReadLimit = TimeSpan.FromMilliseconds(200) };
+        Assert.True(running.StartListening());
+        var port = int.Parse(File.ReadAllLines(running.ChannelFile)[0], System.Globalization.CultureInfo.InvariantCulture);
+        using var idle = Connect(port);
+        idle.ReceiveTimeout = 3000;
+        Assert.Equal(0, idle.GetStream().Read(new byte[16]));
+    }
+
+    private static TcpClient Connect(int port)
+    {
+        var client = new TcpClient();
+        client.Connect(IPAddress.Loopback, port);
+        return client;
+    }
+
     private static void WaitFor(Func<bool> condition)
     {
         var deadline = DateTime.UtcNow.AddSeconds(10);

@@ -186,6 +186,102 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal(525, store.GetInt("coins"));
     }
 
+    [Fact]
+    public void FullDiskKeepsChangesInMemorySaysSoAndLogsOnlyTheFirstFailure()
+    {
+        var path = folder.File("settings.db");
+        using (var first = new SqliteKeyValueStore(path))
+        {
+            first.SetInt("coins", 525);
+            first.Flush();
+        }
+
+        using var log = new LogCapture();
+
+        // SQLite keeps a file at its present size when its page limit is below it: each new page is "disk full".
+        using var store = new SqliteKeyValueStore(path, null, connection =>
+        {
+            using var limit = connection.CreateCommand();
+            limit.CommandText = "PRAGMA max_page_count = 1;";
+            limit.ExecuteNonQuery();
+        });
+        Assert.Equal(525, store.GetInt("coins"));
+        Assert.Null(store.SaveFailure);
+        for (var i = 0; i < 5; i++)
+        {
+            store.SetString($"photo{i}", new string('x', 50_000));
+            store.Flush();
+        }
+
+        Assert.Contains("full", store.SaveFailure);
+        Assert.Single(log.Lines, l => l.Level >= LogLevel.Error);
+        Assert.Equal(50_000, store.GetString("photo4").Length);
+        Assert.Equal(525, store.GetInt("coins"));
+    }
+
+    [Theory]
+    [InlineData("missing", true)]
+    [InlineData("empty file", true)]
+    [InlineData("no keys", true)]
+    [InlineData("missing", false)]
+    public void MissingOrEmptyDatabaseBesideOtherSavedDataIsLogged(string state, bool savedBeside)
+    {
+        var path = folder.File("settings.db");
+        if (state == "empty file")
+        {
+            File.WriteAllBytes(path, []);
+        }
+        else if (state == "no keys")
+        {
+            using var empty = new SqliteKeyValueStore(path);
+        }
+
+        var saves = folder.File("SaveFiles");
+        if (savedBeside)
+        {
+            Directory.CreateDirectory(saves);
+        }
+
+        using var log = new LogCapture();
+        using var store = new SqliteKeyValueStore(path, [folder.File("data"), saves]);
+
+        Assert.Equal(savedBeside, log.Has(LogLevel.Error, path));
+        Assert.Equal(savedBeside, log.Has(LogLevel.Error, saves));
+        Assert.False(store.IsInMemoryOnly);
+    }
+
+    [RootTheory]
+    [InlineData("read-only")]
+    [InlineData("full")]
+    public void DiskThatCannotBeWrittenStillShowsTheSavedProgress(string fault)
+    {
+        using var disk = TmpfsDisk.Mount();
+        var path = Path.Combine(disk.Path, "settings.db");
+        using (var before = new SqliteKeyValueStore(path))
+        {
+            before.SetInt("coins", 525);
+            before.Flush();
+        }
+
+        if (fault == "read-only")
+        {
+            disk.RemountReadOnly();
+        }
+        else
+        {
+            disk.Fill();
+        }
+
+        using var log = new LogCapture();
+        using var store = new SqliteKeyValueStore(path);
+        Assert.Equal(525, store.GetInt("coins"));
+        store.SetInt("coins", 600);
+        store.Flush();
+        Assert.Equal(600, store.GetInt("coins"));
+        Assert.NotNull(store.SaveFailure);
+        Assert.True(log.Has(LogLevel.Error, path));
+    }
+
     [Theory]
     [MemberData(nameof(Kinds))]
     public void IntArraysRoundTripAndReadEmptyWhenMissingOrBroken(string kind)
