@@ -325,7 +325,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             Pooling = false,
         }.ToString());
         connection.Open();
-        onOpen?.Invoke(connection);
+        if (dataSource != ":memory:")
+        {
+            onOpen?.Invoke(connection);
+        }
+
         Execute("PRAGMA journal_mode=WAL;");
 
         // NORMAL in WAL mode: a committed flush survives the process being killed; only a power cut

@@ -33,7 +33,8 @@ public static class ShellModule
     {
         if (!Prefs.IsOpen)
         {
-            Prefs.Store = new SqliteKeyValueStore(settings.Paths.SettingsDatabasePath);
+            var data = settings.Paths.PersistentDataPath;
+            Prefs.Store = new SqliteKeyValueStore(settings.Paths.SettingsDatabasePath, [Path.Combine(data, Tarnwick.SaveManager.SaveFolderName), Path.Combine(data, Rooms.NFurnitureCatalogue.DataFolderName)]);
         }
 
         QuonPrefs.persistentDataPath = settings.Paths.PersistentDataPath;
@@ -73,6 +74,7 @@ public static class ShellModule
         root.quonCloudStorage = new GameObject("QuonCloudStorage", rootObject.transform).AddComponent<QuonCloudStorage>();
         root.loadingHandler1 = UILoadingHandler1.Create(rootObject.transform);
         root.loadingHandler2 = UILoadingHandler2.Create(rootObject.transform);
+        SaveUnavailableNotice.Create(rootObject.transform, settings.Paths);
         if (settings.BuildKind != EGameBuildType.Prod)
         {
             CheatsPanel.Build(rootObject.transform, root, settings.LocalizationSheetUrl);

@@ -25,9 +25,11 @@ public sealed class GameRun : IDisposable
     private readonly IDisposable sink;
     private readonly DwellmereServer server;
     private readonly SqliteKeyValueStore store;
+    private readonly DeviceServices device;
     private bool ended;
 
-    public GameRun(GameContentFixture content, string dataFolder)
+    /// <param name="storeSetup">Runs on the store's connection when it opens; a test makes the disk "full" with it.</param>
+    public GameRun(GameContentFixture content, string dataFolder, Action<Microsoft.Data.Sqlite.SqliteConnection>? storeSetup = null)
     {
         ShellWorld.ResetSingletons();
         Host = new HeadlessHost();
@@ -46,10 +48,11 @@ public sealed class GameRun : IDisposable
             environment: new Dictionary<string, string?>());
         var built = GameStart.PrepareContent(settings);
         Paths = DataPaths.Create(settings.DataDir, Path.Combine(built, ContentLayout.AppFolder));
-        var device = new DeviceServices(Paths);
+        device = new DeviceServices(Paths);
         DeviceServices.Instance = device;
+        device.Links.StartListening();
         server = GameStart.StartServer(settings, built, Paths) ?? throw new InvalidOperationException("the embedded server did not start");
-        store = new SqliteKeyValueStore(Paths.SettingsDatabasePath);
+        store = new SqliteKeyValueStore(Paths.SettingsDatabasePath, null, storeSetup);
         Prefs.Store = store;
         Settings = GameStart.ShellSettingsFor(settings, Paths, device, server);
         GameStart.RegisterScenes(Settings);
@@ -107,6 +110,7 @@ public sealed class GameRun : IDisposable
         sink.Dispose();
         store.Dispose();
         server.Dispose();
+        device.Links.Dispose();
         ShellWorld.ResetSingletons();
         Prefs.Store = new RecordingStore();
     }

@@ -28,7 +28,9 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
 
     private DateTime nextSaveTime;
 
-    public static string SaveFolderPath => Path.Combine(DeviceServices.Instance.Paths.PersistentDataPath, "SaveFiles");
+    public const string SaveFolderName = "SaveFiles";
+
+    public static string SaveFolderPath => Path.Combine(DeviceServices.Instance.Paths.PersistentDataPath, SaveFolderName);
 
     internal Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
 
