@@ -23,13 +23,14 @@ public sealed class GameRun : IDisposable
 
     private readonly List<(LogLevel Level, string Message)> log = new();
     private readonly IDisposable sink;
-    private readonly DwellmereServer server;
+    private readonly DwellmereServer? server;
     private readonly SqliteKeyValueStore store;
     private readonly DeviceServices device;
     private bool ended;
 
     /// <param name="storeSetup">Runs on the store's connection when it opens; a test makes the disk "full" with it.</param>
-    public GameRun(GameContentFixture content, string dataFolder, Action<Microsoft.Data.Sqlite.SqliteConnection>? storeSetup = null)
+    /// <param name="withoutServer">Plays on when the server cannot start (its state cannot be written), as the program does.</param>
+    public GameRun(GameContentFixture content, string dataFolder, Action<Microsoft.Data.Sqlite.SqliteConnection>? storeSetup = null, bool withoutServer = false)
     {
         ShellWorld.ResetSingletons();
         Host = new HeadlessHost();
@@ -51,7 +52,12 @@ public sealed class GameRun : IDisposable
         device = new DeviceServices(Paths);
         DeviceServices.Instance = device;
         device.Links.StartListening();
-        server = GameStart.StartServer(settings, built, Paths) ?? throw new InvalidOperationException("the embedded server did not start");
+        server = GameStart.StartServer(settings, built, Paths);
+        if (server is null && !withoutServer)
+        {
+            throw new InvalidOperationException("the embedded server did not start");
+        }
+
         store = new SqliteKeyValueStore(Paths.SettingsDatabasePath, null, storeSetup);
         Prefs.Store = store;
         Settings = GameStart.ShellSettingsFor(settings, Paths, device, server);
@@ -65,7 +71,7 @@ public sealed class GameRun : IDisposable
 
     public ShellSettings Settings { get; }
 
-    public ServerSettings ServerSettings => server.Settings;
+    public ServerSettings ServerSettings => server?.Settings ?? throw new InvalidOperationException("this run has no server");
 
     public IReadOnlyList<string> Errors
     {
@@ -109,7 +115,7 @@ public sealed class GameRun : IDisposable
         Host.Dispose();
         sink.Dispose();
         store.Dispose();
-        server.Dispose();
+        server?.Dispose();
         device.Links.Dispose();
         ShellWorld.ResetSingletons();
         Prefs.Store = new RecordingStore();

@@ -86,7 +86,7 @@ public sealed class UnsavableDataFolderTests : IClassFixture<GameContentFixture>
             disk.Fill();
         }
 
-        using var again = new GameRun(content, data);
+        using var again = new GameRun(content, data, withoutServer: true);
         again.StepUntil(() => SceneManager.GetActiveScene().name == QuonPrefs.MenuSceneName);
         var notice = Assert.Single(EngineObject.FindObjectsOfType<SaveUnavailableNotice>(true));
         again.StepUntil(() => notice.HasShown);
