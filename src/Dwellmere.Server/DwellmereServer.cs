@@ -52,6 +52,11 @@ public sealed class DwellmereServer : IDisposable
         builder.Logging.ClearProviders();
         builder.Logging.AddSimpleConsole(options => options.SingleLine = true);
         builder.Logging.SetMinimumLevel(LogLevel.Warning);
+        if (LoopbackGuard.RefusedAddresses(builder.Configuration, []) is { Count: > 0 } refused)
+        {
+            throw new InvalidOperationException($"Refusing to listen on '{string.Join("', '", refused)}': the server binds to loopback addresses only.");
+        }
+
         Settings = givenSettings ?? ServerApp.ReadSettings(builder.Configuration);
         ServerApp.ConfigureServices(builder, Settings);
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, port));
@@ -59,8 +64,15 @@ public sealed class DwellmereServer : IDisposable
         var built = builder.Build();
         ServerApp.Configure(built, Settings, Clock, contentDir, dataDir);
         built.StartAsync().GetAwaiter().GetResult();
-        var address = built.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        var addresses = built.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses;
         app = built;
+        if (addresses.FirstOrDefault(url => !LoopbackGuard.IsLoopbackUrl(url)) is { } open)
+        {
+            Stop();
+            throw new InvalidOperationException($"Refusing to listen on '{open}': the server binds to loopback addresses only.");
+        }
+
+        var address = addresses.First();
         BaseUrl = address.TrimEnd('/');
         return BaseUrl;
     }

@@ -1,4 +1,3 @@
-using System.Net;
 using Dwellmere.Server;
 
 // Standalone: dotnet run --project src/Dwellmere.Server -- --urls http://127.0.0.1:PORT
@@ -8,15 +7,13 @@ var builder = WebApplication.CreateBuilder(args);
 builder.Configuration.AddJsonFile(Path.Combine(AppContext.BaseDirectory, ServerSettings.FileName), optional: true);
 builder.Configuration.AddEnvironmentVariables();
 builder.Configuration.AddCommandLine(args);
+// Always set, so the all-interfaces "http_ports" settings never apply.
 var urls = (builder.Configuration["urls"] ?? "http://127.0.0.1:5080").Split(';', StringSplitOptions.RemoveEmptyEntries);
-foreach (var url in urls)
+var refused = LoopbackGuard.RefusedAddresses(builder.Configuration, urls);
+if (refused.Count > 0)
 {
-    if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)
-        || !(uri.IsLoopback && (uri.Host == "localhost" || IPAddress.TryParse(uri.Host.Trim('[', ']'), out _))))
-    {
-        Console.Error.WriteLine($"Refusing to listen on '{url}': the server binds to loopback addresses only.");
-        return 2;
-    }
+    Console.Error.WriteLine($"Refusing to listen on '{string.Join("', '", refused)}': the server binds to loopback addresses only.");
+    return 2;
 }
 
 builder.WebHost.UseUrls(urls);
@@ -29,5 +26,13 @@ ServerApp.Configure(
     new ServerClock(),
     builder.Configuration["content"] ?? Path.Combine("build", "content", "server"),
     builder.Configuration["data"] ?? Path.Combine("build", "server-data"));
-app.Run();
+app.Start();
+if (app.Urls.FirstOrDefault(url => !LoopbackGuard.IsLoopbackUrl(url)) is { } open)
+{
+    Console.Error.WriteLine($"Refusing to listen on '{open}': the server binds to loopback addresses only.");
+    app.StopAsync().GetAwaiter().GetResult();
+    return 2;
+}
+
+app.WaitForShutdown();
 return 0;

@@ -26,8 +26,10 @@ internal static class ServerApp
 
     public static void ConfigureServices(WebApplicationBuilder builder, ServerSettings settings)
     {
-        builder.WebHost.ConfigureKestrel(kestrel =>
+        builder.WebHost.ConfigureKestrel((context, kestrel) =>
         {
+            // Endpoints were checked for loopback at start; a settings file edited later adds none.
+            kestrel.Configure(context.Configuration.GetSection("Kestrel"), reloadOnChange: false);
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxRequestBodySize = settings.MaxRequestBodyBytes;
         });
@@ -76,6 +78,7 @@ internal static class ServerApp
             }
         });
 
+        app.RequireLoopbackHost();
         var tokens = new TokenStore(clock);
         var accounts = new SqliteAccountStore(dataDir, app.Logger);
         app.Lifetime.ApplicationStopped.Register(accounts.Dispose);
@@ -85,6 +88,6 @@ internal static class ServerApp
         app.MapAccounts(settings, tokens, accounts);
         app.MapCloudFiles(settings, tokens, new CloudFileStore(dataDir));
         app.MapDictionary(settings, new DictionaryData(contentDir, app.Logger));
-        app.UseContentFiles(contentDir);
+        app.UseContentFiles(contentDir, () => app.Urls.First().TrimEnd('/'));
     }
 }

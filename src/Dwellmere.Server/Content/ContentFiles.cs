@@ -17,15 +17,15 @@ namespace Dwellmere.Server.Content;
 ///   rooms/androidtest/...                    room bundles of test builds
 ///   services/remote-values.json, services/dictionary.json   data of the dynamic answers; not served as files
 /// Absolute addresses inside JSON files (the event feed's pictures and rooms) are written with the
-/// placeholder "{{server}}", replaced by the address the request came to, since the port is only
-/// known when the server starts.
+/// placeholder "{{server}}", replaced by the server's own base address once it listens (the port is
+/// only known then), never by the request's Host.
 /// </summary>
 internal static class ContentFiles
 {
     public const string ServerPlaceholder = "{{server}}";
     public const string ServicesFolder = "services";
 
-    public static void UseContentFiles(this WebApplication app, string contentDir)
+    public static void UseContentFiles(this WebApplication app, string contentDir, Func<string> baseUrl)
     {
         Directory.CreateDirectory(contentDir);
         var provider = new PhysicalFileProvider(Path.GetFullPath(contentDir));
@@ -49,7 +49,7 @@ internal static class ContentFiles
                 var text = await File.ReadAllTextAsync(physical, context.RequestAborted);
                 if (text.Contains(ServerPlaceholder, StringComparison.Ordinal))
                 {
-                    var body = Encoding.UTF8.GetBytes(text.Replace(ServerPlaceholder, $"{context.Request.Scheme}://{context.Request.Host}", StringComparison.Ordinal));
+                    var body = Encoding.UTF8.GetBytes(text.Replace(ServerPlaceholder, baseUrl(), StringComparison.Ordinal));
                     context.Response.ContentType = "application/json";
                     context.Response.ContentLength = body.Length;
                     await context.Response.Body.WriteAsync(body, context.RequestAborted);

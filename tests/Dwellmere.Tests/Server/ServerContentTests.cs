@@ -140,13 +140,42 @@ public sealed class ServerContentTests : IClassFixture<ServerFixture>
         Assert.DoesNotContain("fruit", body);
     }
 
-    [Fact]
-    public async Task FeedAddressesPointAtTheServerTheRequestCameTo()
+    [Theory]
+    [InlineData(null)]
+    [InlineData("localhost:{port}")]
+    [InlineData("127.0.0.2:81")]
+    public async Task FeedAddressesPointAtTheServersOwnBaseWhateverTheHost(string? host)
     {
-        var feed = await server.Client.GetStringAsync("v1/android/events.json");
+        using var request = new HttpRequestMessage(HttpMethod.Get, "v1/android/events.json");
+        request.Headers.Host = host?.Replace("{port}", new Uri(server.BaseUrl).Port.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+
+        using var response = await server.Client.SendAsync(request);
+        var feed = await response.Content.ReadAsStringAsync();
 
         Assert.Contains($"\"{server.BaseUrl}/events/room1.png\"", feed);
         Assert.DoesNotContain("{{server}}", feed);
+    }
+
+    [Theory]
+    [InlineData("localhost", true)]
+    [InlineData("LocalHost:5080", true)]
+    [InlineData("127.0.0.1:{port}", true)]
+    [InlineData("127.10.20.30:80", true)]
+    [InlineData("[::1]:{port}", true)]
+    [InlineData("rebound.example:{port}", false)]
+    [InlineData("localhost.rebound.example", false)]
+    [InlineData("127.0.0.1.rebound.example", false)]
+    [InlineData("10.0.0.5:{port}", false)]
+    [InlineData("[::ffff:10.0.0.5]", false)]
+    [InlineData("0.0.0.0", false)]
+    public async Task OnlyLoopbackHostNamesAreAnswered(string host, bool answered)
+    {
+        var port = new Uri(server.BaseUrl).Port.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+        var (status, body) = await RawHttp.Get(server.BaseUrl, "/v1/android/config.json", host.Replace("{port}", port, StringComparison.Ordinal));
+
+        Assert.Equal(answered ? 200 : 400, status);
+        Assert.Equal(answered, body.Contains("level_bundle_version", StringComparison.Ordinal));
     }
 
     [Fact]
