@@ -78,6 +78,9 @@ var settings = settingsReady.GetAwaiter().GetResult();
 backend.Apply(settings);
 ScreenCapture.Reader = backend;
 using var host = new GameHost(backend);
+
+// SIGTERM and SIGINT end the game as the close button does, also while the embedded server runs.
+using var signals = new QuitSignals();
 using var sound = RaylibAudioBackend.TryCreate();
 if (sound is not null)
 {
@@ -129,4 +132,11 @@ Debug.Log($"Game server: {shellSettings.ServerBaseUrl}");
 GameStart.RegisterScenes(shellSettings);
 SceneManager.LoadScene(ShellModule.IntroSceneName);
 host.Run();
+
+// Closing the store flushes what is still pending, however the game ended.
+if (Prefs.IsOpen && Prefs.Store is IDisposable store)
+{
+    store.Dispose();
+}
+
 return 0;

@@ -23,6 +23,11 @@ public static class ChildProcessProgram
             }
         }
 
+        if (args.Length == 2 && args[0] == "signal-game")
+        {
+            return Desktop.SignalledGame.Run(args[1]);
+        }
+
         return 0;
     }
 }
