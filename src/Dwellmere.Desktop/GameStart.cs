@@ -107,6 +107,7 @@ internal static class GameStart
             SaveScrambleKey = SaveManager.ScrambleKeyFrom(key => configuration[key]),
             Addresses = AddressesFrom(configuration),
             LocalizationSheetUrl = configuration["Links:LocalizationSheet"] ?? "",
+            Analytics = Dwellmere.Analytics.AnalyticsSettings.From(key => configuration[key]),
         };
     }
 

@@ -88,6 +88,7 @@ internal static class ServerApp
         app.MapAccounts(settings, tokens, accounts);
         app.MapCloudFiles(settings, tokens, new CloudFileStore(dataDir));
         app.MapDictionary(settings, new DictionaryData(contentDir, app.Logger));
+        app.MapAnalyticsUpload(dataDir);
         app.UseContentFiles(contentDir, () => app.Urls.First().TrimEnd('/'));
     }
 }

@@ -70,6 +70,7 @@ public static class ShellModule
         root.deepLinks = settings.DeepLinks;
         root.deviceUniqueIdentifier = settings.DeviceId;
         root.analyticsHandler = new GameObject("AnalyticsHandler", rootObject.transform).AddComponent<AnalyticsHandler>();
+        root.analyticsHandler.Configure(settings);
         root.firebaseRemoteConfigHandler = new GameObject("FirebaseRemoteConfigHandler", rootObject.transform).AddComponent<FirebaseRemoteConfigHandler>();
         root.quonCloudStorage = new GameObject("QuonCloudStorage", rootObject.transform).AddComponent<QuonCloudStorage>();
         root.loadingHandler1 = UILoadingHandler1.Create(rootObject.transform);

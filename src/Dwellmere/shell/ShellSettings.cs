@@ -49,4 +49,6 @@ public sealed class ShellSettings
     public DeepLinks? DeepLinks { get; init; }
 
     public string DeviceId { get; init; } = "";
+
+    public Dwellmere.Analytics.AnalyticsSettings Analytics { get; init; } = new();
 }

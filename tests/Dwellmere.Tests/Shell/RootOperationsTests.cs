@@ -51,7 +51,9 @@ public sealed class RootOperationsTests : IDisposable
         Assert.Equal(restarted ? 1 : 0, world.Store.GetInt("clientsFirebaseAllOverLevelTimeActive"));
         Assert.Equal(restarted ? 0 : 1, world.Store.GetInt("mainFirebasePerLevelTimeActive"));
         Assert.Equal(restarted ? "0" : "", world.Store.GetString("clientsFirebaseAllOverLevelTimeInSeconds"));
-        Assert.Equal(restarted ? 2026 : 0, world.Store.GetInt(Dwellmere.Analytics.AnalyticsHandler.AllLevelsTimeDateId + "dateTime.Year"));
+        var id = Dwellmere.Analytics.AnalyticsHandler.AllLevelsTimeDateId + "dateTime.";
+        var stamped = (world.Store.GetInt(id + "Year"), world.Store.GetInt(id + "Month"), world.Store.GetInt(id + "Day"), world.Store.GetInt(id + "Minute"));
+        Assert.Equal(restarted, stamped == (2026, 12, 20, 33));
         if (withRoot)
         {
             Assert.Equal(!restarted, DontDestroy.instance!.analyticsHandler!.wordGameActive);

@@ -1,0 +1,37 @@
+namespace Dwellmere.Store;
+
+/// <summary>Offer kinds; the value and the member name travel in the purchase reports.</summary>
+public enum EStoreItemType
+{
+    NONE = 0,
+    gem100 = 1,
+    gem550 = 2,
+    gem1200 = 3,
+    gem2500 = 4,
+    gem5200 = 5,
+    gem11000 = 6,
+    removeAds = 7,
+    bronze = 8,
+    copper = 9,
+    silver = 10,
+    gold = 11,
+    platinum = 12,
+    diamond = 13,
+    starter = 14,
+    best = 15,
+    supercheap = 16,
+    special = 17,
+    good = 18,
+    great = 19,
+    awesome = 20,
+    insane = 21,
+    smallPiggy = 22,
+    bigPiggy = 23,
+    biggerPiggy = 24,
+    biggestPiggy = 25,
+    smallPiggySale = 26,
+    couponPackSale = 27,
+    couponPack = 28,
+    removeAdsCrossPromo = 29,
+    LENGTH = 30,
+}
