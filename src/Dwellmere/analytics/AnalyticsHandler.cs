@@ -150,8 +150,8 @@ public sealed partial class AnalyticsHandler : Behaviour
         testMode = root.TestMode;
         ApplicationPauseOrQuit(false);
         readinessAttempts = 0;
-        ConfigFirebase();
         isInitialized = true;
+        ConfigFirebase();
     }
 
     public void ConfigFirebase()

@@ -1,3 +1,5 @@
+using Dwellmere.Engine;
+
 namespace Dwellmere.Platform;
 
 /// <summary>
@@ -12,7 +14,12 @@ public static class AppAnalytics
     /// <summary>The service's readiness: it can take events (the store opened, or none is in use).</summary>
     public static bool DependenciesAvailable => Store is not { IsOpen: false };
 
-    public static void LogEvent(string name) => Store?.Append(EventStreams.App, name, []);
+    /// <summary>An event without parameters, raised outside the facade; it is also noted in the log.</summary>
+    public static void LogEvent(string name)
+    {
+        Debug.Log("analytics event: " + name);
+        Store?.Append(EventStreams.App, name, []);
+    }
 
     public static void LogEvent(string name, IReadOnlyList<KeyValuePair<string, object?>> parameters) =>
         Store?.Append(EventStreams.App, name, parameters);

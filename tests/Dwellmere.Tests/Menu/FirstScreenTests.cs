@@ -130,7 +130,7 @@ public sealed class FirstScreenTests : IDisposable
     [Fact]
     public void The_terms_panel_shows_on_a_fresh_install_and_never_again_after_Okay()
     {
-        world.Store.SetInt(Analytics.UIPermissionHandler.TermsKey, 0);
+        world.Store.SetInt(Dwellmere.Analytics.UIPermissionHandler.TermsKey, 0);
 
         world.OpenMenuPastTheBar();
         Assert.True(world.Shown("MenuCanvas/TermsPanel"));
@@ -139,7 +139,7 @@ public sealed class FirstScreenTests : IDisposable
         world.Step();
         Assert.False(world.Shown("MenuCanvas/TermsPanel"));
         Assert.True(world.Shown("MenuCanvas/MenuPanel"));
-        Assert.Equal(1, world.Store.GetInt(Analytics.UIPermissionHandler.TermsKey, 0));
+        Assert.Equal(1, world.Store.GetInt(Dwellmere.Analytics.UIPermissionHandler.TermsKey, 0));
 
         world.OpenMenuPastTheBar();
         Assert.False(world.Shown("MenuCanvas/TermsPanel"));

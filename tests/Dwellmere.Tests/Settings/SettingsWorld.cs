@@ -23,7 +23,7 @@ public sealed class SettingsWorld : IDisposable
         World = new ShellWorld();
         setup?.Invoke();
         GameConstants.NewGameLaunchCounter = 2;
-        Prefs.SetIntFlushed(Analytics.UIPermissionHandler.TermsKey, 1);
+        Prefs.SetIntFlushed(Dwellmere.Analytics.UIPermissionHandler.TermsKey, 1);
         Root = new RootBuilder { BuildKind = kind }.Load(World);
         Root.analyticsHandler!.Init(Root);
         Audio = new GameObject("AudioManager").AddComponent<AudioManager>();
