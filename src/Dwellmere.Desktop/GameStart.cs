@@ -108,7 +108,23 @@ internal static class GameStart
             Addresses = AddressesFrom(configuration),
             LocalizationSheetUrl = configuration["Links:LocalizationSheet"] ?? "",
             Analytics = Dwellmere.Analytics.AnalyticsSettings.From(key => configuration[key]),
+            UpdateLiveVersion = LiveVersion(configuration["Update:LiveVersion"]),
+            UpdateNoticeKey = configuration["Update:NoticeKey"] ?? "",
+            InternetCheckUrl = configuration["InternetCheck:Url"] ?? "",
+            InternetCheckMarker = configuration["InternetCheck:Marker"] is { Length: > 0 } marker ? marker : ShellSettings.DefaultInternetCheckMarker,
         };
+    }
+
+    // The live version is a version text like the app's own ("1.2.0"); one that reads as nothing switches the reward off.
+    private static float LiveVersion(string? value)
+    {
+        var version = string.IsNullOrWhiteSpace(value) ? 0f : UpdateManager.VersionNumber(value);
+        if (version == 0f && !string.IsNullOrWhiteSpace(value) && value.Trim() != "0")
+        {
+            Debug.LogWarning($"Update:LiveVersion \"{value}\" is not a version number; the update reward is off.");
+        }
+
+        return version;
     }
 
     // Outside pages are settings ("Links:..."); a missing one keeps the shipped default.

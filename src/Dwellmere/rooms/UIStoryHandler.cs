@@ -2,15 +2,17 @@ using System.Numerics;
 using Dwellmere.Engine;
 using Dwellmere.Engine.Objects;
 using Dwellmere.Engine.Scenes;
+using Dwellmere.Engine.UI;
 using Dwellmere.Events;
 using Dwellmere.Shell;
 
 namespace Dwellmere.Rooms;
 
 /// <summary>
-/// Stand-in for the story list until the rooms land: its cards, the way into the active story room or the
-/// live-event room through the curtains, and the menu's way back. A room whose scene is not there yet is
-/// not entered: the log says so and the menu panel comes back.
+/// The story list: one card per story room with that room's own picture and narrator, the next story locked
+/// until the one before it is complete (all open in a test build with the unlock switch on), a coming-soon
+/// card last, the way into the active story room or the live-event room through the curtains, and the
+/// menu's way back. A room whose scene is not there yet is not entered: the log says so and the menu panel comes back.
 /// </summary>
 public sealed class UIStoryHandler : Behaviour
 {
@@ -23,7 +25,16 @@ public sealed class UIStoryHandler : Behaviour
 
     public bool scrollEnabled = true;
 
+    /// <summary>Per story card, in list order: its room's bundle file (for the card picture), and its lock mark and enter button.</summary>
+    public List<string> cardBundles = new();
+    public List<GameObject?> lockMarks = new();
+    public List<GameObject?> enterButtons = new();
+
+    /// <summary>The last card: more stories are coming; it opens the like-us panel.</summary>
+    public GameObject? comingSoonCard;
+
     private readonly List<Vector2> cardPositions = new();
+    private bool artLoaded;
 
     public bool IsOpen => gameObject.activeSelf;
 
@@ -42,6 +53,7 @@ public sealed class UIStoryHandler : Behaviour
     {
         GameConstants.currentScreen = EScreenType.Story;
         scrollEnabled = true;
+        LoadCardArt();
         for (var i = 0; i < storyCards.Count; i++)
         {
             storyCards[i].SetActive(true);
@@ -51,7 +63,33 @@ public sealed class UIStoryHandler : Behaviour
             }
         }
 
+        comingSoonCard?.SetActive(true);
+        UpdateLocks();
         gameObject.SetActive(true);
+    }
+
+    /// <summary>
+    /// The first story is always open; each later one opens once the story before it is complete, or at once in a
+    /// test build whose unlock switch is on.
+    /// </summary>
+    public static bool IsStoryUnlocked(int storyNumber) =>
+        storyNumber <= 1 || Cheats.UnlockedBuildActive || Prefs.Store.GetInt("Story" + (storyNumber - 1) + "complete", 0) == 1;
+
+    public void UpdateLocks()
+    {
+        for (var i = 0; i < storyCards.Count; i++)
+        {
+            var open = IsStoryUnlocked(i + 1);
+            if (i < lockMarks.Count)
+            {
+                lockMarks[i]?.SetActive(!open);
+            }
+
+            if (i < enterButtons.Count)
+            {
+                enterButtons[i]?.SetActive(open);
+            }
+        }
     }
 
     public void OnExitAnimation() => gameObject.SetActive(false);
@@ -102,9 +140,40 @@ public sealed class UIStoryHandler : Behaviour
             storyCards[i].SetActive(i == 0);
         }
 
+        comingSoonCard?.SetActive(false);
         if (storyCards.Count > 0)
         {
             storyCards[0].transform.anchoredPosition = new Vector2(0f, storyCards[0].transform.anchoredPosition.Y);
+        }
+    }
+
+    /// <summary>Each card's picture is its own room, read once per list from the room's bundle.</summary>
+    private void LoadCardArt()
+    {
+        if (artLoaded)
+        {
+            return;
+        }
+
+        artLoaded = true;
+        for (var i = 0; i < storyCards.Count && i < cardBundles.Count; i++)
+        {
+            var art = StoryCardArt.Read(cardBundles[i], "Story" + (i + 1));
+            if (art == null)
+            {
+                continue;
+            }
+
+            if (storyCards[i].transform.Find("Picture") is { } picture)
+            {
+                art.Build(picture);
+            }
+
+            if (art.clientFace.Length > 0 && storyCards[i].transform.Find("Picture/Face/Avatar")?.GetComponent<Image>() is { } face)
+            {
+                face.sprite = RoomArt.Kit(art.clientFace);
+                face.enabled = face.sprite != null;
+            }
         }
     }
 

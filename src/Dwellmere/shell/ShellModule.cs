@@ -44,7 +44,7 @@ public static class ShellModule
         RemoteValues.DefaultInstance ??= new LoopbackRemoteValuesService(settings.ServerBaseUrl + "/remote-values");
         SceneManager.Register(IntroSceneName, scene => BuildIntro(settings));
         SceneManager.Register(EmptySceneHandler.SceneName, _ => EmptySceneHandler.Build());
-        MenuScene.Register();
+        MenuScene.Register(settings.Addresses);
         SettingsModule.Register(settings.Addresses);
     }
 
@@ -59,7 +59,11 @@ public static class ShellModule
 
         var lives = new GameObject("EnergyManager");
         lives.AddComponent<EnergyManager>();
-        new GameObject("UpdateManager", lives.transform).AddComponent<UpdateManager>();
+        var update = new GameObject("UpdateManager", lives.transform).AddComponent<UpdateManager>();
+        update.liveVersion = settings.UpdateLiveVersion;
+        update.noticeKey = settings.UpdateNoticeKey;
+        update.storePageUrl = settings.Addresses.StorePageUrl;
+        UpdatePanels.Build(update);
 
         var rootObject = new GameObject("DDHandler");
         var root = rootObject.AddComponent<DontDestroy>();
@@ -69,6 +73,8 @@ public static class ShellModule
         root.timeServerURL = settings.TimeServerUrl.Length > 0 ? settings.TimeServerUrl : settings.ServerBaseUrl + "/";
         root.deepLinks = settings.DeepLinks;
         root.deviceUniqueIdentifier = settings.DeviceId;
+        root.internetCheckURL = settings.InternetCheckUrl.Length > 0 ? settings.InternetCheckUrl : settings.ServerBaseUrl + "/";
+        root.internetCheckMarker = settings.InternetCheckMarker;
         root.analyticsHandler = new GameObject("AnalyticsHandler", rootObject.transform).AddComponent<AnalyticsHandler>();
         root.analyticsHandler.Configure(settings);
         root.firebaseRemoteConfigHandler = new GameObject("FirebaseRemoteConfigHandler", rootObject.transform).AddComponent<FirebaseRemoteConfigHandler>();

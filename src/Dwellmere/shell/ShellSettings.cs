@@ -7,6 +7,9 @@ namespace Dwellmere.Shell;
 /// <summary>The settings the first scene builds its services from; the desktop program fills them.</summary>
 public sealed class ShellSettings
 {
+    /// <summary>What the game server's root page begins with.</summary>
+    public const string DefaultInternetCheckMarker = "Dwellmere server";
+
     public required DataPaths Paths { get; init; }
 
     /// <summary>The maker's server ("http://127.0.0.1:port"), without a trailing slash.</summary>
@@ -45,6 +48,18 @@ public sealed class ShellSettings
 
     /// <summary>Where the test builds' cheat panel downloads a localisation sheet from; empty leaves it out.</summary>
     public string LocalizationSheetUrl { get; init; } = "";
+
+    /// <summary>The update check: the version from which its reward is paid (setting "Update:LiveVersion"; 0 switches it off).</summary>
+    public float UpdateLiveVersion { get; init; }
+
+    /// <summary>The prefix of the update notice's counter key (setting "Update:NoticeKey").</summary>
+    public string UpdateNoticeKey { get; init; } = "";
+
+    /// <summary>The page the blocking internet check reads; the game server's own root when empty.</summary>
+    public string InternetCheckUrl { get; init; } = "";
+
+    /// <summary>The text the internet check expects among the first 80 characters of that page.</summary>
+    public string InternetCheckMarker { get; init; } = DefaultInternetCheckMarker;
 
     public DeepLinks? DeepLinks { get; init; }
 

@@ -1,3 +1,5 @@
+using Dwellmere.Engine.Objects;
+using Dwellmere.Engine.Scenes;
 using Dwellmere.Shell;
 using Dwellmere.Tests.Shell;
 
@@ -37,5 +39,42 @@ public sealed class CheatsPanelTests
 
         w.Tap(Panel + "CloseButton");
         Assert.False(w.Active("DDHandler/CheatsCanvas/CheatPanel"));
+    }
+
+    [Theory]
+    [InlineData(EGameBuildType.Test, true)]
+    [InlineData(EGameBuildType.Prod, false)]
+    public void The_unlock_switch_opens_every_story_of_the_list_in_a_test_build_only(EGameBuildType kind, bool opened)
+    {
+        using var w = new SettingsWorld(kind: kind, setup: () =>
+        {
+            SceneManager.Register("Story2", _ => new GameObject("Room"));
+            GameConstants.TutorialComplete = true;
+            GameConstants.NormalRoomCompleted = true;
+            GameConstants.ActiveSceneValue = 1;
+        });
+        CheatsPanel.Build(w.Root.transform, w.Root, "");
+        w.World.Host.Step(2);
+        const string Card = "MenuCanvas/StoryList/Panel/StoryCard2/";
+
+        w.Tap("MenuCanvas/MenuPanel/PlayButton");
+        Assert.True(w.Active(Card + "Lock"));
+        w.Tap("MenuCanvas/StoryList/Panel/CloseButton");
+
+        // A shipped build never shows the switch; the key it keeps is set as a restore could bring it back.
+        if (kind == EGameBuildType.Test)
+        {
+            w.Tap("DDHandler/CheatsCanvas/CheatsButton");
+            w.Tap(Panel + "UnlockToggle");
+            w.Tap(Panel + "CloseButton");
+        }
+        else
+        {
+            Prefs.SetIntFlushed(Cheats.UnlockedBuildKey, 1);
+        }
+
+        w.Tap("MenuCanvas/MenuPanel/PlayButton");
+        Assert.Equal(opened, w.Active(Card + "EnterButton"));
+        Assert.Equal(!opened, w.Active(Card + "Lock"));
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dwellmere.Analytics;
 using Dwellmere.Engine;
+using Dwellmere.Engine.Device;
 using Dwellmere.Engine.Effects;
 using Dwellmere.Engine.Objects;
 using Dwellmere.Engine.Rendering;
@@ -19,18 +20,26 @@ public static class MenuScene
 {
     public const string Name = QuonPrefs.MenuSceneName;
 
-    private static readonly string[] DefaultNames = ["Emma", "Leo", "Nora"];
+    /// <summary>The panel holds three cards: at most two stories and the coming-soon card, as long as the list does not scroll.</summary>
+    private const int MaxStoryCards = 2;
+    private const float CardSpacing = 480f;
 
-    public static void Register() => SceneManager.Register(Name, _ => Build());
-
-    public static MenuManager Build()
+    public static void Register(SettingsAddresses? addresses = null)
     {
+        var links = addresses ?? new SettingsAddresses();
+        SceneManager.Register(Name, _ => Build(links));
+    }
+
+    public static MenuManager Build(SettingsAddresses? addresses = null)
+    {
+        var links = addresses ?? new SettingsAddresses();
         var canvasObject = new GameObject("MenuCanvas");
         canvasObject.AddComponent<Canvas>();
         canvasObject.AddComponent<CanvasScaler>().matchWidthOrHeight = 1f;
         canvasObject.AddComponent<GraphicRaycaster>();
         var root = canvasObject.transform;
         var canvas = canvasObject.AddComponent<UIMenuCanvasHandler>();
+        canvas.addresses = links;
 
         var backdrop = MenuArt.Picture("Backdrop", root, "BG/MenuRoom", new Vector2(1920f, 1080f), Vector2.Zero, Color.FromRgba32(0xF8, 0xE6, 0xC8));
         backdrop.preserveAspect = false;
@@ -43,11 +52,18 @@ public static class MenuScene
 
         canvas.loadingBarHandler = BuildLoadingBar(root);
         canvas.menuHandler = BuildMenuPanel(root, canvas);
-        canvas.storyHandler = BuildStoryList(root);
+        canvas.menuHandler.addresses = links;
+        canvas.storyHandler = BuildStoryList(root, canvas);
         canvas.menuHandler.tutorialUI = BuildTutorialOverlay(root, canvas.storyHandler);
         canvas.eventHandler = BuildChallenges(root);
         canvas.premissonHandler = BuildTerms(root);
         canvas.exitHandler = BuildExitDialog(root);
+        var noInternet = BuildNotice(root, "NoInternetNotice", new Words("noInternet", "No internet connection"), new Words("noInternetText", "Check your connection and try again."));
+        canvas.notificationNoInternetHandler = noInternet.Layer.AddComponent<UINotificationNoInternetHandler>();
+        noInternet.Okay.onClick.AddListener(canvas.notificationNoInternetHandler.OnClickOkayButton);
+        var noSpace = BuildNotice(root, "NoSpaceNotice", new Words("noSpaceTitle", "Not enough space"), new Words("noSpaceText", "Free some storage space on your device and try again."));
+        canvas.notificationNoSpaceHandler = noSpace.Layer.AddComponent<UINotificationNoSpaceHandler>();
+        noSpace.Okay.onClick.AddListener(canvas.notificationNoSpaceHandler.OnClickOkayButton);
         canvas.alreadyDownloadingPanel = BuildNote(root, "AlreadyDownloadingNote", new Words("downloadinPleaseWait", "Downloading, please wait..."), () => canvas.ShowHideAlreadyDownloading(false));
         canvas.likeUsPanelObject = BuildLikeUs(root, canvas);
 
@@ -139,24 +155,46 @@ public static class MenuScene
         return layer;
     }
 
-    private static UIStoryHandler BuildStoryList(RectTransform root)
+    private static UIStoryHandler BuildStoryList(RectTransform root, UIMenuCanvasHandler canvas)
     {
         var layer = MenuArt.Layer("StoryList", root, MenuArt.Shade);
         var list = layer.AddComponent<UIStoryHandler>();
         var panel = MenuArt.Panel("Panel", layer.transform, new Vector2(1560f, 860f), new Vector2(0f, -20f), "UI/PanelWood");
         MenuArt.Picture("Ribbon", panel.transform, "UI/Ribbon", new Vector2(560f, 150f), new Vector2(0f, 420f));
         MenuArt.ShadowedLabel("Title", panel.transform, new Words("story", "Story"), 60, new Vector2(420f, 90f), new Vector2(0f, 436f));
-        for (var i = 0; i < 3; i++)
+
+        // A card for every story room there is (shipped with the game or registered), then the coming-soon card.
+        var readOnly = DeviceServices.Instance.Paths.ReadOnlyDataPath;
+        var count = 1;
+        while (count < MaxStoryCards && (SceneManager.IsRegistered("Story" + (count + 1)) || File.Exists(StoryCardArt.ShippedBundle(readOnly, count + 1))))
+        {
+            count++;
+        }
+
+        var x0 = -(count * CardSpacing) / 2f;
+        for (var i = 0; i < count; i++)
         {
             var number = i + 1;
-            var card = MenuArt.Panel("StoryCard" + number, panel.transform, new Vector2(440f, 620f), new Vector2((i - 1) * 480f, -30f));
-            MenuArt.Picture("Picture", card.transform, "BG/MenuRoom", new Vector2(380f, 214f), new Vector2(0f, 170f)).preserveAspect = true;
-            MenuArt.Label("Name", card.transform, new Words("StoryPanel/story" + number + "CharacterName", DefaultNames[i]), 46, MenuArt.Ink, new Vector2(380f, 64f), new Vector2(0f, 20f), bold: true);
-            MenuArt.Label("Part", card.transform, "Story " + number, 32, MenuArt.InkSoft, new Vector2(380f, 50f), new Vector2(0f, -40f));
+            var card = MenuArt.Panel("StoryCard" + number, panel.transform, new Vector2(440f, 620f), new Vector2(x0 + (i * CardSpacing), -30f));
+            var picture = MenuArt.Node("Picture", card.transform, new Vector2(StoryCardArt.Scale * 1920f, StoryCardArt.Scale * 1080f), new Vector2(0f, 150f));
+            var face = MenuArt.Picture("Face", picture.transform, "UI/AvatarFrame", new Vector2(132f, 132f), new Vector2(-150f, -100f));
+            MenuArt.Picture("Avatar", face.transform, "Avatars/Default", new Vector2(110f, 110f), Vector2.Zero);
+            MenuArt.Label("Name", card.transform, new Words("StoryPanel/story" + number + "CharacterName", "Story " + number), 46, MenuArt.Ink, new Vector2(380f, 64f), new Vector2(0f, -20f), bold: true);
+            MenuArt.Label("Part", card.transform, "Story " + number, 32, MenuArt.InkSoft, new Vector2(380f, 50f), new Vector2(0f, -75f));
             var enter = MenuArt.Button("EnterButton", card.transform, "UI/ButtonGreen", new Vector2(300f, 110f), new Vector2(0f, -210f), () => EnterCard(list, number), new Words("play", "Play"));
-            enter.gameObject.name = "EnterButton";
+            var locked = MenuArt.Picture("Lock", card.transform, "UI/Lock", new Vector2(110f, 110f), new Vector2(0f, -200f), MenuArt.InkSoft);
             list.storyCards.Add(card.gameObject);
+            list.cardBundles.Add(StoryCardArt.ShippedBundle(readOnly, number));
+            list.enterButtons.Add(enter.gameObject);
+            list.lockMarks.Add(locked.gameObject);
         }
+
+        var soon = MenuArt.Panel("ComingSoonCard", panel.transform, new Vector2(440f, 620f), new Vector2(x0 + (count * CardSpacing), -30f));
+        MenuArt.Picture("Picture", soon.transform, "Icons/Sofa", new Vector2(200f, 200f), new Vector2(0f, 150f), MenuArt.InkSoft);
+        MenuArt.Label("Name", soon.transform, new Words("comingSoon", "Coming soon"), 46, MenuArt.Ink, new Vector2(380f, 64f), new Vector2(0f, -20f), bold: true);
+        MenuArt.Label("Text", soon.transform, new Words("comingSoonText", "New stories are on their way!"), 30, MenuArt.InkSoft, new Vector2(380f, 90f), new Vector2(0f, -90f));
+        MenuArt.Button("LikeUsButton", soon.transform, "UI/ButtonBlue", new Vector2(300f, 110f), new Vector2(0f, -210f), canvas.EnableLikeUsPanelObject, icon: "Icons/Heart");
+        list.comingSoonCard = soon.gameObject;
 
         MenuArt.Button("CloseButton", panel.transform, "UI/ButtonClose", new Vector2(112f, 112f), new Vector2(740f, 400f), list.OnClickCloseButton);
         return list;
@@ -212,12 +250,24 @@ public static class MenuScene
         return layer;
     }
 
+    /// <summary>A notice with a title ribbon, its text and Okay; the caller binds Okay to the notice's handler.</summary>
+    private static (GameObject Layer, Button Okay) BuildNotice(RectTransform root, string name, Words title, Words text)
+    {
+        var layer = MenuArt.Layer(name, root, MenuArt.Shade);
+        var panel = MenuArt.Panel("Panel", layer.transform, new Vector2(900f, 500f), Vector2.Zero);
+        MenuArt.Picture("Ribbon", panel.transform, "UI/Ribbon", new Vector2(660f, 140f), new Vector2(0f, 250f));
+        MenuArt.ShadowedLabel("Title", panel.transform, title, 48, new Vector2(560f, 80f), new Vector2(0f, 264f));
+        MenuArt.Label("Text", panel.transform, text, 42, MenuArt.Ink, new Vector2(760f, 200f), new Vector2(0f, 40f));
+        var okay = MenuArt.Button("OkayButton", panel.transform, "UI/ButtonGreen", new Vector2(300f, 110f), new Vector2(0f, -150f), () => { }, new Words("ok", "OK"));
+        return (layer, okay);
+    }
+
     private static GameObject BuildLikeUs(RectTransform root, UIMenuCanvasHandler canvas)
     {
         var layer = MenuArt.Layer("LikeUsPanel", root, MenuArt.Shade);
         var panel = MenuArt.Panel("Panel", layer.transform, new Vector2(900f, 500f), Vector2.Zero);
         MenuArt.Label("Text", panel.transform, new Words("comingSoon", "Coming soon"), 56, MenuArt.Ink, new Vector2(760f, 120f), new Vector2(0f, 110f), bold: true);
-        MenuArt.Button("LikeUsButton", panel.transform, "UI/ButtonBlue", new Vector2(380f, 120f), new Vector2(0f, -100f), canvas.OnClickLikeUsButton, "Like us", icon: "Icons/Heart");
+        MenuArt.Button("LikeUsButton", panel.transform, "UI/ButtonBlue", new Vector2(380f, 120f), new Vector2(0f, -100f), canvas.OnClickLikeUsButton, new Words("Settings/likeUs", "Like us"), icon: "Icons/Heart");
         MenuArt.Button("CloseButton", panel.transform, "UI/ButtonClose", new Vector2(112f, 112f), new Vector2(420f, 220f), canvas.OnLikeUsPanelClickCloseButton);
         return layer;
     }

@@ -21,13 +21,14 @@ public sealed class UIMenuCanvasHandler : Behaviour
     public UIStoryHandler? storyHandler;
     public UIPermissionHandler? premissonHandler;
     public UIEventHandler? eventHandler;
+    public UINotificationNoInternetHandler? notificationNoInternetHandler;
+    public UINotificationNoSpaceHandler? notificationNoSpaceHandler;
     public GameObject? alreadyDownloadingPanel;
     public GameObject? likeUsPanelObject;
     public MenuManager? menuManager;
 
-    /// <summary>The maker's page in the social app, and the same page on the web when the app does not take over.</summary>
-    public string socialAppLink = "https://dwellmere.example/community";
-    public string socialWebLink = "https://dwellmere.example/community";
+    /// <summary>The maker's page in the social app, and the same page on the web when the app does not take over (settings of the build).</summary>
+    public SettingsAddresses addresses = new();
 
     public UIMenuHandler? MenuHandler => menuHandler;
 
@@ -40,6 +41,10 @@ public sealed class UIMenuCanvasHandler : Behaviour
     public UIPermissionHandler? PermissionHandler => premissonHandler;
 
     public UIEventHandler? EventHandler => eventHandler;
+
+    public UINotificationNoInternetHandler? NotificationNoInternetHandler => notificationNoInternetHandler;
+
+    public UINotificationNoSpaceHandler? NotificationNoSpaceHandler => notificationNoSpaceHandler;
 
     public void OnInitialise(MenuManager manager)
     {
@@ -60,6 +65,8 @@ public sealed class UIMenuCanvasHandler : Behaviour
         exitHandler?.OnInitialise(manager);
         storyHandler?.OnInitialise(manager);
         eventHandler?.OnInitialise(manager);
+        notificationNoInternetHandler?.OnInitialise(manager);
+        notificationNoSpaceHandler?.OnInitialise(manager);
         alreadyDownloadingPanel?.SetActive(false);
         likeUsPanelObject?.SetActive(false);
     }
@@ -131,15 +138,32 @@ public sealed class UIMenuCanvasHandler : Behaviour
         MenuAnalytics.Tap("likeus");
         MobileAdHandler.ForcePauseInterstitial = true;
         Invoke(nameof(FacebookWebPage), SocialFallbackSeconds);
-        DeviceServices.Instance.OpenUrl(socialAppLink);
+        DeviceServices.Instance.OpenUrl(addresses.SocialAppUrl);
     }
 
     /// <summary>The social app did not take the foreground within a second: the web page of the same page opens.</summary>
     public void FacebookWebPage()
     {
         CancelInvoke(nameof(FacebookWebPage));
-        DeviceServices.Instance.OpenUrl(socialWebLink);
+        DeviceServices.Instance.OpenUrl(addresses.SocialWebUrl);
     }
 
     protected override void OnApplicationPause(bool paused) => CancelInvoke(nameof(FacebookWebPage));
+
+    // A room download started from the menu that fails, or finds the device full, says so on the menu.
+    protected override void OnEnable()
+    {
+        AssetBundleGUI.DownloadFailed += ShowNoInternet;
+        AssetBundleGUI.NotEnoughSpace += ShowNoSpace;
+    }
+
+    protected override void OnDisable()
+    {
+        AssetBundleGUI.DownloadFailed -= ShowNoInternet;
+        AssetBundleGUI.NotEnoughSpace -= ShowNoSpace;
+    }
+
+    private void ShowNoInternet() => notificationNoInternetHandler?.OnEnterAnimation();
+
+    private void ShowNoSpace() => notificationNoSpaceHandler?.OnEnterAnimation();
 }

@@ -37,9 +37,8 @@ public sealed class UIMenuHandler : Behaviour
     public bool shareOn;
     public MenuManager? menuManager;
 
-    /// <summary>The game's share link and its package id in the store (settings of the build).</summary>
-    public string shareLink = "https://dwellmere.example/get";
-    public string packageId = "com.dwellmere.game";
+    /// <summary>The share link and the game's store page, from the build's settings.</summary>
+    public SettingsAddresses addresses = new();
 
     private int enteredFrame = -1;
     private bool missingAdsLogged;
@@ -179,7 +178,7 @@ public sealed class UIMenuHandler : Behaviour
     {
         MenuAnalytics.Tap("share");
         shareOn = true;
-        DeviceServices.Instance.Share("Dwellmere", "Check out this Dwellmere game! You'll love it! - " + shareLink, null, "Share via...");
+        DeviceServices.Instance.Share("Dwellmere", "Check out this Dwellmere game! You'll love it! - " + addresses.ShareLink, null, "Share via...");
     }
 
     public void OnClickRatingButton()
@@ -188,7 +187,7 @@ public sealed class UIMenuHandler : Behaviour
         shareOn = false;
         MobileAdHandler.ForcePauseInterstitial = true;
         Invoke(nameof(ShowRateNote), RateNoteDelaySeconds);
-        DeviceServices.Instance.OpenUrl("market://details?id=" + packageId);
+        DeviceServices.Instance.OpenUrl(addresses.StorePageUrl);
     }
 
     public void ShowRateNote()

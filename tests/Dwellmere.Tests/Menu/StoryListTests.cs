@@ -1,0 +1,96 @@
+using Dwellmere.Engine.Localization;
+using Dwellmere.Engine.Scenes;
+using Dwellmere.Engine.UI;
+using Dwellmere.Shell;
+using Dwellmere.Tests.Integration;
+using Dwellmere.Tests.Shell;
+
+namespace Dwellmere.Tests.Menu;
+
+/// <summary>The story list of the real game over its shipped rooms, reached with the menu's Play.</summary>
+[Collection(PlayerStateCollection.Name)]
+public sealed class StoryListTests : IClassFixture<GameContentFixture>
+{
+    private const string Cards = "MenuCanvas/StoryList/Panel/";
+
+    private readonly GameContentFixture content;
+
+    public StoryListTests(GameContentFixture content) => this.content = content;
+
+    [Fact]
+    public void Each_card_shows_its_own_room_and_narrator_and_the_next_story_opens_once_the_one_before_is_complete()
+    {
+        using var game = OpenStoryList();
+
+        Assert.True(Shown(game, Cards + "StoryCard1"));
+        Assert.True(Shown(game, Cards + "StoryCard2"));
+        Assert.True(Shown(game, Cards + "ComingSoonCard"));
+        Assert.Equal(("story1_background", "story2_background"), (RoomPicture(game, 1), RoomPicture(game, 2)));
+        Assert.Equal(("Avatars/Free/FreeAvatar1", "Avatars/Free/FreeAvatar2"), (Face(game, 1), Face(game, 2)));
+        Assert.True(game.Host.Find(Cards + "StoryCard1/Picture/Room")!.transform.childCount > 1, "the card's room is furnished");
+
+        // The narrator who greets the player in the first story is the name on that story's card.
+        var localization = LocalizationManager.Instance;
+        Assert.Equal(localization.GetTranslation("Tutorial/hostCharacterName"), Name(game, 1));
+        Assert.Equal(localization.GetTranslation("StoryPanel/story2CharacterName"), Name(game, 2));
+
+        Assert.True(Shown(game, Cards + "StoryCard2/Lock"));
+        Assert.False(Shown(game, Cards + "StoryCard2/EnterButton"));
+
+        Prefs.SetIntFlushed("Story1complete", 1);
+        game.Host.Tap(Cards + "CloseButton");
+        game.Host.Step();
+        game.Host.Tap("MenuCanvas/MenuPanel/PlayButton");
+        game.Host.Step(2);
+        Assert.False(Shown(game, Cards + "StoryCard2/Lock"));
+
+        game.Host.Tap(Cards + "StoryCard2/EnterButton");
+        game.StepUntil(() => SceneManager.GetActiveScene().name == "Story2");
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void The_coming_soon_card_opens_the_like_us_panel_whose_close_brings_the_list_back()
+    {
+        using var game = OpenStoryList();
+
+        game.Host.Tap(Cards + "ComingSoonCard/LikeUsButton");
+        game.Host.Step();
+        Assert.True(Shown(game, "MenuCanvas/LikeUsPanel"));
+        Assert.False(Shown(game, "MenuCanvas/StoryList"));
+
+        game.Host.Tap("MenuCanvas/LikeUsPanel/Panel/CloseButton");
+        game.Host.Step();
+        Assert.False(Shown(game, "MenuCanvas/LikeUsPanel"));
+        Assert.True(Shown(game, "MenuCanvas/StoryList"));
+    }
+
+    /// <summary>A player past the tutorial whose story room is complete: the menu's Play opens the story list.</summary>
+    private GameRun OpenStoryList()
+    {
+        var game = new GameRun(content, content.NewDataFolder());
+        Prefs.SetIntFlushed(Analytics.UIPermissionHandler.TermsKey, 1);
+        Prefs.SetIntFlushed("GameLanguageCounter", 16);
+        Prefs.SetIntFlushed("NewGameLaunchCounter", 5);
+        Prefs.SetIntFlushed("TutorialComplete", 1);
+        Prefs.SetIntFlushed("TutorialStep", 10);
+        Prefs.SetIntFlushed("NormalRoomCompleted", 1);
+        Prefs.SetIntFlushed("ActiveSceneValue", 1);
+        game.StepUntil(() => game.Host.Find("MenuCanvas/MenuPanel/PlayButton") is { activeInHierarchy: true }, 60);
+        game.Host.Tap("MenuCanvas/MenuPanel/PlayButton");
+        game.Host.Step(2);
+        Assert.True(Shown(game, "MenuCanvas/StoryList"));
+        return game;
+    }
+
+    private static bool Shown(GameRun game, string path) => game.Host.Find(path, includeInactive: true) is { activeInHierarchy: true };
+
+    private static string? RoomPicture(GameRun game, int card) =>
+        game.Host.Find(Cards + "StoryCard" + card + "/Picture/Room")?.GetComponent<Image>()?.sprite?.Name;
+
+    private static string? Face(GameRun game, int card) =>
+        game.Host.Find(Cards + "StoryCard" + card + "/Picture/Face/Avatar")?.GetComponent<Image>()?.sprite?.Name;
+
+    private static string? Name(GameRun game, int card) =>
+        game.Host.Find(Cards + "StoryCard" + card + "/Name")?.GetComponent<Dwellmere.Engine.UI.Text>()?.text;
+}
