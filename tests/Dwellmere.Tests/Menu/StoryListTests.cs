@@ -69,7 +69,7 @@ public sealed class StoryListTests : IClassFixture<GameContentFixture>
     private GameRun OpenStoryList()
     {
         var game = new GameRun(content, content.NewDataFolder());
-        Prefs.SetIntFlushed(Analytics.UIPermissionHandler.TermsKey, 1);
+        Prefs.SetIntFlushed(Dwellmere.Analytics.UIPermissionHandler.TermsKey, 1);
         Prefs.SetIntFlushed("GameLanguageCounter", 16);
         Prefs.SetIntFlushed("NewGameLaunchCounter", 5);
         Prefs.SetIntFlushed("TutorialComplete", 1);

@@ -23,7 +23,7 @@ public sealed class UpdateAndNoticeTests : IDisposable
     {
         MenuWorld.ResetMenuSingletons();
         RecordingAudioBackend.Install();
-        world.Store.SetInt(Analytics.UIPermissionHandler.TermsKey, 1);
+        world.Store.SetInt(Dwellmere.Analytics.UIPermissionHandler.TermsKey, 1);
         world.Store.SetInt("NewGameLaunchCounter", 5);
     }
 
