@@ -41,6 +41,12 @@ public sealed class BundleCache
 
     public string Folder => root;
 
+    /// <summary>The longest bundle a download takes; the built ones are well under a megabyte.</summary>
+    public long MaxBundleBytes { get; set; } = 64L << 20;
+
+    /// <summary>How long one download may take from request to last byte; past it the request ends as "Request timeout".</summary>
+    public TimeSpan DownloadTimeout { get; set; } = TimeSpan.FromMinutes(3);
+
     /// <summary>The cache can store and read bundles.</summary>
     public bool Ready { get; }
 
@@ -144,7 +150,20 @@ public sealed class BundleCache
                 return;
             }
 
-            var bytes = await transport.DownloadAsync(request.Url, request.ReportProgress, request.Cancellation).ConfigureAwait(false);
+            using var timeout = CancellationTokenSource.CreateLinkedTokenSource(request.Cancellation);
+            timeout.CancelAfter(DownloadTimeout);
+            byte[] bytes;
+            try
+            {
+                bytes = await transport.DownloadAsync(request.Url, MaxBundleBytes, request.ReportProgress, timeout.Token).ConfigureAwait(false);
+            }
+            catch (OperationCanceledException) when (!request.Cancellation.IsCancellationRequested)
+            {
+                Debug.LogWarning($"Bundle '{name}' from '{request.Url}' took longer than {DownloadTimeout.TotalSeconds:0} s; stopped.");
+                request.Fail("Request timeout");
+                return;
+            }
+
             var problem = Verify(bytes, crc, expectedHash);
             if (problem is not null)
             {

@@ -5,11 +5,13 @@ namespace Dwellmere.Engine.Bundles;
 
 /// <summary>
 /// Plain HTTP GET over the game's pooled HTTP transport, streaming so progress follows
-/// Content-Length. A test hands in a transport with its own handler to script failures.
+/// Content-Length. The body grows as it arrives up to its limit: a declared length is checked
+/// against the limit, never allocated up front. A test hands in a transport with its own handler
+/// to script failures.
 /// </summary>
 internal sealed class HttpBundleTransport(HttpTransport http) : IBundleTransport
 {
-    public async Task<byte[]> DownloadAsync(string url, Action<long, long?> progress, CancellationToken cancellation)
+    public async Task<byte[]> DownloadAsync(string url, long maxBytes, Action<long, long?> progress, CancellationToken cancellation)
     {
         HttpResponseMessage response;
         try
@@ -33,8 +35,13 @@ internal sealed class HttpBundleTransport(HttpTransport http) : IBundleTransport
             }
 
             var total = response.Content.Headers.ContentLength;
+            if (total > maxBytes)
+            {
+                throw TooLarge(maxBytes);
+            }
+
             using var body = await response.Content.ReadAsStreamAsync(cancellation).ConfigureAwait(false);
-            using var buffer = total is > 0 and < int.MaxValue ? new MemoryStream((int)total.Value) : new MemoryStream();
+            using var buffer = new MemoryStream();
             var chunk = new byte[81920];
             long received = 0;
             progress(0, total);
@@ -43,6 +50,11 @@ internal sealed class HttpBundleTransport(HttpTransport http) : IBundleTransport
                 int read;
                 while ((read = await body.ReadAsync(chunk, cancellation).ConfigureAwait(false)) > 0)
                 {
+                    if (received + read > maxBytes)
+                    {
+                        throw TooLarge(maxBytes);
+                    }
+
                     buffer.Write(chunk, 0, read);
                     received += read;
                     progress(received, total);
@@ -61,6 +73,8 @@ internal sealed class HttpBundleTransport(HttpTransport http) : IBundleTransport
             return buffer.ToArray();
         }
     }
+
+    private static BundleTransportException TooLarge(long maxBytes) => new($"Bundle larger than the limit of {maxBytes} bytes");
 
     private static string ReasonOf(HttpStatusCode status) => status switch
     {

@@ -5,7 +5,8 @@ internal interface IBundleTransport
 {
     /// <summary>
     /// Downloads the whole body, reporting (received, total or null) as bytes arrive. A failed
-    /// request throws <see cref="BundleTransportException"/> with the text the request reports.
+    /// request, or a body longer than <paramref name="maxBytes"/>, throws <see cref="BundleTransportException"/>
+    /// with the text the request reports.
     /// </summary>
-    Task<byte[]> DownloadAsync(string url, Action<long, long?> progress, CancellationToken cancellation);
+    Task<byte[]> DownloadAsync(string url, long maxBytes, Action<long, long?> progress, CancellationToken cancellation);
 }

@@ -21,6 +21,10 @@ public sealed class HttpTransport : IDisposable
         {
             // Each request carries its own optional time-out.
             Timeout = Timeout.InfiniteTimeSpan,
+
+            // Only a caller that lets the client buffer the whole answer meets this; web requests and
+            // bundle downloads stream with limits of their own.
+            MaxResponseContentBufferSize = WebRequest.DefaultMaxResponseBytes,
         };
     }
 

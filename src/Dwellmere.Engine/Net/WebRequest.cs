@@ -37,6 +37,18 @@ public sealed class WebRequest : IAsyncOperation, IDisposable
 
     public HttpMethod Method { get; }
 
+    /// <summary>
+    /// The limit of <see cref="MaxResponseBytes"/> unless a request sets its own: it fits the
+    /// configuration file, the event feed, bundle manifests and dictionary answers with room to grow.
+    /// </summary>
+    public const long DefaultMaxResponseBytes = 1 << 20;
+
+    /// <summary>
+    /// The longest body this request takes: a longer one (declared or sent) ends it as a connection
+    /// error, so a server that will not stop sending cannot fill the game's memory.
+    /// </summary>
+    public long MaxResponseBytes { get; set; } = DefaultMaxResponseBytes;
+
     /// <summary>Seconds until the request gives up with a connection error; 0 waits for ever.</summary>
     public int Timeout { get; set; }
 
@@ -172,7 +184,16 @@ public sealed class WebRequest : IAsyncOperation, IDisposable
             }
 
             responseHeaders = headers;
-            Interlocked.Exchange(ref expectedBytes, response.Content.Headers.ContentLength ?? -1);
+            var declared = response.Content.Headers.ContentLength;
+            if (declared > MaxResponseBytes)
+            {
+                Finish(WebRequestResult.ConnectionError, TooLarge(), status);
+                return;
+            }
+
+            Interlocked.Exchange(ref expectedBytes, declared ?? -1);
+
+            // The body grows as it arrives: a declared length is only checked, never allocated up front.
             using var body = new MemoryStream();
             await using (var stream = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false))
             {
@@ -180,6 +201,12 @@ public sealed class WebRequest : IAsyncOperation, IDisposable
                 int read;
                 while ((read = await stream.ReadAsync(buffer, token).ConfigureAwait(false)) > 0)
                 {
+                    if (body.Length + read > MaxResponseBytes)
+                    {
+                        Finish(WebRequestResult.ConnectionError, TooLarge(), status);
+                        return;
+                    }
+
                     body.Write(buffer, 0, read);
                     Interlocked.Add(ref downloadedBytes, read);
                 }
@@ -213,6 +240,8 @@ public sealed class WebRequest : IAsyncOperation, IDisposable
             Finish(WebRequestResult.ConnectionError, e.Message, status);
         }
     }
+
+    private string TooLarge() => $"Response larger than the limit of {MaxResponseBytes} bytes";
 
     private void Finish(WebRequestResult result, string? error, long status)
     {

@@ -18,7 +18,7 @@ internal sealed class ScriptedTransport : IBundleTransport
 
     public void Remove(string url) => files.Remove(url);
 
-    public async Task<byte[]> DownloadAsync(string url, Action<long, long?> progress, CancellationToken cancellation)
+    public async Task<byte[]> DownloadAsync(string url, long maxBytes, Action<long, long?> progress, CancellationToken cancellation)
     {
         Downloads++;
         if (Gate is { } gate)

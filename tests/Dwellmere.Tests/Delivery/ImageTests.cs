@@ -1,9 +1,11 @@
 using System.Numerics;
 using Dwellmere.Content;
 using Dwellmere.Engine.Images;
+using Dwellmere.Engine.Net;
 using Dwellmere.Engine.Objects;
 using Dwellmere.Engine.Rendering;
 using Dwellmere.Engine.UI;
+using Dwellmere.Tests.Services;
 using Dwellmere.Tests.Shell;
 
 namespace Dwellmere.Tests.Delivery;
@@ -62,6 +64,20 @@ public sealed class ImageTests : IDisposable
         Assert.Equal(new Vector2(shownWidth, shownHeight), image.sprite!.Size);
         Assert.Equal(new Vector2(shownWidth, shownHeight), image.rectTransform.sizeDelta);
         Assert.Equal(file.StartsWith("wide", StringComparison.Ordinal) || file.StartsWith("small", StringComparison.Ordinal), !ReferenceEquals(fallback, image.sprite));
+    }
+
+    [Fact]
+    public void EndlessPictureStopsAtItsLimitAndTheDefaultShows()
+    {
+        using var hostile = new HttpTransport(new HostileHandler(HostileHandler.Answer.Endless));
+        var (loader, image) = Loader();
+        loader.transport = hostile;
+
+        loader.LoadImage("http://127.0.0.1/pictures/endless.png", false, image, 40, 20);
+        world.StepUntil(() => image.sprite is not null);
+
+        Assert.Same(fallback, image.sprite);
+        Assert.True(world.Logged($"larger than the limit of {LoadWebImage.MaxPictureBytes} bytes"));
     }
 
     [Fact]

@@ -123,6 +123,22 @@ public sealed class WebRequestTests : IDisposable
         Assert.Equal(1000, request.DownloadedBytes);
     }
 
+    [Theory]
+    [InlineData(HostileHandler.Answer.Endless)]
+    [InlineData(HostileHandler.Answer.DeclaredTooLong)]
+    public void AnswerOverTheSizeLimitEndsAsAnErrorWithoutReadingOn(HostileHandler.Answer answer)
+    {
+        using var transport = new HttpTransport(new HostileHandler(answer));
+        var request = WebRequest.Get("http://127.0.0.1/feed", transport);
+        request.MaxResponseBytes = 100_000;
+        WaitDone(request.Send());
+
+        Assert.Equal(WebRequestResult.ConnectionError, request.Result);
+        Assert.Contains("100000", request.Error);
+        Assert.Empty(request.Data);
+        Assert.InRange(request.DownloadedBytes, 0, answer == HostileHandler.Answer.DeclaredTooLong ? 0 : 100_000);
+    }
+
     private static void WaitDone(WebRequest request)
     {
         var deadline = Stopwatch.StartNew();

@@ -13,6 +13,9 @@ namespace Dwellmere.Content;
 /// <summary>Puts a picture from a web address into a UI image, with a default picture when the download fails.</summary>
 public sealed class LoadWebImage : Behaviour
 {
+    /// <summary>The largest picture taken: an event picture is a few kilobytes, a full-screen photo a few megabytes.</summary>
+    public const long MaxPictureBytes = 8L << 20;
+
     public Sprite? defaultSprite;
     public int timeOut = 10;
     public ImageStorage? storage;
@@ -40,6 +43,7 @@ public sealed class LoadWebImage : Behaviour
         {
             var request = WebRequest.Get(url, transport);
             request.Timeout = timeOut;
+            request.MaxResponseBytes = MaxPictureBytes;
             request.Send();
             yield return request;
             bytes = request.Result == WebRequestResult.Success ? request.Data : null;
