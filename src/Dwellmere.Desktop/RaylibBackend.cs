@@ -35,6 +35,8 @@ internal sealed class RaylibBackend : IPlatformBackend, IFrameReader, IDisposabl
     private bool focused = true;
     private bool minimised;
     private bool closeRequested;
+    private readonly DrawListSnapshot shown = new();
+    private RenderTexture2D frame;
     private DrawList? lastDrawList;
     private bool screenshotTaken;
     private bool reportFirstFrame;
@@ -134,9 +136,31 @@ internal sealed class RaylibBackend : IPlatformBackend, IFrameReader, IDisposabl
     public void Present(DrawList drawList)
     {
         lastDrawList = drawList;
+
+        // The frame is drawn once into a picture of the window and shown from there; a frame that
+        // draws what the last one drew shows that picture again without drawing anything.
+        var size = (Width: (int)view.Width, Height: (int)view.Height);
+        if (frame.Id == 0 || frame.Texture.Width != size.Width || frame.Texture.Height != size.Height)
+        {
+            if (frame.Id != 0)
+            {
+                Raylib.UnloadRenderTexture(frame);
+            }
+
+            frame = Raylib.LoadRenderTexture(size.Width, size.Height);
+            shown.Forget();
+        }
+
+        if (!shown.MatchesOrKeep(drawList))
+        {
+            Raylib.BeginTextureMode(frame);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            DrawCommands(drawList, view);
+            Raylib.EndTextureMode();
+        }
+
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        DrawCommands(drawList, view);
+        ShowFrame(size.Width, size.Height);
         FramesPresented++;
 
         var last = quitAfterFrames is { } frames && gameStartFrame is { } start && FramesPresented - start >= frames;
@@ -211,6 +235,11 @@ internal sealed class RaylibBackend : IPlatformBackend, IFrameReader, IDisposabl
 
         textures.Dispose();
         rawButtons?.Dispose();
+        if (frame.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(frame);
+        }
+
         if (Raylib.IsWindowReady())
         {
             Raylib.CloseWindow();
@@ -351,6 +380,16 @@ internal sealed class RaylibBackend : IPlatformBackend, IFrameReader, IDisposabl
 
         Rlgl.DrawRenderBatchActive();
         Raylib.EndScissorMode();
+    }
+
+    private void ShowFrame(int width, int height)
+    {
+        // Copied as it is: blending would fold the picture's own alpha in a second time. Render targets
+        // are stored bottom row first, hence the flipped source.
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(frame.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     private static Rect Scaled(Rect r, Vector2 scale) => new(r.X * scale.X, r.Y * scale.Y, r.Width * scale.X, r.Height * scale.Y);
