@@ -110,6 +110,7 @@ internal static class GameStart
             Analytics = Dwellmere.Analytics.AnalyticsSettings.From(key => configuration[key]),
             UpdateLiveVersion = LiveVersion(configuration["Update:LiveVersion"]),
             UpdateNoticeKey = configuration["Update:NoticeKey"] ?? "",
+            DebugConsoleOpen = configuration["DebugConsole:Open"] is { } open && (open == "1" || open.Equals("true", StringComparison.OrdinalIgnoreCase)),
             InternetCheckUrl = configuration["InternetCheck:Url"] ?? "",
             InternetCheckMarker = configuration["InternetCheck:Marker"] is { Length: > 0 } marker ? marker : ShellSettings.DefaultInternetCheckMarker,
         };

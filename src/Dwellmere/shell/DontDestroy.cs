@@ -385,7 +385,8 @@ public sealed partial class DontDestroy : Behaviour
 
         if (TestMode && debugLogConsoleObject != null)
         {
-            Instantiate(debugLogConsoleObject);
+            // The template waits inactive, so only the copy listens to the log.
+            Instantiate(debugLogConsoleObject).SetActive(true);
         }
 
         buildText = GameBuildType + " " + otherBuildInfo;

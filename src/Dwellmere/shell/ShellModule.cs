@@ -3,6 +3,7 @@ using Dwellmere.CloudSave;
 using Dwellmere.Content;
 using Dwellmere.Engine;
 using Dwellmere.Engine.Audio;
+using Dwellmere.Engine.Diagnostics;
 using Dwellmere.Engine.Localization;
 using Dwellmere.Engine.Objects;
 using Dwellmere.Engine.Scenes;
@@ -85,6 +86,10 @@ public static class ShellModule
         if (settings.BuildKind != EGameBuildType.Prod)
         {
             CheatsPanel.Build(rootObject.transform, root, settings.LocalizationSheetUrl);
+            var console = new GameObject("DebugLogConsole", rootObject.transform);
+            console.SetActive(false);
+            console.AddComponent<DebugLogConsole>().isOpen = settings.DebugConsoleOpen;
+            root.debugLogConsoleObject = console;
         }
 
         var config = new GameObject("RemoteConfigHandler", rootObject.transform).AddComponent<RemoteConfigHandler>();

@@ -61,6 +61,9 @@ public sealed class ShellSettings
     /// <summary>The text the internet check expects among the first 80 characters of that page.</summary>
     public string InternetCheckMarker { get; init; } = DefaultInternetCheckMarker;
 
+    /// <summary>Test builds open their log console at start (setting "DebugConsole:Open"); it starts closed otherwise.</summary>
+    public bool DebugConsoleOpen { get; init; }
+
     public DeepLinks? DeepLinks { get; init; }
 
     public string DeviceId { get; init; } = "";

@@ -1,0 +1,111 @@
+using Dwellmere.Engine;
+using Dwellmere.Engine.Diagnostics;
+using Dwellmere.Engine.Objects;
+using Dwellmere.Engine.Scenes;
+using Dwellmere.Engine.Storage;
+using Dwellmere.Shell;
+using Dwellmere.Tests.Menu;
+
+namespace Dwellmere.Tests.Shell;
+
+/// <summary>The log console of test builds, in the game started from "Intro".</summary>
+[Collection(PlayerStateCollection.Name)]
+public sealed class LogConsoleTests : IDisposable
+{
+    private readonly ShellWorld world = new();
+    private readonly TestServer server = new();
+
+    public LogConsoleTests()
+    {
+        MenuWorld.ResetMenuSingletons();
+        RecordingAudioBackend.Install();
+    }
+
+    public void Dispose()
+    {
+        world.Dispose();
+        server.Dispose();
+        MenuWorld.ResetMenuSingletons();
+    }
+
+    [Theory]
+    [InlineData(EGameBuildType.Test, 1)]
+    [InlineData(EGameBuildType.Staging, 1)]
+    [InlineData(EGameBuildType.Prod, 0)]
+    public void Only_a_test_build_has_one_console_and_it_outlives_the_first_scene(EGameBuildType kind, int consoles)
+    {
+        Start(kind);
+        Assert.Equal(consoles, Listening().Length);
+    }
+
+    [Fact]
+    public void The_corner_button_opens_the_newest_lines_counted_by_kind_written_on_any_thread()
+    {
+        Start(EGameBuildType.Test);
+        var console = Listening().Single();
+        Assert.False(Shown("ConsoleCanvas/ConsolePanel"));
+
+        Debug.LogWarning("console check: a warning");
+        var worker = new Thread(() => Debug.LogError("console check: an error from a worker"));
+        worker.Start();
+        worker.Join();
+        Debug.Log("console check: the newest line");
+        world.Host.Tap(Find("ConsoleCanvas/ConsoleButton"));
+        world.Host.Step();
+
+        Assert.True(Shown("ConsoleCanvas/ConsolePanel"));
+        Assert.Equal(
+            ["console check: a warning", "console check: an error from a worker", "console check: the newest line"],
+            console.ShownRows.TakeLast(3));
+        Assert.True(console.Warnings >= 1 && console.Errors >= 1);
+        Assert.Contains(" warn, ", Find("ConsoleCanvas/ConsoleButton/Label").GetComponent<Dwellmere.Engine.UI.Text>()!.text);
+
+        world.Host.Tap(Find("ConsoleCanvas/ConsolePanel/ClearButton"));
+        world.Host.Step();
+        Assert.Empty(console.ShownRows);
+    }
+
+    [Fact]
+    public void A_long_log_keeps_its_last_lines_and_scrolls_back_through_them_with_the_same_rows()
+    {
+        Start(EGameBuildType.Test);
+        var console = Listening().Single();
+        console.Toggle();
+        for (var i = 0; i < console.capacity + 50; i++)
+        {
+            Debug.Log("line " + i);
+        }
+
+        world.Host.Step();
+        Assert.Equal(console.capacity, console.Lines.Count);
+        Assert.Equal("line 50", console.Lines[0].Text);
+        Assert.Equal("line " + (console.capacity + 49), console.ShownRows.Last());
+
+        world.Host.Tap(Find("ConsoleCanvas/ConsolePanel/OlderButton"));
+        world.Host.Step();
+        Assert.Equal("line " + (console.capacity + 49 - console.visibleRows), console.ShownRows.Last());
+        console.ScrollBy(10_000);
+        Assert.Equal("line 50", console.ShownRows.First());
+        Assert.Equal(console.visibleRows, Find("ConsoleCanvas/ConsolePanel").transform.childCount - 3);
+    }
+
+    private void Start(EGameBuildType kind)
+    {
+        ShellModule.Register(new ShellSettings
+        {
+            Paths = new DataPaths(Path.Combine(server.Root, "player"), Path.Combine(server.Root, "shipped")),
+            ServerBaseUrl = server.BaseUrl,
+            BuildKind = kind,
+        });
+        world.Host.LoadScene(ShellModule.IntroSceneName);
+        world.StepUntil(() => SceneManager.GetActiveScene().name == MenuScene.Name);
+        world.Host.Step(2);
+    }
+
+    private static DebugLogConsole[] Listening() =>
+        EngineObject.FindObjectsOfType<DebugLogConsole>(false);
+
+    private GameObject Find(string path) => world.Host.Find("DebugLogConsole(Clone)/" + path, includeInactive: true)!;
+
+    private bool Shown(string path) => Find(path) is { activeInHierarchy: true };
+}
