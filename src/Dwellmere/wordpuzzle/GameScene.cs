@@ -1,9 +1,12 @@
 using System.Numerics;
 using Dwellmere.Engine;
+using Dwellmere.Engine.Audio;
+using Dwellmere.Engine.Device;
 using Dwellmere.Engine.Objects;
 using Dwellmere.Engine.Rendering;
 using Dwellmere.Engine.Scenes;
 using Dwellmere.Engine.UI;
+using Dwellmere.Shell;
 using Tarnwick;
 using Tarnwick.WordSearch;
 
@@ -12,6 +15,8 @@ namespace Dwellmere.WordPuzzle;
 /// <summary>
 /// Builds the word scene "Game": the backdrop, the top bar with level and balances, the letter board with the
 /// swipe banner above it, the word list, the title panel and the level-end, pause and quit panels.
+/// The level and its bars are drawn for the 1920-wide reference and scaled down on narrower windows, so every
+/// control stays on screen from 4:3 to 21:9; the panels over them are centred and fit every shape as they are.
 /// </summary>
 public static class GameScene
 {
@@ -19,6 +24,17 @@ public static class GameScene
     [
         Hex(0xF78FB3), Hex(0x7FCBF0), Hex(0xFFD75E), Hex(0x9AD872), Hex(0xFFAA66), Hex(0xC39BE8), Hex(0x6FD6C8), Hex(0xF47C7C),
     ];
+
+    /// <summary>Scale of the level and its bars on tablet-shaped windows (up to 1.45): the 1920-wide layout in a 4:3 window.</summary>
+    public const float TabletScale = 0.75f;
+
+    /// <summary>Scale between tablet and wide shapes: the layout's controls still fit a 3:2 window.</summary>
+    public const float NormalScale = 0.9f;
+
+    /// <summary>The framework's sounds of the word scene, by the ids its code plays them with.</summary>
+    public static readonly string[] FrameworkSoundIds = ["highlight", "word-found", "hint-used", "level-complete", "not_enough_coins", ButtonSoundId];
+
+    public const string ButtonSoundId = "button";
 
     private static readonly Color Ink = Hex(0x5A3320);
     private static readonly Color Cream = Hex(0xFFF6E4);
@@ -33,6 +49,11 @@ public static class GameScene
         saves.saveInterval = 30f;
         saves.enableEncryption = scrambleKey.HasValue;
         saves.key = scrambleKey ?? SaveManager.DefaultScrambleKey;
+        var sounds = new GameObject("SoundManager", root.transform).AddComponent<SoundManager>();
+        AddFrameworkSounds(sounds);
+        new GameObject("MobileAdsManager", root.transform).AddComponent<MobileAdsManager>().MarkInitialized();
+        var popups = new GameObject("PopupManager", root.transform).AddComponent<PopupManager>();
+        var screens = new GameObject("ScreenManager", root.transform).AddComponent<ScreenManager>();
 
         // The canvas is a scene root of its own so that it covers the whole screen.
         var canvasObject = new GameObject("GameCanvas");
@@ -48,7 +69,10 @@ public static class GameScene
         var gui = root.AddComponent<WordGui>();
 
         // Top bar: level ribbon, coins and gems.
-        var top = Node("TopBar", canvas, new Vector2(0f, 470f), new Vector2(1920f, 120f));
+        var top = Node("TopBar", canvas, Vector2.Zero, new Vector2(1920f, 120f));
+        top.anchorMin = top.anchorMax = top.pivot = new Vector2(0.5f, 1f);
+        top.anchoredPosition = new Vector2(0f, -10f);
+        Fit(top, -10f);
         gui.topBarContainer = top.gameObject;
         var ribbon = Picture("LevelRibbon", top, "UI/Ribbon", Hex(0xE07A5F), ImageType.Sliced);
         Place(ribbon.rectTransform, new Vector2(0f, 0f), new Vector2(420f, 120f));
@@ -62,6 +86,7 @@ public static class GameScene
         var pause = RoundButton("PauseButton", top, "Icons/Settings", new Vector2(-860f, 0f), 100f);
         gui.pauseButton = pause.gameObject;
         pause.onClick.AddListener(() => gui.ShowHidePause(true));
+        pause.gameObject.AddComponent<AndroidBackButton>();
         var dictionaryButton = RoundButton("WordnikButton", top, "UI/Bubble", new Vector2(-720f, 0f), 100f);
         Label("Mark", dictionaryButton.transform, "?", 56, Ink, new Vector2(0f, 6f), new Vector2(80f, 80f));
         dictionaryButton.onClick.AddListener(() =>
@@ -72,10 +97,15 @@ public static class GameScene
             }
         });
         gui.wordnikButton = dictionaryButton;
+        dictionaryButton.gameObject.AddComponent<CanvasGroup>();
+        gui.toggleObjects.Add(dictionaryButton.gameObject);
 
         // The level itself: board, banner, word list and the turn button.
         var screen = Node("GameScreen", canvas, Vector2.Zero, new Vector2(1920f, 1080f));
+        Fit(screen, 0f);
         gui.gameScrren = screen.gameObject;
+        var gameScreen = screen.gameObject.AddComponent<GameScreen>();
+        screens.screens.Add(gameScreen);
         var board = Picture("Board", screen, "UI/GridBoard", Hex(0xF3E2C0), ImageType.Sliced);
         Place(board.rectTransform, new Vector2(-330f, -50f), new Vector2(800f, 800f));
         var frame = Node("GridFrame", board.rectTransform, Vector2.Zero, new Vector2(720f, 720f));
@@ -113,7 +143,11 @@ public static class GameScene
         wordList.itemFactory = () => Chip(listArea);
         grid.wordList = wordList;
 
-        var rotate = RoundButton("RotateButton", screen, "Boosters/Rotate", new Vector2(230f, -440f), 130f);
+        // The in-level controls, withdrawn as one while a panel covers the level.
+        var controls = Node("Controls", screen, Vector2.Zero, new Vector2(1920f, 1080f));
+        controls.gameObject.AddComponent<CanvasGroup>();
+        gui.toggleObjects.Add(controls.gameObject);
+        var rotate = RoundButton("RotateButton", controls, "Boosters/Rotate", new Vector2(230f, -440f), 130f);
         gui.rotateButton = rotate.gameObject;
         var boosters = root.AddComponent<BoosterManager>();
         boosters.buttonRotate = rotate;
@@ -128,7 +162,7 @@ public static class GameScene
         var slots = new[] { ("Bulb", 410f, BoosterType.MAGIC_BULB), ("Fan", 590f, BoosterType.MAGIC_FAN), ("Rocket", 770f, BoosterType.MAGIC_ROCKET) };
         foreach (var (name, x, type) in slots)
         {
-            var button = RoundButton(name + "Button", screen, "Boosters/" + name, new Vector2(x, -440f), 130f);
+            var button = RoundButton(name + "Button", controls, "Boosters/" + name, new Vector2(x, -440f), 130f);
             var data = new HintData { boosterType = type };
             var badge = Picture("Stock", button.transform, "UI/BadgeCount", Hex(0xE07A5F), ImageType.Sliced);
             Place(badge.rectTransform, new Vector2(48f, 48f), new Vector2(64f, 48f));
@@ -165,7 +199,7 @@ public static class GameScene
 
         var notice = Picture("AlreadyFound", screen, "UI/CounterPill", Hex(0x5A3320), ImageType.Sliced);
         Place(notice.rectTransform, new Vector2(-330f, -470f), new Vector2(420f, 80f));
-        Label("Text", notice.rectTransform, "Already found", 40, Color.White, Vector2.Zero, new Vector2(400f, 70f));
+        Term(Label("Text", notice.rectTransform, "", 40, Color.White, Vector2.Zero, new Vector2(400f, 70f)), "WordPuzzle/alreadyFound", "Already found");
         notice.gameObject.SetActive(false);
         gui.alreadyFoundExtraNotification = notice.gameObject;
 
@@ -174,6 +208,7 @@ public static class GameScene
         manager.characterGrid = grid;
         manager.wordList = wordList;
         grid.gameManager = manager;
+        gameScreen.gameManager = manager;
         boosters.gameManager = manager;
         boosters.buttonPause = pause;
         gui.gameManager = manager;
@@ -196,52 +231,57 @@ public static class GameScene
         var winRibbon = Picture("Ribbon", win, "UI/Ribbon", Hex(0x7BBF5A), ImageType.Sliced);
         Place(winRibbon.rectTransform, new Vector2(0f, 310f), new Vector2(620f, 140f));
         gui.winLevelNumberText = Label("LevelText", winRibbon.rectTransform, "", 56, Color.White, new Vector2(0f, 8f), new Vector2(580f, 90f));
-        Label("WellDone", win, "Well done!", 80, Ink, new Vector2(0f, 150f), new Vector2(820f, 110f));
+        Term(Label("WellDone", win, "", 80, Ink, new Vector2(0f, 150f), new Vector2(820f, 110f)), "wellDone", "Well done!");
         gui.winLevelHintText = Label("HintText", win, "", 44, Hex(0x8A6A50), new Vector2(0f, 60f), new Vector2(820f, 70f));
         var coinIcon = Picture("CoinIcon", win, "Icons/CoinStack", Hex(0xFFC94A));
         Place(coinIcon.rectTransform, new Vector2(-130f, -60f), new Vector2(130f, 130f));
         coinIcon.preserveAspect = true;
         gui.earnedCoinsText = Label("EarnedCoins", win, "0", 76, Hex(0xB7791F), new Vector2(80f, -60f), new Vector2(240f, 110f), TextAnchor.MiddleLeft);
-        var next = TextButton("NextButton", win, "UI/ButtonGreen", "Next", new Vector2(170f, -220f), new Vector2(320f, 130f));
+        var next = TextButton("NextButton", win, "UI/ButtonGreen", "next", "Next", new Vector2(170f, -220f), new Vector2(320f, 130f));
         next.onClick.AddListener(gui.NextLevel);
         gui.nextButton = next.gameObject;
-        var back = TextButton("BackButton", win, "UI/ButtonOrange", "Home", new Vector2(-170f, -220f), new Vector2(320f, 130f));
+        var back = TextButton("BackButton", win, "UI/ButtonOrange", "WordPuzzle/home", "Home", new Vector2(-170f, -220f), new Vector2(320f, 130f));
         back.onClick.AddListener(gui.ExitToRoom);
         gui.winBackButton = back.gameObject;
-        var onward = TextButton("BackButtonInOut", win, "UI/ButtonGreen", "Continue", new Vector2(0f, -220f), new Vector2(420f, 130f));
+        var onward = TextButton("BackButtonInOut", win, "UI/ButtonGreen", "continue", "Continue", new Vector2(0f, -220f), new Vector2(420f, 130f));
         onward.onClick.AddListener(gui.ExitToRoom);
         gui.winBackButtonInOut = onward.gameObject;
 
         var lose = Card("LosePanel", over, new Vector2(900f, 560f));
         gui.losePanel = lose.gameObject;
-        Label("Title", lose, "Level given up", 70, Ink, new Vector2(0f, 150f), new Vector2(820f, 110f));
-        var retry = TextButton("RetryButton", lose, "UI/ButtonGreen", "Try again", new Vector2(170f, -160f), new Vector2(340f, 130f));
+        Term(Label("Title", lose, "", 70, Ink, new Vector2(0f, 150f), new Vector2(820f, 110f)), "WordPuzzle/levelGivenUp", "Level given up");
+        var retry = TextButton("RetryButton", lose, "UI/ButtonGreen", "retry", "Try again", new Vector2(170f, -160f), new Vector2(340f, 130f));
         retry.onClick.AddListener(gui.NextLevel);
-        var loseBack = TextButton("BackButton", lose, "UI/ButtonOrange", "Home", new Vector2(-170f, -160f), new Vector2(320f, 130f));
+        var loseBack = TextButton("BackButton", lose, "UI/ButtonOrange", "WordPuzzle/home", "Home", new Vector2(-170f, -160f), new Vector2(320f, 130f));
         loseBack.onClick.AddListener(gui.ExitToRoom);
         lose.gameObject.SetActive(false);
         over.gameObject.SetActive(false);
 
         var done = Overlay("AllLevelsComplete", canvas);
         var doneCard = Card("Card", done, new Vector2(900f, 460f));
-        Label("Title", doneCard, "Every level is solved!", 64, Ink, new Vector2(0f, 90f), new Vector2(820f, 110f));
-        TextButton("BackButton", doneCard, "UI/ButtonOrange", "Home", new Vector2(0f, -120f), new Vector2(320f, 130f)).onClick.AddListener(gui.ExitToRoom);
+        Term(Label("Title", doneCard, "", 64, Ink, new Vector2(0f, 90f), new Vector2(820f, 110f)), "WordPuzzle/allLevelsSolved", "Every level is solved!");
+        TextButton("BackButton", doneCard, "UI/ButtonOrange", "WordPuzzle/home", "Home", new Vector2(0f, -120f), new Vector2(320f, 130f)).onClick.AddListener(gui.ExitToRoom);
         done.gameObject.SetActive(false);
         gui.allLevelsComplete = done.gameObject;
 
         // Pause and the quit confirmation.
         var pausePanel = Overlay("PausePanel", canvas);
-        var pauseCard = Card("Card", pausePanel, new Vector2(760f, 560f));
-        gui.pauseLevelNumberText = Label("LevelText", pauseCard, "", 64, Ink, new Vector2(0f, 170f), new Vector2(700f, 100f));
-        TextButton("ResumeButton", pauseCard, "UI/ButtonGreen", "Resume", new Vector2(0f, 10f), new Vector2(420f, 130f)).onClick.AddListener(() => gui.ShowHidePause(false));
-        TextButton("QuitButton", pauseCard, "UI/ButtonRed", "Give up", new Vector2(0f, -160f), new Vector2(420f, 130f)).onClick.AddListener(() => gui.ShowHideAreYouSureQuit(true));
+        var pauseCard = Card("Card", pausePanel, new Vector2(760f, 700f));
+        gui.pausePanelTweenScaleOut = pauseCard.gameObject.AddComponent<UITweenScaleOut>();
+        gui.pauseLevelNumberText = Label("LevelText", pauseCard, "", 64, Ink, new Vector2(0f, 265f), new Vector2(700f, 100f));
+        (gui.sfxOnButton, gui.sfxOffButton) = SoundToggle("SfxToggle", pauseCard, "Icons/Sound", "Icons/SoundOff", "sound", "Sound", new Vector2(-130f, 115f), gui.ToggleSFX);
+        (gui.musicOnButton, gui.musicOffButton) = SoundToggle("MusicToggle", pauseCard, "Icons/Music", "Icons/MusicOff", "music", "Music", new Vector2(130f, 115f), gui.ToggleMusic);
+        var resume = TextButton("ResumeButton", pauseCard, "UI/ButtonGreen", "WordPuzzle/resume", "Resume", new Vector2(0f, -95f), new Vector2(420f, 130f));
+        resume.onClick.AddListener(() => gui.ShowHidePause(false));
+        resume.gameObject.AddComponent<AndroidBackButton>();
+        TextButton("QuitButton", pauseCard, "UI/ButtonRed", "WordPuzzle/giveUp", "Give up", new Vector2(0f, -255f), new Vector2(420f, 130f)).onClick.AddListener(() => gui.ShowHideAreYouSureQuit(true));
         pausePanel.gameObject.SetActive(false);
         gui.pausePanel = pausePanel.gameObject;
         var sure = Overlay("AreYouSurePanel", canvas);
         var sureCard = Card("Card", sure, new Vector2(820f, 460f));
-        Label("Question", sureCard, "Give up this level?", 64, Ink, new Vector2(0f, 100f), new Vector2(760f, 110f));
-        TextButton("YesButton", sureCard, "UI/ButtonRed", "Yes", new Vector2(-170f, -110f), new Vector2(300f, 130f)).onClick.AddListener(gui.ShowLoseScreen);
-        TextButton("NoButton", sureCard, "UI/ButtonGreen", "No", new Vector2(170f, -110f), new Vector2(300f, 130f)).onClick.AddListener(() => gui.ShowHideAreYouSureQuit(false));
+        Term(Label("Question", sureCard, "", 64, Ink, new Vector2(0f, 100f), new Vector2(760f, 110f)), "WordPuzzle/giveUpQuestion", "Give up this level?");
+        TextButton("YesButton", sureCard, "UI/ButtonRed", "yes", "Yes", new Vector2(-170f, -110f), new Vector2(300f, 130f)).onClick.AddListener(gui.ShowLoseScreen);
+        TextButton("NoButton", sureCard, "UI/ButtonGreen", "no", "No", new Vector2(170f, -110f), new Vector2(300f, 130f)).onClick.AddListener(() => gui.ShowHideAreYouSureQuit(false));
         sure.gameObject.SetActive(false);
         gui.areYouSurePanel = sure.gameObject;
 
@@ -251,7 +291,7 @@ public static class GameScene
         var buy = Overlay("BuyBoosterPanel", canvas);
         var buyCard = Card("Card", buy, new Vector2(760f, 420f));
         gui.buyBoosterTitle = Label("Title", buyCard, "", 64, Ink, new Vector2(0f, 80f), new Vector2(700f, 100f));
-        TextButton("CloseButton", buyCard, "UI/ButtonOrange", "Close", new Vector2(0f, -100f), new Vector2(320f, 130f)).onClick.AddListener(() => gui.ShowHideBuyBooster(""));
+        TextButton("CloseButton", buyCard, "UI/ButtonOrange", "close", "Close", new Vector2(0f, -100f), new Vector2(320f, 130f)).onClick.AddListener(() => gui.ShowHideBuyBooster(""));
         buy.gameObject.SetActive(false);
         gui.buyBoosterPanel = buy.gameObject;
 
@@ -260,6 +300,9 @@ public static class GameScene
         Stretch(mask.rectTransform);
         mask.gameObject.SetActive(false);
         gui.levelWinMaskObject = mask.gameObject;
+
+        BuildPopups(popups, canvas);
+        BuildParticles(gui, canvas, top);
 
         top.gameObject.SetActive(false);
         screen.gameObject.SetActive(false);
@@ -284,25 +327,27 @@ public static class GameScene
     /// <summary>The guided steps: speech bubbles over the word list, a hand on the word that is due, and the introductions.</summary>
     private static void BuildTutorials(WordGui gui, RectTransform canvas)
     {
+        // The bubbles sit over the level and scale with it; the introductions cover the whole window.
         var holder = Node("Tutorials", canvas, Vector2.Zero, new Vector2(1920f, 1080f));
-        var due = CharacterGrid.TutorialWords(Dwellmere.Shell.GameConstants.LanguageType);
-        gui.level1Steps[1] = Bubble("tutorial_Level_1_2", holder, "Swipe across the letters to find " + due[0].Word + "!", hand: true);
-        gui.level1Steps[3] = Bubble("tutorial_Level_2_2", holder, "Words also run down and across: find " + due[1].Word + "!", hand: true);
-        gui.level1Steps[5] = Bubble("tutorial_Level_3_2", holder, "Some words read backwards: find " + due[2].Word + "!", hand: true);
-        gui.tutorial_Level_4_2 = Bubble("tutorial_Level_4_2", holder, "One word is left. Can you spot it?", hand: false);
+        Fit(holder, 0f);
+        var due = CharacterGrid.TutorialWords(GameConstants.LanguageType);
+        gui.level1Steps[1] = Bubble("tutorial_Level_1_2", holder, "WordPuzzle/tutorialSwipe", "Swipe across the letters to find {0}!", due[0].Word, hand: true);
+        gui.level1Steps[3] = Bubble("tutorial_Level_2_2", holder, "WordPuzzle/tutorialAcross", "Words also run down and across: find {0}!", due[1].Word, hand: true);
+        gui.level1Steps[5] = Bubble("tutorial_Level_3_2", holder, "WordPuzzle/tutorialBackwards", "Some words read backwards: find {0}!", due[2].Word, hand: true);
+        gui.tutorial_Level_4_2 = Bubble("tutorial_Level_4_2", holder, "WordPuzzle/tutorialLastWord", "One word is left. Can you spot it?", null, hand: false);
         var slots = new[] { "water", "earth", "space", "air", "fire" };
-        var words = WordGui.Level2Words(Dwellmere.Shell.GameConstants.LanguageType);
+        var words = WordGui.Level2Words(GameConstants.LanguageType);
         for (var i = 0; i < slots.Length; i++)
         {
             var word = words?[i];
-            gui.level2Hints[i] = Bubble("level_2_" + slots[i], holder, word is null ? "" : "Look for " + word.ToUpperInvariant() + "!", hand: false);
+            gui.level2Hints[i] = Bubble("level_2_" + slots[i], holder, word is null ? "" : "WordPuzzle/tutorialLookFor", "Look for {0}!", word?.ToUpperInvariant(), hand: false);
         }
 
-        gui.tutorial_MagicRotate = Introduction("tutorial_MagicRotate", holder, "Tap the turn button to see the grid from another side.", () => gui.TutorialGotIt(0));
-        gui.tutorial_MagicBulb = Introduction("tutorial_MagicBulb", holder, "The bulb lights up the next letter of a word. Your first one is free!", () => gui.TutorialGotIt(2));
-        gui.tutorial_MagicFan = Introduction("tutorial_MagicFan", holder, "The fan blows away letters that belong to no word. The first one is free!", () => gui.TutorialGotIt(3));
-        gui.tutorial_MagicRocket = Introduction("tutorial_MagicRocket", holder, "The rocket reveals three letters at once. The first one is free!", () => gui.TutorialGotIt(4));
-        gui.tutorial_ExtraWord = Introduction("tutorial_ExtraWord", holder, "Extra words that are not on the list count too!", () => gui.TutorialGotIt(5));
+        gui.tutorial_MagicRotate = Introduction("tutorial_MagicRotate", canvas, "WordPuzzle/tutorialRotate", "Tap the turn button to see the grid from another side.", () => gui.TutorialGotIt(0));
+        gui.tutorial_MagicBulb = Introduction("tutorial_MagicBulb", canvas, "WordPuzzle/tutorialBulb", "The bulb lights up the next letter of a word. Your first one is free!", () => gui.TutorialGotIt(2));
+        gui.tutorial_MagicFan = Introduction("tutorial_MagicFan", canvas, "WordPuzzle/tutorialFan", "The fan blows away letters that belong to no word. The first one is free!", () => gui.TutorialGotIt(3));
+        gui.tutorial_MagicRocket = Introduction("tutorial_MagicRocket", canvas, "WordPuzzle/tutorialRocket", "The rocket reveals three letters at once. The first one is free!", () => gui.TutorialGotIt(4));
+        gui.tutorial_ExtraWord = Introduction("tutorial_ExtraWord", canvas, "WordPuzzle/tutorialExtraWord", "Extra words that are not on the list count too!", () => gui.TutorialGotIt(5));
     }
 
     /// <summary>The dictionary panel: the word, its card of definitions, the arrows and the position.</summary>
@@ -324,7 +369,7 @@ public static class GameScene
             item.txt.horizontalOverflow = HorizontalWrapMode.Wrap;
             return item;
         };
-        var fetching = Label("Fetching", sheet, "Looking it up...", 44, Hex(0x8A6A50), new Vector2(0f, -10f), new Vector2(700f, 80f));
+        var fetching = Term(Label("Fetching", sheet, "", 44, Hex(0x8A6A50), new Vector2(0f, -10f), new Vector2(700f, 80f)), "WordPuzzle/lookingUp", "Looking it up...");
         fetching.gameObject.SetActive(false);
         manager.fetching = fetching.gameObject;
         manager.prevButton = TextButton("PrevButton", sheet, "UI/ButtonBlue", "<", new Vector2(-380f, -310f), new Vector2(160f, 110f));
@@ -339,11 +384,16 @@ public static class GameScene
         return manager;
     }
 
-    private static GameObject Bubble(string name, RectTransform parent, string text, bool hand)
+    private static GameObject Bubble(string name, RectTransform parent, string term, string english, string? word, bool hand)
     {
         var bubble = Picture(name, parent, "UI/Bubble", Cream, ImageType.Sliced);
         Place(bubble.rectTransform, new Vector2(500f, 330f), new Vector2(740f, 190f));
-        Label("Text", bubble.rectTransform, text, 44, Ink, new Vector2(0f, 10f), new Vector2(660f, 140f));
+        var text = Label("Text", bubble.rectTransform, "", 44, Ink, new Vector2(0f, 10f), new Vector2(660f, 140f));
+        if (term.Length > 0)
+        {
+            Term(text, term, english, word is null ? [] : [word]);
+        }
+
         if (hand)
         {
             var pointer = Picture("Hand", bubble.rectTransform, "UI/Hand", Color.White);
@@ -355,12 +405,12 @@ public static class GameScene
         return bubble.gameObject;
     }
 
-    private static GameObject Introduction(string name, RectTransform parent, string text, Action gotIt)
+    private static GameObject Introduction(string name, RectTransform parent, string term, string english, Action gotIt)
     {
         var panel = Overlay(name, parent);
         var card = Card("Card", panel, new Vector2(860f, 420f));
-        Label("Text", card, text, 50, Ink, new Vector2(0f, 70f), new Vector2(780f, 200f));
-        TextButton("GotItButton", card, "UI/ButtonGreen", "Got it", new Vector2(0f, -120f), new Vector2(320f, 130f)).onClick.AddListener(gotIt);
+        Term(Label("Text", card, "", 50, Ink, new Vector2(0f, 70f), new Vector2(780f, 200f)), term, english);
+        TextButton("GotItButton", card, "UI/ButtonGreen", "WordPuzzle/gotIt", "Got it", new Vector2(0f, -120f), new Vector2(320f, 130f)).onClick.AddListener(gotIt);
         panel.gameObject.SetActive(false);
         return panel.gameObject;
     }
@@ -443,13 +493,154 @@ public static class GameScene
         return card.rectTransform;
     }
 
-    private static Button TextButton(string name, RectTransform parent, string sprite, string text, Vector2 position, Vector2 size)
+    private static Button TextButton(string name, RectTransform parent, string sprite, string text, Vector2 position, Vector2 size) =>
+        TextButton(name, parent, sprite, "", text, position, size);
+
+    /// <summary>A labelled button; its label shows <paramref name="term"/> in the player's language (the English text until the terms load).</summary>
+    private static Button TextButton(string name, RectTransform parent, string sprite, string term, string english, Vector2 position, Vector2 size)
     {
         var image = Picture(name, parent, sprite, Hex(0x7BBF5A), ImageType.Sliced);
         image.raycastTarget = true;
         Place(image.rectTransform, position, size);
-        Label("Text", image.rectTransform, text, 52, Color.White, new Vector2(0f, 6f), size - new Vector2(40f, 30f));
-        return image.gameObject.AddComponent<Button>();
+        var label = Label("Text", image.rectTransform, term.Length == 0 ? english : "", 52, Color.White, new Vector2(0f, 6f), size - new Vector2(40f, 30f));
+        if (term.Length > 0)
+        {
+            Term(label, term, english);
+        }
+
+        return Pressable(image.gameObject.AddComponent<Button>());
+    }
+
+    /// <summary>The press feedback of a control: a short bounce on every click (the click's own sound is the handler's).</summary>
+    private static Button Pressable(Button button)
+    {
+        var bounce = button.gameObject.AddComponent<UITweenScaleOut>();
+        bounce.debug = true;
+        bounce.playAudio = false;
+        button.onClick.AddListener(bounce.OnInteraction);
+        return button;
+    }
+
+    private static Text Term(Text label, string term, string english, params string[] args)
+    {
+        label.gameObject.AddComponent<TermText>().Bind(term, english, args);
+        return label;
+    }
+
+    /// <summary>Scales a part of the level to the window's shape (see <see cref="TabletScale"/>, <see cref="NormalScale"/>).</summary>
+    private static void Fit(RectTransform part, float tabletY)
+    {
+        var fit = part.gameObject.AddComponent<ResolutionHandlerScale>();
+        fit.scaleIpad = TabletScale;
+        fit.normalScale = NormalScale;
+        fit.scaleIphone = 1f;
+        fit.ipadPosY = tabletY;
+    }
+
+    /// <summary>A sound switch of the pause panel: one face for on, one for off, both calling the same toggle.</summary>
+    private static (GameObject On, GameObject Off) SoundToggle(string name, RectTransform parent, string onIcon, string offIcon, string term, string english, Vector2 position, Action toggle)
+    {
+        var holder = Node(name, parent, position, new Vector2(200f, 190f));
+        var on = RoundButton("On", holder, onIcon, new Vector2(0f, 20f), 120f);
+        on.onClick.AddListener(toggle);
+        var off = RoundButton("Off", holder, offIcon, new Vector2(0f, 20f), 120f);
+        off.onClick.AddListener(toggle);
+        Term(Label("Label", holder, "", 36, Ink, new Vector2(0f, -70f), new Vector2(200f, 50f)), term, english);
+        return (on.gameObject, off.gameObject);
+    }
+
+    /// <summary>The framework player's sounds: the shipped clips when the game has them (silent without).</summary>
+    private static void AddFrameworkSounds(SoundManager sounds)
+    {
+        var folder = Path.Combine(DeviceServices.Instance.Paths.ReadOnlyDataPath, AudioManager.SoundsFolderName);
+        var index = File.Exists(Path.Combine(folder, SoundIndex.FileName)) ? SoundIndex.Load(folder) : null;
+        foreach (var id in FrameworkSoundIds)
+        {
+            sounds.soundInfos.Add(new SoundManager.SoundInfo { id = id, audioClip = index?.Framework(id), type = SoundManager.SoundType.SoundEffect });
+        }
+    }
+
+    /// <summary>The framework's pop-ups of the level: not enough coins for a hint, and the choice of a letter to reveal.</summary>
+    private static void BuildPopups(PopupManager popups, RectTransform canvas)
+    {
+        var notEnough = Overlay("NotEnoughCoinsPopup", canvas);
+        var popup = notEnough.gameObject.AddComponent<GamePopup>();
+        popup.canAndroidBackClosePopup = true;
+        popup.animDuration = 0.2f;
+        var card = Card("Card", notEnough, new Vector2(820f, 420f));
+        popup.animContainer = card;
+        Term(Label("Text", card, "", 56, Ink, new Vector2(0f, 70f), new Vector2(740f, 180f)), "WordPuzzle/notEnoughCoins", "Not enough coins for a hint.");
+        var ok = TextButton("OkButton", card, "UI/ButtonGreen", "ok", "OK", new Vector2(0f, -120f), new Vector2(300f, 130f));
+        ok.gameObject.AddComponent<ButtonSound>().soundId = ButtonSoundId;
+        ok.onClick.AddListener(() => popup.Hide(false));
+        popups.popupInfos.Add(new PopupManager.PopupInfo { popupId = "not_enough_coins", popup = popup });
+
+        var choose = Overlay("ChooseHighlightLetterPopup", canvas);
+        var letters = choose.gameObject.AddComponent<ChooseHighlightLetterPopup>();
+        letters.canAndroidBackClosePopup = true;
+        letters.animDuration = 0.2f;
+        var sheet = Card("Card", choose, new Vector2(1000f, 560f));
+        letters.animContainer = sheet;
+        Term(Label("Title", sheet, "", 56, Ink, new Vector2(0f, 200f), new Vector2(900f, 90f)), "WordPuzzle/chooseLetter", "Choose a letter to reveal");
+        letters.letterContainer = Node("Letters", sheet, new Vector2(0f, 10f), new Vector2(900f, 260f));
+        letters.letterButton = parent =>
+        {
+            var button = TextButton("Letter", parent, "UI/ButtonBlue", "", Vector2.Zero, new Vector2(110f, 110f));
+            button.gameObject.AddComponent<ButtonSound>().soundId = ButtonSoundId;
+            return button.gameObject.AddComponent<HighlightLetterButton>();
+        };
+        var cancel = TextButton("CloseButton", sheet, "UI/ButtonOrange", "close", "Close", new Vector2(0f, -200f), new Vector2(320f, 120f));
+        cancel.gameObject.AddComponent<ButtonSound>().soundId = ButtonSoundId;
+        cancel.onClick.AddListener(() => letters.Hide(true));
+        popups.popupInfos.Add(new PopupManager.PopupInfo { popupId = ChooseHighlightLetterPopup.PopupId, popup = letters });
+    }
+
+    /// <summary>The fly-to-balance effects of the level, drawn above everything: coins and gems to their counters, boosters to their buttons.</summary>
+    private static void BuildParticles(WordGui gui, RectTransform canvas, RectTransform top)
+    {
+        var layer = new GameObject("Particles", canvas).transform;
+        Stretch(layer);
+        var handler = layer.gameObject.AddComponent<UIParticleHandler>();
+        gui.ParticleHandler = handler;
+        var coinEnd = gui.coinTextElement!.transform.parent!.Find("Icon")!;
+        var gemEnd = gui.gemTextElement!.transform.parent!.Find("Icon")!;
+        handler.memoryParticleElement = UIParticle.Create(layer, "CoinsParticle", Resources.Load<Sprite>("Icons/Coin"), 8, coinEnd);
+        handler.memoryParticleElement.callbackEvents.AddListener(gui.UpdateGems);
+        handler.memoryParticleElement.callbackEvents.AddListener(handler.PlayCoinParticleSfx);
+        handler.gemParticleElement = UIParticle.Create(layer, "GemsParticle", Resources.Load<Sprite>("Icons/Gem"), 8, gemEnd);
+        handler.gemParticleElement.callbackEvents.AddListener(gui.UpdateGems);
+        handler.gemParticleElement.callbackEvents.AddListener(handler.PlayGemParticleSfx);
+        gui.gemsParticle = handler.gemParticleElement;
+        (handler.shuffleParticleElement, gui.shuffleParticle) = Booster("FanParticle", "Boosters/Fan", gui.fanButtonObject);
+        (handler.bulbParticleElement, gui.bulbParticle) = Booster("BulbParticle", "Boosters/Bulb", gui.bulbButtonObject);
+        (handler.glassParticleElement, gui.glassParticle) = Booster("RocketParticle", "Boosters/Rocket", gui.rocketButtonObject);
+        var couponFly = new GameObject("CouponFly", layer).AddComponent<Image>();
+        couponFly.raycastTarget = false;
+        couponFly.preserveAspect = true;
+        couponFly.rectTransform.sizeDelta = new Vector2(90f, 90f);
+        gui.couponParticle = couponFly.gameObject.AddComponent<ParticleTween>();
+        if (gui.couponContainerObject != null)
+        {
+            var bounce = gui.couponContainerObject.AddComponent<UITweenScaleOut>();
+            bounce.debug = true;
+            bounce.playAudio = false;
+            gui.couponParticle.targetButton = bounce;
+        }
+
+        couponFly.gameObject.SetActive(false);
+        if (gui.couponImageElement != null)
+        {
+            handler.couponParticleElement = UIParticle.Create(layer, "CouponsParticle", gui.couponImageElement.sprite, 8, gui.couponImageElement.transform);
+            handler.couponParticleImages.AddRange(handler.couponParticleElement.particles.Select(p => p.GetComponent<Image>()!));
+        }
+
+        (UIParticle, UIParticle) Booster(string name, string icon, GameObject? button)
+        {
+            var effect = UIParticle.Create(layer, name, Resources.Load<Sprite>(icon), 6, button!.transform);
+            effect.callbackEvents.AddListener(gui.UpdateHints);
+            effect.callbackEvents.AddListener(handler.PlayBoostParticleSfx);
+            return (effect, effect);
+        }
     }
 
     private static Button RoundButton(string name, RectTransform parent, string icon, Vector2 position, float size)

@@ -79,6 +79,22 @@ public sealed partial class WordGui : Behaviour
     public Button? wordnikButton;
     public GameObject? buyBoosterPanel;
     public Text? buyBoosterTitle;
+    public GameObject? sfxOnButton;
+    public GameObject? sfxOffButton;
+    public GameObject? musicOnButton;
+    public GameObject? musicOffButton;
+    public UITweenScaleOut? pausePanelTweenScaleOut;
+    public UIParticleHandler? ParticleHandler;
+    public UIParticle? gemsParticle;
+    public UIParticle? shuffleParticle;
+    public UIParticle? bulbParticle;
+    public UIParticle? glassParticle;
+
+    /// <summary>The coupon icon that flies from a coupon word to the counter.</summary>
+    public ParticleTween? couponParticle;
+
+    /// <summary>Whether the booster purchase panel was open when the in-level controls were withdrawn.</summary>
+    public bool buyBoosterPanelActiveState;
 
     /// <summary>The purchase panel on show: "letter" (bulb), "shuffle" (fan), "tile" (rocket), or "" when closed.</summary>
     public string BuyBoosterPanelShown { get; private set; } = "";
@@ -90,6 +106,8 @@ public sealed partial class WordGui : Behaviour
     public Random random = new();
 
     private TaskHandle? noticeTask;
+    private Tween? gemsTween;
+    private Tween? coinsTween;
     private bool play;
 
     public bool Play
@@ -228,7 +246,91 @@ public sealed partial class WordGui : Behaviour
         {
             pauseButton?.SetActive(em);
         }
+
+        if (!em)
+        {
+            buyBoosterPanelActiveState = buyBoosterPanel is { activeSelf: true };
+            buyBoosterPanel?.SetActive(false);
+        }
+        else if (buyBoosterPanelActiveState)
+        {
+            buyBoosterPanel?.SetActive(true);
+            buyBoosterPanelActiveState = false;
+        }
     }
+
+    /// <summary>The three booster buttons show their stock again (a bought or won booster has landed).</summary>
+    public void UpdateHints() => boosterManager?.UpdateBoosterText();
+
+    /// <summary>Counts the gem and coin counters to the balances; a counter that shows no number is set at once.</summary>
+    public void UpdateGems()
+    {
+        if (earnedCoinsText != null)
+        {
+            earnedCoinsText.text = coinsEarned.ToString(CultureInfo.InvariantCulture);
+        }
+
+        gemsTween = CountTo(gemTextElement, GameConstants.Gems, gemsTween);
+        coinsTween = CountTo(coinTextElement, GameConstants.Coins, coinsTween);
+    }
+
+    public void ToggleSFX()
+    {
+        GameConstants.SFXVolume = GameConstants.SFXVolume == 1f ? 0f : 1f;
+        AudioManager.instance?.UpdateSFXVolume();
+        if (Tarnwick.SoundManager.Exists)
+        {
+            Tarnwick.SoundManager.Instance?.SetSoundTypeOnOff(Tarnwick.SoundManager.SoundType.SoundEffect, GameConstants.SFXVolume > 0.05f);
+        }
+
+        RefreshSoundToggles();
+        AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.BUTTON);
+    }
+
+    public void ToggleMusic()
+    {
+        GameConstants.MusicVolume = GameConstants.MusicVolume == 1f ? 0f : 1f;
+        AudioManager.instance?.UpdateMusicVolume();
+        if (Tarnwick.SoundManager.Exists)
+        {
+            Tarnwick.SoundManager.Instance?.SetSoundTypeOnOff(Tarnwick.SoundManager.SoundType.Music, GameConstants.MusicVolume > 0.05f);
+        }
+
+        RefreshSoundToggles();
+        AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.BUTTON);
+    }
+
+    /// <summary>Each toggle shows its "off" face when its volume is at most 0.05.</summary>
+    public void RefreshSoundToggles()
+    {
+        var sfxOff = GameConstants.SFXVolume <= 0.05f;
+        sfxOnButton?.SetActive(!sfxOff);
+        sfxOffButton?.SetActive(sfxOff);
+        var musicOff = GameConstants.MusicVolume <= 0.05f;
+        musicOnButton?.SetActive(!musicOff);
+        musicOffButton?.SetActive(musicOff);
+    }
+
+    public void PlayGemsParticle(int count) => gemsParticle?.OnInitialise(count, 0.2f);
+
+    public void PlayBoosterParticle(string booster)
+    {
+        switch (booster)
+        {
+            case "shuffle": shuffleParticle?.OnInitialise(5, 0f); break;
+            case "bulb": bulbParticle?.OnInitialise(5, 0.1f); break;
+            case "glass": glassParticle?.OnInitialise(5, 0.2f); break;
+        }
+    }
+
+    public void PlayParticles(int count)
+    {
+        glassParticle?.OnInitialise(count, 0.1f);
+        bulbParticle?.OnInitialise(count, 0.1f);
+        shuffleParticle?.OnInitialise(count, 0.1f);
+    }
+
+    public void PlayGemParticleSfx() => AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.GEMPARTICELSFX);
 
     /// <summary>A target word found in this level joins the dictionary's words; the button wakes with the first.</summary>
     public void AddFoundWord(string word)
@@ -242,24 +344,24 @@ public sealed partial class WordGui : Behaviour
         }
     }
 
-    /// <summary>A won coupon flies from its word on the grid to the coupon counter.</summary>
+    /// <summary>A won coupon flies from its word on the grid to the coupon counter, which bounces when it lands.</summary>
     public void FlyCoupon(System.Numerics.Vector2 from)
     {
         RefreshCoupons();
         AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.CouponCollect);
-        if (couponImageElement == null)
+        if (couponImageElement == null || couponParticle == null || couponParticle.transform.parent is not { } layer)
         {
             return;
         }
 
         var to = couponImageElement.transform.TransformPoint(couponImageElement.transform.rect.Center);
-        var icon = new GameObject("coupon_fly", transform.root).AddComponent<Image>();
-        icon.sprite = couponImageElement.sprite;
-        icon.raycastTarget = false;
-        icon.transform.sizeDelta = new System.Numerics.Vector2(90f, 90f);
-        icon.transform.position = new System.Numerics.Vector3(from, 0f);
-        var seconds = System.Numerics.Vector2.Distance(from, to) / 800f;
-        icon.transform.TweenMove(new System.Numerics.Vector3(to, 0f), seconds).OnComplete(() => Destroy(icon.gameObject));
+        if (couponParticle.GetComponent<Image>() is { } icon)
+        {
+            icon.sprite = couponImageElement.sprite;
+        }
+
+        couponParticle.OnInit(new System.Numerics.Vector3(layer.InverseTransformPoint(from), 0f), new System.Numerics.Vector3(layer.InverseTransformPoint(to), 0f));
+        couponParticle.StartTween(Math.Max(ParticleTween.DefaultInterval, System.Numerics.Vector2.Distance(from, to) / 800f));
     }
 
     private void RefreshCoupons()
@@ -303,7 +405,13 @@ public sealed partial class WordGui : Behaviour
         buyBoosterPanel?.SetActive(panel.Length > 0);
         if (buyBoosterTitle != null)
         {
-            buyBoosterTitle.text = panel switch { "letter" => "Out of bulbs", "shuffle" => "Out of fans", "tile" => "Out of rockets", _ => "" };
+            buyBoosterTitle.text = panel switch
+            {
+                "letter" => MenuArt.Term("WordPuzzle/outOfBulbs", "Out of bulbs"),
+                "shuffle" => MenuArt.Term("WordPuzzle/outOfFans", "Out of fans"),
+                "tile" => MenuArt.Term("WordPuzzle/outOfRockets", "Out of rockets"),
+                _ => "",
+            };
         }
 
         ToggleGamePlayPanel(panel.Length == 0);
@@ -311,7 +419,7 @@ public sealed partial class WordGui : Behaviour
 
     public void ShowHidePause(bool pause)
     {
-        if (Input.touchCount > 1 || (gameOver && pause))
+        if (Input.touchCount > 1 || (gameOver && pause) || buyBoosterPanel is { activeSelf: true } || wordnick is { gameObject.activeSelf: true })
         {
             return;
         }
@@ -466,6 +574,8 @@ public sealed partial class WordGui : Behaviour
         GameConstants.OriginalLevel = currentLevel;
         GameConstants.StartLevel = currentLevel;
         RefreshBalances();
+        RefreshSoundToggles();
+        AudioManager.instance?.PlayMusic(AudioManager.AllMusics.MATCHTHREE);
         SetLevelTexts(pauseLevelNumberText, currentLevel);
         SetLevelTexts(levelTextElement, currentLevel);
         SetLevelTexts(introLevelText, currentLevel);
@@ -515,6 +625,7 @@ public sealed partial class WordGui : Behaviour
             && pausePanel is { activeSelf: false } && couponAnimContainerObject is not { activeSelf: true })
         {
             ShowHidePause(true);
+            pausePanelTweenScaleOut?.DisableTween();
         }
     }
 
@@ -615,7 +726,8 @@ public sealed partial class WordGui : Behaviour
         winPanel?.SetActive(true);
         losePanel?.SetActive(false);
         gameScrren?.SetActive(false);
-        topBarContainer?.SetActive(false);
+
+        // The top bar stays under the win panel: the won coins fly to its counter at Next or Back.
         if (GameConstants.eventFolderName.Length == 0)
         {
             coinsEarned = CoinBandBase(GameConstants.Level) + random.Next(70);
@@ -687,7 +799,7 @@ public sealed partial class WordGui : Behaviour
         if (coinsEarned > 0)
         {
             GameConstants.OldCoins = GameConstants.Coins;
-            RefreshBalances();
+            ParticleHandler?.ShowParticle(Dwellmere.Rooms.ERewardType.Coins, 5, 0.1f);
             yield return new WaitForSeconds(2f);
         }
 
@@ -711,6 +823,23 @@ public sealed partial class WordGui : Behaviour
         {
             gemTextElement.text = GameConstants.Gems.ToString(CultureInfo.InvariantCulture);
         }
+    }
+
+    private static Tween? CountTo(Text? label, int balance, Tween? running)
+    {
+        running?.Kill();
+        if (label == null)
+        {
+            return null;
+        }
+
+        if (!int.TryParse(label.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var shown) || shown == balance)
+        {
+            label.text = balance.ToString(CultureInfo.InvariantCulture);
+            return null;
+        }
+
+        return label.TweenCount(shown, balance, 0.5f, v => v.ToString(CultureInfo.InvariantCulture));
     }
 
     private static void SetLevelTexts(Text? text, int level)

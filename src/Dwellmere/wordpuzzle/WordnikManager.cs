@@ -93,7 +93,8 @@ public sealed partial class WordnikManager : Behaviour
 
                 var part = item.TryGetProperty("partOfSpeech", out var p) && p.ValueKind == JsonValueKind.String ? p.GetString() : "";
                 taken++;
-                lines.Append(taken.ToString(CultureInfo.InvariantCulture)).Append(".(").Append(part).Append(')').Append(filtered).Append('\n');
+                // A blank after the number and after the word class, so "1. (noun) the ..." reads as three parts.
+                lines.Append(taken.ToString(CultureInfo.InvariantCulture)).Append(". (").Append(part).Append(") ").Append(filtered.Trim()).Append('\n');
             }
         }
         catch (JsonException e)

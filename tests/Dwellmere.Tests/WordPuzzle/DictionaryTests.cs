@@ -14,7 +14,7 @@ public sealed class DictionaryCardTextTests
         const string answer = "[{\"text\":\"A <xref>large</xref> body of water.\",\"partOfSpeech\":\"noun\"},{\"text\":\"<i></i>\",\"partOfSpeech\":\"noun\"},"
             + "{\"text\":\"To <em>pour</em> liquid on.\",\"partOfSpeech\":\"verb\"},{\"partOfSpeech\":\"verb\"}]";
 
-        Assert.Equal("1.(noun)A large body of water.\n2.(verb)To pour liquid on.\n\n \nPowered by Wordnik", WordnikManager.CardText(answer));
+        Assert.Equal("1. (noun) A large body of water.\n2. (verb) To pour liquid on.\n\n \nPowered by Wordnik", WordnikManager.CardText(answer));
     }
 
     [Theory]
@@ -80,7 +80,7 @@ public sealed class DictionaryFlowTests : IDisposable
 
         var panel = world.Gui.wordnick!;
         Assert.Equal(WordnikManager.Capitalised(first), panel.currentWord!.text);
-        Assert.Equal("1.(noun)A test meaning.\n\n \nPowered by Wordnik", panel.cardObjects[0].txt!.text);
+        Assert.Equal("1. (noun) A test meaning.\n\n \nPowered by Wordnik", panel.cardObjects[0].txt!.text);
         Assert.Equal("1/1", panel.counterText!.text);
         Assert.False(panel.nextButton!.gameObject.activeSelf);
         Assert.False(panel.prevButton!.gameObject.activeSelf);

@@ -200,6 +200,9 @@ public sealed class LevelFlowTests : IDisposable
 
         world.Host.Tap(world.Gui.pauseButton!);
         Assert.True(world.Gui.pausePanel!.activeSelf);
+
+        // The card pops in before its buttons can be reached.
+        world.Host.StepSeconds(0.4);
         world.Host.Tap(world.Gui.pausePanel.transform.Find("Card/QuitButton")!.gameObject);
         world.Host.Tap(world.Gui.areYouSurePanel!.transform.Find("Card/YesButton")!.gameObject);
 

@@ -1,9 +1,12 @@
+using System.Net;
 using Dwellmere.Engine.Images;
+using Dwellmere.Engine.Net;
 using Dwellmere.Engine.Rendering;
 using Dwellmere.Engine.Scenes;
 using Dwellmere.Engine.Text;
 using Dwellmere.Tests.Content;
 using Dwellmere.Tests.Flow;
+using Dwellmere.WordPuzzle;
 using SkiaSharp;
 using Xunit.Abstractions;
 
@@ -11,7 +14,8 @@ namespace Dwellmere.Tests.WordPuzzle;
 
 /// <summary>
 /// The word scene drawn with the shipped art and fonts, painted from the headless draw list: the title panel,
-/// a level half played with a swipe in progress, and the win panel. Set DWELLMERE_SCREENSHOT_DIR to keep them.
+/// a level half played with a swipe in progress, the win panel, and a level with its pause panel and a dictionary card at
+/// the window shapes the game is played in (4:3, 16:9, 21:9). Set DWELLMERE_SCREENSHOT_DIR to keep them.
 /// </summary>
 [Collection(WordPuzzleCollection.Name)]
 public sealed class LevelLookTests : IClassFixture<FlowArtFixture>, IDisposable
@@ -31,6 +35,7 @@ public sealed class LevelLookTests : IClassFixture<FlowArtFixture>, IDisposable
 
     public void Dispose()
     {
+        Network.ForcedReachability = null;
         world.Dispose();
         Directory.Delete(world.DataFolder, true);
         TextRendering.Renderer = previousText;
@@ -83,6 +88,43 @@ public sealed class LevelLookTests : IClassFixture<FlowArtFixture>, IDisposable
         var bubble = world.Gui.level1Steps[1]!.transform.worldRect;
         Assert.True(IsWarm(shot.GetPixel((int)bubble.Center.X, 1080 - (int)bubble.Center.Y - 60)), "no bubble drawn");
     }
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void The_level_the_pause_panel_and_a_dictionary_card_are_drawn_dimmed_under_their_panels(int width, int height)
+    {
+        WordPuzzleModule.DictionaryEndpoint = "http://127.0.0.1:9";
+        Network.ForcedReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        var service = new ScriptedHandler();
+        world.Host.SetScreenSize(width, height);
+        world.OpenLevel(13);
+        world.Gui.wordnick!.transport = new HttpTransport(service);
+        service.Answer = _ => new HttpResponseMessage(HttpStatusCode.OK) { Content = new StringContent("[{\"text\":\"A <b>test</b> meaning.\",\"partOfSpeech\":\"noun\"}]") };
+        world.SwipeWord(world.Board.words[0]);
+        world.Host.StepSeconds(1);
+        var level = Shoot("level-" + width);
+        var face = world.Gui.wordnikButton!.transform.worldRect;
+        var mark = new System.Numerics.Vector2(face.XMin + (face.Width * 0.15f), face.Center.Y);
+        world.Host.Tap(world.Gui.pauseButton!);
+        world.Host.StepSeconds(0.5);
+        Shoot("pause-" + width);
+        world.Gui.ShowHidePause(false);
+        world.Host.Step();
+        world.Host.Tap(world.Gui.wordnikButton!.gameObject);
+        world.World.StepUntil(() => world.Gui.wordnick!.canGetNewWord && world.Gui.wordnick.cardObjects.Count == 1);
+        world.Host.StepSeconds(0.5);
+        var card = Shoot("dictionary-" + width);
+
+        // Under the card the dictionary button is withdrawn and the level dimmed; the card reads "1. (noun) ...".
+        var (x, y) = ((int)mark.X, height - (int)mark.Y);
+        Assert.True(Brightness(card.GetPixel(x, y)) < Brightness(level.GetPixel(x, y)) - 0.2f, "the dictionary button is not under the dimmed overlay");
+        Assert.StartsWith("1. (noun) A test meaning.", world.Gui.wordnick.cardObjects[0].txt!.text, StringComparison.Ordinal);
+        Network.ForcedReachability = null;
+    }
+
+    private static float Brightness(Color c) => (c.R + c.G + c.B) / 3f;
 
     private static bool IsWarm(Color c) => c.R > 0.7f && c.G > 0.6f && c.B > 0.4f;
 

@@ -22,11 +22,14 @@ public sealed class WordWorld : IDisposable
 {
     private readonly List<GameObject> kept = new();
 
-    public WordWorld(ContentBuildFixture build, RecordingStore? store = null, string? dataFolder = null, Action? beforeRoot = null)
+    /// <param name="buildKind">The build the root object runs as (test builds have the test panel's operations).</param>
+    /// <param name="appFolder">The game's shipped data (its sounds), as in the installed game; none when null.</param>
+    public WordWorld(ContentBuildFixture build, RecordingStore? store = null, string? dataFolder = null, Action? beforeRoot = null,
+        EGameBuildType buildKind = EGameBuildType.Prod, string? appFolder = null)
     {
         World = new ShellWorld(store);
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("wordpuzzle").FullName;
-        DeviceServices.Instance = new DeviceServices(new DataPaths(DataFolder, DataFolder));
+        DeviceServices.Instance = new DeviceServices(new DataPaths(DataFolder, appFolder ?? DataFolder));
         beforeRoot?.Invoke();
         Prefs.Store.SetString(QuonGameLevelManager.SaveDataKey, "english,french");
         Prefs.Store.SetInt("frenchBundleVersion", 1);
@@ -36,10 +39,13 @@ public sealed class WordWorld : IDisposable
         SceneManager.Register("WordRoot", _ =>
         {
             var go = new GameObject("DDHandler");
+            go.SetActive(false);
             Root = go.AddComponent<DontDestroy>();
+            Root.GameBuildType = buildKind;
             Root.timeServerURL = TestServer.ClosedUrl;
             Root.loadingHandler1 = UILoadingHandler1.Create(go.transform);
             Root.loadingHandler2 = UILoadingHandler2.Create(go.transform);
+            go.SetActive(true);
             EngineObject.DontDestroyOnLoad(go);
             var levels = new GameObject("QuonGameLevelManager");
             Levels = levels.AddComponent<QuonGameLevelManager>();
@@ -80,6 +86,14 @@ public sealed class WordWorld : IDisposable
         GameConstants.Level = level;
         Host.LoadScene(WordGui.SceneName);
         Host.StepUntil(() => WordGui.instance is { Play: true }, 60 * 10);
+    }
+
+    /// <summary>Opens the word scene as the room's Play does, through the loading bar, and waits until swipes are taken.</summary>
+    public void PlayFromRoom(int level)
+    {
+        GameConstants.Level = level;
+        Root.loadingHandler2!.LoadScene(WordGui.SceneName);
+        Host.StepUntil(() => WordGui.instance is { Play: true }, 60 * 20);
     }
 
     /// <summary>Presses on the first cell, drags through every cell of the run to the last one and lets go.</summary>

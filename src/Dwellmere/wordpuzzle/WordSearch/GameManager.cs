@@ -21,15 +21,22 @@ public sealed class GameManager : SaveableManager<GameManager>
     public bool awardCoinsEveryLevel;
     public bool awardKeyEveryLevel;
     public int coinCostWordHint;
+    public int coinCostLetterHint;
     public int numLevelsBetweenAds;
     public CharacterGrid? characterGrid;
     public WordList? wordList;
 
     public int hintWordCount;
 
+    /// <summary>Seconds between two words the complete-level command finds.</summary>
+    public float completeWordLevelStepSeconds = 0.3f;
+
     /// <summary>Draws the coupon words; a test can seed it.</summary>
     public Random random = new();
     public List<int> hasCoupon = new();
+
+    private bool completeWordLevelUsed;
+    private Dwellmere.Engine.Tasks.TaskHandle? completeWordLevelTask;
 
     public enum GameMode
     {
@@ -376,6 +383,23 @@ public sealed class GameManager : SaveableManager<GameManager>
 
     public void PlayFlyBoosterAnimation() => characterGrid?.ShowRandomCharacterFly();
 
+    /// <summary>
+    /// The test build's complete-level command, once per word scene: every 0.3 s one random unfound target word
+    /// is found and shown as a whole-word hint, paid in the framework's coins; short of coins, that step shows
+    /// the framework's not-enough-coins pop-up instead.
+    /// </summary>
+    public void CompleteWordLevelCheat()
+    {
+        if (completeWordLevelUsed)
+        {
+            return;
+        }
+
+        completeWordLevelUsed = true;
+        StopTask(completeWordLevelTask);
+        completeWordLevelTask = StartTask(CompleteWordLevel());
+    }
+
     public void DeleteProgress()
     {
         if (SaveManager.Exists)
@@ -421,6 +445,39 @@ public sealed class GameManager : SaveableManager<GameManager>
         }
 
         return true;
+    }
+
+    private System.Collections.IEnumerator CompleteWordLevel()
+    {
+        var steps = ActiveBoard?.words.Count ?? 0;
+        for (var i = 0; i < steps; i++)
+        {
+            yield return new Dwellmere.Engine.Tasks.WaitForSeconds(completeWordLevelStepSeconds);
+            var board = ActiveBoard;
+            var unfound = board?.words.Where(w => !board.foundWords.Contains(w)).ToList() ?? new List<string>();
+            if (unfound.Count == 0)
+            {
+                continue;
+            }
+
+            if (Coins < coinCostWordHint)
+            {
+                if (PopupManager.Exists)
+                {
+                    PopupManager.Instance?.Show("not_enough_coins");
+                }
+
+                continue;
+            }
+
+            var word = unfound[random.Next(unfound.Count)];
+            OnWordSelected(word);
+            characterGrid?.ShowWordHint(word, word.Replace(" ", string.Empty, StringComparison.Ordinal).Length, false, false, false);
+            Coins -= coinCostWordHint;
+            PlaySound("hint-used");
+        }
+
+        completeWordLevelTask = null;
     }
 
     private static void PlaySound(string id)
