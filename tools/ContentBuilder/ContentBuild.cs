@@ -18,10 +18,16 @@ namespace Dwellmere.ContentBuilder;
 /// <summary>
 /// Builds every served file and the game's shipped data from assets/. The same sources give the
 /// same bytes; a build whose stamp matches its sources is skipped. The output folder is replaced
-/// as a whole, so a reader never sees half a build.
+/// as a whole, so a reader never sees half a build, and a build killed at any point leaves the old
+/// or the new output whole.
 /// </summary>
 public static class ContentBuild
 {
+    /// <summary>Beside the output: the old output while the new one moves in.</summary>
+    internal const string AsideSuffix = ".old";
+
+    private const string StagingSuffix = ".building-";
+
     private static readonly object Gate = new();
 
     /// <summary>Builds into <paramref name="outDir"/> (server/ and app/) unless it is current; throws <see cref="ContentBuildException"/> on any broken rule.</summary>
@@ -38,29 +44,32 @@ public static class ContentBuild
             // The game and a test run may start a build of the same folder at once: one builds,
             // the other waits and then finds the output current.
             using var buildLock = AcquireLock(outDir + ".lock");
+            RecoverFromKilledBuild(outDir);
             var stamp = InputStamp.Compute(assetsDir) + (withArtAndSound ? "" : "-words");
             if (!force && InputStamp.IsCurrent(outDir, stamp))
             {
                 return new ContentBuildResult(false, stamp, Array.Empty<string>());
             }
 
-            var staging = outDir + ".building-" + Environment.ProcessId;
-            if (Directory.Exists(staging))
-            {
-                Directory.Delete(staging, recursive: true);
-            }
-
+            var staging = outDir + StagingSuffix + Environment.ProcessId;
             try
             {
                 var warnings = BuildInto(assetsDir, staging, withArtAndSound);
                 File.WriteAllText(Path.Combine(staging, ContentLayout.StampFileName), stamp + "\n");
+
+                // Renames only, so a kill between them leaves the old output aside, which the next build puts back.
+                var aside = outDir + AsideSuffix;
                 if (Directory.Exists(outDir))
                 {
-                    Directory.Delete(outDir, recursive: true);
+                    Directory.Move(outDir, aside);
                 }
 
-                Directory.CreateDirectory(Path.GetDirectoryName(outDir)!);
                 Directory.Move(staging, outDir);
+                if (Directory.Exists(aside))
+                {
+                    Directory.Delete(aside, recursive: true);
+                }
+
                 return new ContentBuildResult(true, stamp, warnings);
             }
             finally
@@ -70,6 +79,35 @@ public static class ContentBuild
                     Directory.Delete(staging, recursive: true);
                 }
             }
+        }
+    }
+
+    /// <summary>
+    /// Under the build lock nothing else writes beside the output, so whatever is there was left by a
+    /// build that was killed: staging folders go, and an output set aside comes back when the new one
+    /// never arrived (or goes, when it did).
+    /// </summary>
+    private static void RecoverFromKilledBuild(string outDir)
+    {
+        var parent = Path.GetDirectoryName(outDir)!;
+        foreach (var staging in Directory.GetDirectories(parent, Path.GetFileName(outDir) + StagingSuffix + "*"))
+        {
+            Directory.Delete(staging, recursive: true);
+        }
+
+        var aside = outDir + AsideSuffix;
+        if (!Directory.Exists(aside))
+        {
+            return;
+        }
+
+        if (Directory.Exists(outDir))
+        {
+            Directory.Delete(aside, recursive: true);
+        }
+        else
+        {
+            Directory.Move(aside, outDir);
         }
     }
 

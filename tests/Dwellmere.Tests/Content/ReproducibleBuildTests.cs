@@ -72,6 +72,39 @@ public sealed class ReproducibleBuildTests
         Assert.True(File.Exists(Path.Combine(output, ContentLayout.ServerFolder, ContentLayout.VersionName, ContentLayout.PlatformFolder, ContentLayout.ConfigFileName)));
     }
 
+    [Theory]
+    [InlineData("while building")]
+    [InlineData("after the old output went aside")]
+    [InlineData("while the old output was being removed")]
+    public void AKilledBuildLeavesTheOldOrTheNewOutputWholeAndNoLeftovers(string when)
+    {
+        var output = Path.Combine(build.TempRoot, "killed-" + Guid.NewGuid().ToString("N"));
+        CopyFolder(build.OutDir, output);
+        var whole = Files(output).Keys.ToList();
+        var aside = output + ContentBuild.AsideSuffix;
+        switch (when)
+        {
+            case "while building":
+                Directory.CreateDirectory(Path.Combine(output + ".building-999999", "server"));
+                File.WriteAllText(Path.Combine(output + ".building-999999", "server", "half"), "half");
+                break;
+            case "after the old output went aside":
+                Directory.Move(output, aside);
+                break;
+            default:
+                Directory.CreateDirectory(Path.Combine(aside, "app"));
+                File.WriteAllText(Path.Combine(aside, "app", "left"), "left");
+                break;
+        }
+
+        var result = ContentBuild.Run(build.AssetsDir, output, force: false, withArtAndSound: false);
+
+        Assert.False(result.Rebuilt);
+        Assert.Equal(whole, Files(output).Keys);
+        var name = Path.GetFileName(output);
+        Assert.Equal([name, name + ".lock"], Directory.GetFileSystemEntries(build.TempRoot, name + "*").Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
     private static SortedDictionary<string, byte[]> Files(string root) => new(
         Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories)
             .ToDictionary(f => Path.GetRelativePath(root, f), File.ReadAllBytes),
