@@ -175,6 +175,7 @@ public sealed class GameManager : Behaviour
     protected override void Start()
     {
         CollectSpots();
+        DontDestroy.instance?.analyticsHandler?.GamePanelType = Analytics.EGamePanelType.room;
         GameConstants.isPlayingEventLevel = 0;
         GameConstants.playingEvent = false;
         Time.timeScale = 1f;

@@ -196,6 +196,7 @@ public sealed class SceneObject : Behaviour
         var price = costToUnlock;
         GameConstants.Coins -= price;
         Prefs.Flush();
+        DontDestroy.instance?.analyticsHandler?.Spent(Store.ESourceItemType.coin, price);
         unlockButton?.SetActive(false);
         game.currentSelectedObject = this;
         hud.SelectionHandler?.SelectImageForCurrentObject(-1);

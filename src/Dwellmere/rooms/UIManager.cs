@@ -154,6 +154,7 @@ public sealed class UIManager : Behaviour
 
         GameConstants.Gems -= cost;
         Prefs.Flush();
+        DontDestroy.instance?.analyticsHandler?.Spent(Store.ESourceItemType.gem, cost);
         if (lives != null && lives.energyCount <= 4)
         {
             lives.AddEnergy();
@@ -410,6 +411,7 @@ public sealed class UIManager : Behaviour
         AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.DailyBonusClickBox);
         StopTask(finalRewards);
         finalRewards = StartTask(ContinueOnReward());
+        DontDestroy.instance?.analyticsHandler?.OnRoomRewardClaimed(game);
     }
 
     /// <summary>Re-translates the room-complete header after the player chose another language.</summary>
@@ -552,6 +554,7 @@ public sealed class UIManager : Behaviour
         }
 
         UpdateCoinsBalance();
+        DontDestroy.instance?.analyticsHandler?.OnRoomShown(game);
         if (game != null && game.RewardPending)
         {
             ShowRoomCompletedPopUp();
@@ -669,6 +672,8 @@ public sealed class UIManager : Behaviour
                 GameConstants.rocket += amount;
                 break;
         }
+
+        DontDestroy.instance?.analyticsHandler?.Gained(type, amount);
     }
 
     private static void SetNumber(Text? label, int value)

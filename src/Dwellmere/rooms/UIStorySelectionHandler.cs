@@ -211,11 +211,13 @@ public sealed class UIStorySelectionHandler : Behaviour
                 extraPrice = "_" + set.unlockCurrencyAmount.ToString(CultureInfo.InvariantCulture);
                 GameConstants.Gems -= set.unlockCurrencyAmount;
                 Prefs.Flush();
+                DontDestroy.instance?.analyticsHandler?.Spent(Store.ESourceItemType.gem, set.unlockCurrencyAmount);
                 set.unlockedWithCurrency = true;
                 hud.UpdateCoinsBalance();
             }
         }
 
+        DontDestroy.instance?.analyticsHandler?.OnDecorApplied(spot, shown, extraCurrency, extraPrice);
         extraCurrency = "";
         extraPrice = "";
         spot.JustUnlocked = false;

@@ -212,6 +212,7 @@ public sealed class BoosterManager : Behaviour
         }
 
         AddBooster(type, -1);
+        DontDestroy.instance?.analyticsHandler?.Spent(Analytics.AnalyticsHandler.ItemOf(type), 1);
         switch (type)
         {
             case BoosterType.MAGIC_BULB:

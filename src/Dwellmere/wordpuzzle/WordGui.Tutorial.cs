@@ -103,6 +103,7 @@ public sealed partial class WordGui
         {
             case 0 when currentLevel == 4 && !TutorialMagicRotate:
                 TutorialMagicRotate = true;
+                DontDestroy.instance?.analyticsHandler?.LogFirebaseEvent_TutorialEvent("19_10028", "rotate_1", "5");
                 break;
             case 1 when currentLevel == 1:
                 var due = DueLevel1Step();
@@ -127,18 +128,22 @@ public sealed partial class WordGui
             case 2 when currentLevel == 5:
                 TutorialMagicBulb = true;
                 bulbButtonObject?.SetActive(true);
+                DontDestroy.instance?.analyticsHandler?.LogFirebaseEvent_TutorialEvent("19_10029", "bulb_1", "6");
                 break;
             case 3 when currentLevel == 8:
                 TutorialMagicFan = true;
                 fanButtonObject?.SetActive(true);
+                DontDestroy.instance?.analyticsHandler?.LogFirebaseEvent_TutorialEvent("19_10030", "fan_1", "7");
                 break;
             case 4 when currentLevel == 12:
                 TutorialMagicRocket = true;
                 rocketButtonObject?.SetActive(true);
+                DontDestroy.instance?.analyticsHandler?.LogFirebaseEvent_TutorialEvent("19_10031", "rocket_1", "8");
                 break;
             case 5:
                 TutorialExtraWord = true;
                 tutorialExtraWord = true;
+                DontDestroy.instance?.analyticsHandler?.LogFirebaseEvent_TutorialEvent("19_10027", "extra_word_1", "4");
                 break;
         }
     }
@@ -155,6 +160,7 @@ public sealed partial class WordGui
             if (words[i] is { } word && word.ToLowerInvariant() == foundWord.ToLowerInvariant())
             {
                 SetFlag(Level2WordKeys[i], true);
+                DontDestroy.instance?.analyticsHandler?.LogFirebaseEvent_TutorialEvent("19_100" + (22 + i).ToString(System.Globalization.CultureInfo.InvariantCulture), "level_2_" + foundWord.ToLowerInvariant(), "3");
             }
         }
     }

@@ -485,6 +485,7 @@ public sealed partial class WordGui : Behaviour
         gameoOverPanel?.SetActive(true);
         losePanel?.SetActive(true);
         winPanel?.SetActive(false);
+        DontDestroy.instance?.analyticsHandler?.OnLevelGivenUp();
     }
 
     /// <summary>The level ends: won (the last word was found) or reached again after the piggy view.</summary>
@@ -546,6 +547,7 @@ public sealed partial class WordGui : Behaviour
         instance = this;
         middleOfTheGameBool = GameConstants.middleOfTheGameBool;
         GameConstants.IsLocalMiddleOfGame = middleOfTheGameBool;
+        DontDestroy.instance?.analyticsHandler?.GamePanelType = Analytics.EGamePanelType.word;
         GameConstants.forceQuit = false;
         if (!middleOfTheGameBool)
         {
@@ -573,6 +575,7 @@ public sealed partial class WordGui : Behaviour
 
         GameConstants.OriginalLevel = currentLevel;
         GameConstants.StartLevel = currentLevel;
+        DontDestroy.instance?.analyticsHandler?.LogFirebaseEvent_Impression("panel", true, false);
         RefreshBalances();
         RefreshSoundToggles();
         AudioManager.instance?.PlayMusic(AudioManager.AllMusics.MATCHTHREE);
@@ -733,6 +736,7 @@ public sealed partial class WordGui : Behaviour
             coinsEarned = CoinBandBase(GameConstants.Level) + random.Next(70);
             GameConstants.OldCoins = GameConstants.Coins;
             GameConstants.Coins += coinsEarned;
+            DontDestroy.instance?.analyticsHandler?.Gained(Rooms.ERewardType.Coins, coinsEarned);
 
             // The store writes coins without saving; a won level's coins must survive a crash.
             Prefs.Flush();
@@ -752,6 +756,8 @@ public sealed partial class WordGui : Behaviour
             CouponsCollectedInThisLevel = 0;
             Prefs.Flush();
         }
+
+        DontDestroy.instance?.analyticsHandler?.OnLevelWon(em);
     }
 
     private IEnumerator NextLevelTask()

@@ -212,6 +212,8 @@ public sealed class CharacterGrid : Behaviour, IPointerDownHandler, IDragHandler
             cell.RotateStart90();
             cell.characterText!.rectTransform.localEulerAngles = new Vector3(0f, 0f, -GameConstants.CharacterGridRotation);
         }
+
+        DontDestroy.instance?.analyticsHandler?.OnWordLevelSetUp(board, rows, cols);
     }
 
     public void Clear()
@@ -304,6 +306,7 @@ public sealed class CharacterGrid : Behaviour, IPointerDownHandler, IDragHandler
             SetTextColor(start, end, letterColor, false, true);
             var word = GetWord(start, end);
             ShowWordSearch(word, new Position(start.Row, start.Col), new Position(end.Row, end.Col));
+            DontDestroy.instance?.analyticsHandler?.FbMainLevelTotalAttempts += 1;
         }
 
         isSelecting = false;
@@ -477,6 +480,8 @@ public sealed class CharacterGrid : Behaviour, IPointerDownHandler, IDragHandler
         {
             cell.Rotate90(z);
         }
+
+        DontDestroy.instance?.analyticsHandler?.FbMainLevelAlignmentShuffle = true;
     }
 
     public bool CheckForLevel1Tutorial(Vector2 point)
@@ -536,6 +541,7 @@ public sealed class CharacterGrid : Behaviour, IPointerDownHandler, IDragHandler
                     gui.SaveExtraWordForLevel(word);
                     GameConstants.ExtraWordsFoundCount++;
                     gui.UpdateExtraWordsCount();
+                    DontDestroy.instance?.analyticsHandler?.LogFirebaseEvent_ExtraWordFound(word.ToLowerInvariant());
                 }
 
                 return;
@@ -567,6 +573,7 @@ public sealed class CharacterGrid : Behaviour, IPointerDownHandler, IDragHandler
         gui?.TutorialFoundWord(target.ToLowerInvariant());
         gui?.TutorialGotIt(1);
         gui?.HasTutorial(1);
+        DontDestroy.instance?.analyticsHandler?.LogFirebaseEvent_WordFound(target.ToLowerInvariant());
     }
 
     /// <summary>Puts a found word's bar over its run, lights its chip and flies its letters into the list.</summary>
