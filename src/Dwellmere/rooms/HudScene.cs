@@ -78,6 +78,7 @@ internal static class HudScene
         hud.messagePanel = message.gameObject;
         hud.messagePanel.SetActive(false);
         hud.optionsPanel!.SetActive(false);
+        hud.cheatsPanel = Shell.HudCheatsPanel.Build(t);
     }
 
     private static void Close(UIManager hud, GameObject? panel)

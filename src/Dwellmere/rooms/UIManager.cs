@@ -46,6 +46,9 @@ public sealed class UIManager : Behaviour
     public Text? coinsBalanceText;
     public Text? couponBalanceText;
     public GameObject? noTouch;
+
+    /// <summary>The HUD's own cheats panel of test builds, shown and hidden with the test panel.</summary>
+    public GameObject? cheatsPanel;
     public UIParticleHandler? particleHandler;
     public Text? gemsText;
     public Text? livesText;
@@ -534,6 +537,7 @@ public sealed class UIManager : Behaviour
 
     protected override void Start()
     {
+        cheatsPanel?.SetActive(HudCheatsPanel.ShownAtStart);
         SetNumber(coinsBalanceText, GameConstants.OldCoins);
         SetNumber(gemsText, GameConstants.Gems);
         if (livesText != null)

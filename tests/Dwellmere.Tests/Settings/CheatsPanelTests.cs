@@ -77,4 +77,28 @@ public sealed class CheatsPanelTests
         Assert.Equal(opened, w.Active(Card + "EnterButton"));
         Assert.Equal(!opened, w.Active(Card + "Lock"));
     }
+
+    [Fact]
+    public void The_room_huds_cheats_column_follows_the_test_panel_and_stays_in_reach_beside_it()
+    {
+        using var w = new SettingsWorld(withMenu: false);
+        CheatsPanel.Build(w.Root.transform, w.Root, "");
+        SceneManager.Register(Dwellmere.Rooms.GameManager.HudSceneName, _ => Dwellmere.Rooms.HudScene.Build());
+        w.World.Host.Step(2);
+        const string Column = "HUDCanvas/CheatsPanel";
+
+        w.Tap("DDHandler/CheatsCanvas/CheatsButton");
+        w.World.Host.LoadScene(Dwellmere.Rooms.GameManager.HudSceneName, LoadSceneMode.Additive);
+        w.World.Host.Step(2);
+        Assert.True(w.Active(Column), "a HUD that starts while the panel is open shows its column at once");
+
+        var coins = GameConstants.Coins;
+        w.Tap(Column + "/CoinsButton");
+        Assert.Equal(coins + 1000, GameConstants.Coins);
+
+        w.Tap(Panel + "CloseButton");
+        Assert.False(w.Active(Column));
+        w.Tap("DDHandler/CheatsCanvas/CheatsButton");
+        Assert.True(w.Active(Column));
+    }
 }

@@ -6,6 +6,7 @@ using Dwellmere.Engine.Net;
 using Dwellmere.Engine.Objects;
 using Dwellmere.Engine.Tasks;
 using Dwellmere.Engine.UI;
+using Dwellmere.Rooms;
 
 namespace Dwellmere.Shell;
 
@@ -46,6 +47,7 @@ public sealed class Cheats : Behaviour
     {
         isCheatsOn = !isCheatsOn;
         cheatPanel?.SetActive(isCheatsOn);
+        UIManager.instance?.cheatsPanel?.SetActive(isCheatsOn);
         if (isCheatsOn)
         {
             UpdateAdSequence();

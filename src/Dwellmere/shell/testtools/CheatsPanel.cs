@@ -29,6 +29,9 @@ public static class CheatsPanel
         button.gameObject.SetActive(root.TestMode);
 
         var layer = MenuArt.Layer("CheatPanel", canvasObject.transform, MenuArt.Shade);
+
+        // The shade lets taps through, so the room HUD's cheats column beside the panel stays in reach.
+        layer.GetComponent<Image>()!.raycastTarget = false;
         var panel = MenuArt.Panel("Panel", layer.transform, new Vector2(1500f, 900f), Vector2.Zero);
         var t = panel.transform;
         MenuArt.Label("Title", t, "Test panel", 48, MenuArt.Ink, new Vector2(600f, 70f), new Vector2(0f, 390f), bold: true);
