@@ -159,7 +159,7 @@ public sealed class DeepLinks : IDisposable
                     File.Delete(ChannelFile);
                 }
             }
-            catch (IOException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
             }
         }
