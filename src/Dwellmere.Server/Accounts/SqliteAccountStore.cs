@@ -33,17 +33,17 @@ internal sealed class SqliteAccountStore : IAccountStore
             Execute("PRAGMA journal_mode=WAL;");
             Execute("PRAGMA synchronous=NORMAL;");
             Execute("CREATE TABLE IF NOT EXISTS accounts (account TEXT PRIMARY KEY NOT NULL, user_id TEXT NOT NULL UNIQUE);");
+            find = Command("SELECT user_id FROM accounts WHERE account = $account;", "$account");
+            insert = Command("INSERT OR IGNORE INTO accounts (account, user_id) VALUES ($account, $userId);", "$account", "$userId");
+            MigrateLegacyFile(Path.Combine(dataDir, LegacyFileName));
         }
         catch (SqliteException e)
         {
-            // Left in place for a person to look at: a fresh database would give every player a new id.
+            // Left in place for a person to look at (with an accounts file not yet taken over): a fresh
+            // database would give every returning player a new id.
             connection.Dispose();
             throw new InvalidOperationException($"The server database {path} cannot be used: {e.Message}", e);
         }
-
-        find = Command("SELECT user_id FROM accounts WHERE account = $account;", "$account");
-        insert = Command("INSERT OR IGNORE INTO accounts (account, user_id) VALUES ($account, $userId);", "$account", "$userId");
-        MigrateLegacyFile(Path.Combine(dataDir, LegacyFileName));
     }
 
     public string UserIdOf(string account)

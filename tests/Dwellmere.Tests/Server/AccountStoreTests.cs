@@ -65,6 +65,33 @@ public sealed class AccountStoreTests
         Assert.StartsWith("this is not a database", File.ReadAllText(temp.File("server.db")));
     }
 
+    [SmallDiskFact]
+    public void AccountsFileThatDoesNotFitOnTheDiskStaysForTheNextStart()
+    {
+        using var temp = new TempFolder();
+        var data = temp.File("data");
+        using var disk = SmallDiskFactAttribute.Mount(data, 1024);
+        new SqliteAccountStore(data, new ListLogger()).Dispose();
+        var accounts = Enumerable.Range(0, 600).ToDictionary(i => $"player{i}@example.com", _ => UserId.New());
+        var legacy = Path.Combine(data, "accounts.json");
+        File.WriteAllText(legacy, JsonSerializer.Serialize(accounts));
+        var written = File.ReadAllText(legacy);
+        File.WriteAllBytes(Path.Combine(data, "room"), new byte[48 * 1024]);
+        FillDisk(Path.Combine(data, "filler"));
+        File.Delete(Path.Combine(data, "room"));
+
+        // Room to open the database, not to take the accounts over.
+        var refused = Assert.Throws<InvalidOperationException>(() => new SqliteAccountStore(data, new ListLogger()));
+        var keptWhileFull = File.ReadAllText(legacy);
+        File.Delete(Path.Combine(data, "filler"));
+        using var store = new SqliteAccountStore(data, new ListLogger());
+
+        Assert.Contains("disk is full", refused.Message);
+        Assert.Equal(written, keptWhileFull);
+        Assert.Equal(accounts["player599@example.com"], store.UserIdOf("player599@example.com"));
+        Assert.Equal(written, File.ReadAllText(legacy + ".migrated"));
+    }
+
     [Fact]
     public void GrantsLeaveInExpiryOrderWhateverTheirLifetime()
     {
@@ -83,6 +110,22 @@ public sealed class AccountStoreTests
         Assert.Equal((2, "u1", (string?)null, "bob"), afterShortExpiry);
         Assert.Equal(1, tokens.Count);
         Assert.Null(tokens.Resolve(TokenKind.AccessToken, access));
+    }
+
+    private static void FillDisk(string path)
+    {
+        using var file = new FileStream(path, FileMode.Create);
+        try
+        {
+            while (true)
+            {
+                file.Write(new byte[4096]);
+                file.Flush();
+            }
+        }
+        catch (IOException)
+        {
+        }
     }
 
     private sealed class ListLogger : ILogger

@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Dwellmere.Tests.Server;
 
 /// <summary>
-/// A test that needs a small real disk: a 256 KB tmpfs, which only root may mount (Linux). Elsewhere
+/// A test that needs a small real disk: a tmpfs of a few hundred KB, which only root may mount (Linux). Elsewhere
 /// the test is skipped with that reason; the same fault is also injected through the file seam.
 /// </summary>
 public sealed class SmallDiskFactAttribute : FactAttribute
@@ -18,11 +18,11 @@ public sealed class SmallDiskFactAttribute : FactAttribute
         }
     }
 
-    /// <summary>Mounts a 256 KB tmpfs on the folder; dispose unmounts it.</summary>
-    public static IDisposable Mount(string folder)
+    /// <summary>Mounts a tmpfs of that size (256 KB unless given) on the folder; dispose unmounts it.</summary>
+    public static IDisposable Mount(string folder, int kilobytes = 256)
     {
         Directory.CreateDirectory(folder);
-        Run("mount", "-t", "tmpfs", "-o", "size=256k", "tmpfs", folder);
+        Run("mount", "-t", "tmpfs", "-o", $"size={kilobytes}k", "tmpfs", folder);
         return new Mounted(folder);
     }
 
@@ -30,7 +30,7 @@ public sealed class SmallDiskFactAttribute : FactAttribute
     {
         if (!OperatingSystem.IsLinux() || !Environment.IsPrivilegedProcess)
         {
-            return "needs root on Linux to mount a 256 KB tmpfs";
+            return "needs root on Linux to mount a small tmpfs";
         }
 
         var folder = Path.Combine(Path.GetTempPath(), "dwellmere-mount-probe-" + Guid.NewGuid().ToString("N"));
