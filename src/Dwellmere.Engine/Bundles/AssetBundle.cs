@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Text;
+using Dwellmere.Engine.Rendering;
 
 namespace Dwellmere.Engine.Bundles;
 
@@ -15,7 +16,9 @@ public sealed class AssetBundle
 
     private readonly Dictionary<string, byte[]> entries;
     private readonly Dictionary<string, List<string>> byStem;
-    private readonly List<object> loadedObjects = new();
+    // What was decoded, for as long as something still uses it: a scene built again from the bundle gets
+    // the same pictures instead of new copies, and pictures no scene holds any more can be collected.
+    private readonly Dictionary<(string Entry, Type Type), WeakReference<object>> loadedObjects = new();
     private readonly AssetDecoders decoders;
     private readonly string[] assetNames;
     private readonly string[] sceneNames;
@@ -141,12 +144,17 @@ public sealed class AssetBundle
             return null;
         }
 
+        if (loadedObjects.TryGetValue((entry, typeof(T)), out var kept) && kept.TryGetTarget(out var alive) && !IsReleased(alive))
+        {
+            return (T)alive;
+        }
+
         try
         {
             var asset = (T)decoders.Decode(typeof(T), BundleEntryNames.Stem(entry), entries[entry]);
             if (asset is not string and not byte[])
             {
-                loadedObjects.Add(asset);
+                loadedObjects[(entry, typeof(T))] = new WeakReference<object>(asset);
             }
 
             return asset;
@@ -187,14 +195,19 @@ public sealed class AssetBundle
         entries.Clear();
         if (unloadAllLoadedObjects)
         {
-            foreach (var asset in loadedObjects)
+            foreach (var kept in loadedObjects.Values)
             {
-                decoders.Release(asset);
+                if (kept.TryGetTarget(out var asset))
+                {
+                    decoders.Release(asset);
+                }
             }
         }
 
         loadedObjects.Clear();
     }
+
+    private static bool IsReleased(object asset) => asset is Texture { IsDisposed: true } or Sprite { Texture.IsDisposed: true };
 
     private static bool IsSceneEntry(string entry) =>
         entry.StartsWith(BundleEntryNames.ScenesFolder, StringComparison.OrdinalIgnoreCase)
