@@ -60,12 +60,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             }
             catch (Exception again) when (again is IOException or UnauthorizedAccessException or SqliteException)
             {
-                OpenInMemory(again);
+                // A damaged file that cannot be moved aside is not read either: its values are not trusted.
+                OpenInMemory(again, readWhatIsThere: false);
             }
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            OpenInMemory(e);
+            OpenInMemory(e, readWhatIsThere: true);
         }
 
         if (values.Count == 0 && MovedAsidePath is null && !IsInMemoryOnly
@@ -259,11 +260,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
-    private void OpenInMemory(Exception cause)
+    private void OpenInMemory(Exception cause, bool readWhatIsThere)
     {
         CloseConnection();
         values.Clear();
-        if (TryLoadReadOnly())
+        if (readWhatIsThere && TryLoadReadOnly())
         {
             Debug.LogError($"Settings file {DatabasePath} cannot be written ({cause.Message}); playing with the progress it holds, but changes will not be saved.");
         }
