@@ -18,6 +18,7 @@ public sealed class FurnitureRewardUI : Behaviour
     public Text? rewardCount;
     public GameObject? claimButton;
     public GameObject? doubleRewardButton;
+    public UIParticleHandler? particleHandler;
     public int adMultiplier = 1;
 
     private ERewardType reward;
@@ -36,7 +37,7 @@ public sealed class FurnitureRewardUI : Behaviour
         adMultiplier = Prefs.Store.GetInt(DoubledKey, 0) == 1 ? 2 : 1;
         gameObject.SetActive(true);
         claimButton?.SetActive(true);
-        doubleRewardButton?.SetActive(adMultiplier == 1);
+        ShowDoubleButton(adMultiplier == 1);
         if (rewardIcon != null)
         {
             rewardIcon.sprite = RoomArt.Kit(UIManager.RewardSprite(type));
@@ -72,7 +73,7 @@ public sealed class FurnitureRewardUI : Behaviour
         askedForAd = false;
         adMultiplier = 2;
         Prefs.SetIntFlushed(DoubledKey, 1);
-        doubleRewardButton?.SetActive(false);
+        ShowDoubleButton(false);
         ShowCount();
     }
 
@@ -97,6 +98,7 @@ public sealed class FurnitureRewardUI : Behaviour
         doubleRewardButton?.SetActive(false);
         AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.DailyBonusRewardOut);
         UIManager.instance?.UpdateCoinsBalance();
+        particleHandler?.ShowParticle(reward, amount);
         Invoke(nameof(HideRewards), HideSeconds);
         GameConstants.FurnitureRewardAvailable = 0;
         Invoke(nameof(ShowOptions), HideSeconds);
@@ -125,6 +127,17 @@ public sealed class FurnitureRewardUI : Behaviour
         hud.ShowSelectOptions();
         hud.SelectionHandler?.ShowHideCancelButton(false);
         hud.SelectionHandler?.SelectImageForCurrentObject(spot.tempSelectedOption < 0 ? spot.optionsSelected : spot.tempSelectedOption);
+    }
+
+    /// <summary>With the doubling on offer Claim sits beside it; alone, Claim takes the middle.</summary>
+    private void ShowDoubleButton(bool show)
+    {
+        doubleRewardButton?.SetActive(show);
+        if (claimButton != null && doubleRewardButton != null)
+        {
+            var side = doubleRewardButton.transform.anchoredPosition.X;
+            claimButton.transform.anchoredPosition = claimButton.transform.anchoredPosition with { X = show ? -side : 0f };
+        }
     }
 
     private void ShowCount()

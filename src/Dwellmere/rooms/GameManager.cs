@@ -180,6 +180,7 @@ public sealed class GameManager : Behaviour
         GameConstants.playingEvent = false;
         Time.timeScale = 1f;
         GameConstants.InsideRoom = 1;
+        AudioManager.instance?.PlayMusic(AudioManager.AllMusics.ROOM);
         DontDestroy.instance?.GetCurrentStory();
         Invoke(nameof(CheckIfNoPurchaseButton), 1f);
     }

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Dwellmere.Engine.Objects;
 using Dwellmere.Engine.Rendering;
+using Dwellmere.Engine.Tweens;
 using Dwellmere.Engine.UI;
+using Dwellmere.Shell;
 
 namespace Dwellmere.Rooms;
 
@@ -10,6 +12,7 @@ internal static class HudScene
 {
     public const int SortingOrder = 10;
     public const int SlotCount = 3;
+    public const int ParticlePool = 8;
 
     public static void Build()
     {
@@ -21,15 +24,24 @@ internal static class HudScene
         var hud = root.AddComponent<UIManager>();
         var t = root.transform;
 
-        var top = Anchored(RoomArt.Node("TopBar", t, new Vector2(1920f, 140f), new Vector2(0f, -80f)), new Vector2(0.5f, 1f));
-        hud.coinsBalanceText = Counter("Coins", top, "Icons/Coin", new Vector2(-720f, 0f), withPlus: false);
-        hud.gemsText = Counter("Gems", top, "Icons/Gem", new Vector2(-380f, 0f), withPlus: true);
-        hud.livesText = Counter("Lives", top, "Icons/Heart", new Vector2(720f, 0f), withPlus: false);
-        hud.livesTimer = RoomArt.Label("LivesTimer", top, "", 28, Color.White, new Vector2(220f, 40f), new Vector2(740f, -62f), inked: true);
+        // Counters and buttons hold to the window's edges: the canvas keeps the height, so a 4:3 window is 1440 wide
+        // and a 21:9 one 2560, and every control stays on screen between the two.
+        var safe = RoomArt.Stretch(new GameObject("SafeArea", t).transform);
+        safe.gameObject.AddComponent<SafeArea>();
+        var dim = RoomArt.Stretch(new GameObject("TutorialBlackPanel", safe).transform);
+        var dimImage = dim.gameObject.AddComponent<Image>();
+        dimImage.color = new Color(0.16f, 0.09f, 0.05f, 0.55f);
+        var top = Edge(RoomArt.Node("TopBar", safe, new Vector2(0f, 140f), new Vector2(0f, -80f)), top: true);
+        hud.coinsBalanceText = Counter("Coins", top, "Icons/Coin", 0f, new Vector2(185f, 0f), 250f, withPlus: false, out var coinIcon);
+        hud.gemsText = Counter("Gems", top, "Icons/Gem", 0f, new Vector2(480f, 0f), 250f, withPlus: true, out var gemIcon);
+        hud.livesText = Counter("Lives", top, "Icons/Heart", 1f, new Vector2(-150f, 0f), 220f, withPlus: false, out _);
+        var timer = At(RoomArt.Picture("LivesTimerPill", top, "UI/CounterPill", new Vector2(200f, 48f), new Vector2(-150f, -66f), RoomArt.Ink, sliced: true).rectTransform, 1f);
+        hud.livesTimer = RoomArt.Label("LivesTimer", timer, "", 28, Color.White, new Vector2(180f, 40f), new Vector2(0f, 2f), inked: true);
 
-        var progress = RoomArt.Picture("RoomProgress", top, "UI/CounterPill", new Vector2(460f, 96f), new Vector2(170f, 0f), RoomArt.Cream, sliced: true);
-        RoomArt.Picture("Sofa", progress.rectTransform, "Icons/Sofa", new Vector2(86f, 86f), new Vector2(-196f, 6f), RoomArt.Sun);
-        var back = RoomArt.Picture("Back", progress.rectTransform, "UI/ProgressBack", new Vector2(330f, 46f), new Vector2(40f, 0f), RoomArt.InkSoft, sliced: true);
+        // Right of the middle, so that a 4:3 window still fits the gem counter to its left.
+        var progress = RoomArt.Picture("RoomProgress", top, "UI/CounterPill", new Vector2(400f, 96f), new Vector2(140f, 0f), RoomArt.Cream, sliced: true);
+        RoomArt.Picture("Sofa", progress.rectTransform, "Icons/Sofa", new Vector2(86f, 86f), new Vector2(-170f, 6f), RoomArt.Sun);
+        var back = RoomArt.Picture("Back", progress.rectTransform, "UI/ProgressBack", new Vector2(290f, 46f), new Vector2(35f, 0f), RoomArt.InkSoft, sliced: true);
         var fillArea = RoomArt.Stretch(new GameObject("FillArea", back.rectTransform).transform);
         fillArea.offsetMin = new Vector2(6f, 6f);
         fillArea.offsetMax = new Vector2(-6f, -6f);
@@ -38,24 +50,37 @@ internal static class HudScene
         slider.interactable = false;
         slider.fillRect = fill.rectTransform;
         hud.objectsLeftSlider = slider;
-        hud.objectsLeftText = RoomArt.Label("Count", back.rectTransform, "0/0", 32, Color.White, new Vector2(300f, 44f), new Vector2(0f, 2f), inked: true);
+        hud.objectsLeftText = RoomArt.Label("Count", back.rectTransform, "0/0", 32, Color.White, new Vector2(260f, 44f), new Vector2(0f, 2f), inked: true);
 
-        var barHolder = Anchored(RoomArt.Node("MainHUD", t, new Vector2(1920f, 240f), new Vector2(0f, 130f)), new Vector2(0.5f, 0f));
+        var barHolder = Edge(RoomArt.Node("MainHUD", safe, new Vector2(0f, 240f), new Vector2(0f, 130f)), top: false);
         var bar = barHolder.gameObject.AddComponent<UIStoryHUDHandler>();
         bar.bar = barHolder;
         hud.mainHUD = barHolder.gameObject;
-        var play = RoomArt.TextButton("PlayButton", barHolder, "UI/ButtonGreen", RoomTexts.Term("play", "Play"), new Vector2(400f, 150f), new Vector2(700f, 0f), bar.OnClickPlay, RoomArt.Leaf, 60);
+        var play = RoomArt.TextButton("PlayButton", barHolder, "UI/ButtonGreen", RoomTexts.Term("play", "Play"), new Vector2(400f, 150f), new Vector2(-230f, 0f), bar.OnClickPlayButton, RoomArt.Leaf, 60);
+        At(play.rectTransform, 1f);
         play.transform.Find("Label")!.anchoredPosition = new Vector2(0f, 18f);
         hud.levelText = RoomArt.Label("Level", play.transform, "Level 1", 32, RoomArt.Cream, new Vector2(300f, 44f), new Vector2(0f, -36f), inked: true);
-        RoomArt.IconButton("HomeButton", barHolder, "UI/ButtonRoundBlue", "Icons/Home", new Vector2(130f, 130f), new Vector2(-820f, 0f), bar.OnClickHome, RoomArt.Cream);
-        RoomArt.IconButton("ScreenshotButton", barHolder, "UI/ButtonRoundOrange", "Icons/Camera", new Vector2(120f, 120f), new Vector2(-660f, 0f), hud.ClickScreenshot, RoomArt.Sun);
+        bar.match3Button = play.gameObject;
+        bar.homeButtonRectElement = At(RoomArt.IconButton("HomeButton", barHolder, "UI/ButtonRoundBlue", "Icons/Home", new Vector2(130f, 130f), new Vector2(100f, 0f), bar.OnClickHomeButton, RoomArt.Cream).rectTransform, 0f).gameObject;
+        bar.settingRectTransform = At(RoomArt.IconButton("SettingsButton", barHolder, "UI/ButtonRoundPurple", "Icons/Settings", new Vector2(120f, 120f), new Vector2(250f, 0f), bar.OnClickSettingsButton, RoomArt.Cream).rectTransform, 0f).gameObject;
+        bar.bluePrintButton = At(RoomArt.IconButton("BlueprintButton", barHolder, "UI/ButtonRoundGreen", "Icons/Book", new Vector2(120f, 120f), new Vector2(390f, 0f), () => bar.OnClickBluePrintButton(true), RoomArt.Leaf).rectTransform, 0f).gameObject;
+        bar.screenshotRectTransform = At(RoomArt.IconButton("ScreenshotButton", barHolder, "UI/ButtonRoundOrange", "Icons/Camera", new Vector2(120f, 120f), new Vector2(530f, 0f), hud.ClickScreenshot, RoomArt.Sun).rectTransform, 0f).gameObject;
+        bar.tutorialArrowRectTransform = Pointer("PlayPointer", play.rectTransform, new Vector2(0f, 150f));
+        bar.tutorialBluePrintArrowRectTransform = Pointer("BlueprintPointer", (RectTransform)bar.bluePrintButton.transform, new Vector2(0f, 140f));
+        bar.tutorialBlackPanelRectTransform = dim.gameObject;
         hud.topBar = top.gameObject;
+        var fly = new FlyTargets(coinIcon, gemIcon, play.rectTransform, progress.rectTransform);
+        hud.particleHandler = Particles("ParticleHandler", t, Vector2.Zero, fly);
 
         var handler = BuildChooser(t, hud);
         var storyCanvas = root.AddComponent<UIStoryCanvasHandler>();
         storyCanvas.storyHUDHandler = bar;
         storyCanvas.storySelectionHandler = handler;
+        storyCanvas.particleHandler = hud.particleHandler;
         hud.storyCanvasHandler = storyCanvas;
+        storyCanvas.tutorialHandler = BuildTutorial(t);
+        BuildBlueprint(t, hud, bar);
+        bar.exitRoomPopUp = BuildExitQuestion(t, bar);
 
         hud.notEnoughCoinsPanel = Notice(t, "NotEnoughCoinsPanel", RoomTexts.Term("notEnoughCoins", "Not enough coins!"), RoomTexts.Term("playMorePuzzlesCoins", "Play word puzzles to earn more coins."), "Icons/CoinStack", () => hud.ShowNotEnoughCoins(false), withPlay: () =>
         {
@@ -70,8 +95,8 @@ internal static class HudScene
         hud.notEnoughLivesPanel.transform.Find("Panel/OkButton")?.gameObject.SetActive(false);
         hud.allLevelCompletePanel = Notice(t, "AllLevelCompletePanel", RoomTexts.Term("allLevelsDone", "All puzzles solved!"), RoomTexts.Term("moreLevelsSoon", "New puzzles are on their way."), "Icons/Trophy", () => Close(hud, hud.allLevelCompletePanel), null);
         BuildScreenshotPanel(t, hud);
-        BuildGift(t, hud);
-        BuildRoomComplete(t, hud);
+        BuildGift(t, hud, fly);
+        BuildRoomComplete(t, hud, fly);
 
         var message = RoomArt.Picture("MessagePanel", t, "UI/Bubble", new Vector2(900f, 130f), new Vector2(0f, 300f), RoomArt.Cream, sliced: true);
         hud.messageText = RoomArt.Label("Text", message.rectTransform, "", 38, RoomArt.Ink, new Vector2(840f, 110f), Vector2.Zero);
@@ -79,6 +104,13 @@ internal static class HudScene
         hud.messagePanel.SetActive(false);
         hud.optionsPanel!.SetActive(false);
         hud.cheatsPanel = Shell.HudCheatsPanel.Build(t);
+
+        // Over everything: holds the room still while a step of the tutorial settles.
+        var block = RoomArt.Stretch(new GameObject("NoTouch", t).transform).gameObject.AddComponent<Image>();
+        block.color = new Color(0f, 0f, 0f, 0f);
+        block.raycastTarget = true;
+        hud.noTouch = block.gameObject;
+        hud.noTouch.SetActive(false);
     }
 
     private static void Close(UIManager hud, GameObject? panel)
@@ -94,16 +126,61 @@ internal static class HudScene
         return t;
     }
 
-    private static Text Counter(string name, RectTransform parent, string icon, Vector2 position, bool withPlus)
+    /// <summary>A strip along the top or bottom edge, as wide as the window.</summary>
+    private static RectTransform Edge(RectTransform t, bool top)
     {
-        var pill = RoomArt.Picture(name, parent, "UI/CounterPill", new Vector2(280f, 86f), position, RoomArt.Ink, sliced: true);
-        RoomArt.Picture("Icon", pill.rectTransform, icon, new Vector2(96f, 96f), new Vector2(-130f, 4f), RoomArt.Sun);
+        var y = top ? 1f : 0f;
+        t.anchorMin = new Vector2(0f, y);
+        t.anchorMax = new Vector2(1f, y);
+        return t;
+    }
+
+    /// <summary>Holds an element at a fraction of its parent's width (0 the left edge, 1 the right), centred vertically.</summary>
+    private static RectTransform At(RectTransform t, float x)
+    {
+        t.anchorMin = new Vector2(x, 0.5f);
+        t.anchorMax = new Vector2(x, 0.5f);
+        return t;
+    }
+
+    private static Text Counter(string name, RectTransform parent, string icon, float edge, Vector2 position, float width, bool withPlus, out RectTransform iconRect)
+    {
+        var pill = RoomArt.Picture(name, parent, "UI/CounterPill", new Vector2(width, 86f), position, RoomArt.Ink, sliced: true);
+        At(pill.rectTransform, edge);
+        iconRect = RoomArt.Picture("Icon", pill.rectTransform, icon, new Vector2(96f, 96f), new Vector2((-width / 2f) + 10f, 4f), RoomArt.Sun).rectTransform;
         if (withPlus)
         {
-            RoomArt.Picture("Plus", pill.rectTransform, "UI/ButtonPlus", new Vector2(62f, 62f), new Vector2(128f, 0f), RoomArt.Leaf);
+            RoomArt.Picture("Plus", pill.rectTransform, "UI/ButtonPlus", new Vector2(62f, 62f), new Vector2((width / 2f) - 10f, 0f), RoomArt.Leaf);
         }
 
-        return RoomArt.Label("Value", pill.rectTransform, "0", 40, Color.White, new Vector2(170f, 70f), new Vector2(8f, 2f), inked: true);
+        return RoomArt.Label("Value", pill.rectTransform, "0", 40, Color.White, new Vector2(width - 110f, 70f), new Vector2(8f, 2f), inked: true);
+    }
+
+    /// <summary>A bouncing hand pointing down at a control.</summary>
+    private static GameObject Pointer(string name, RectTransform target, Vector2 offset)
+    {
+        var hand = RoomArt.Picture(name, target, "UI/Hand", new Vector2(120f, 120f), offset, RoomArt.Cream);
+        hand.rectTransform.localEulerAngles = new Vector3(0f, 0f, 180f);
+        hand.rectTransform.TweenAnchorPos(offset + new Vector2(0f, 30f), 0.45f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        hand.gameObject.SetActive(false);
+        return hand.gameObject;
+    }
+
+    /// <summary>A reward fly handler whose icons start at <paramref name="start"/>: coins and gems land on their counters, the boosters on Play, stars on the room's progress.</summary>
+    private static UIParticleHandler Particles(string name, RectTransform parent, Vector2 start, FlyTargets fly)
+    {
+        var holder = RoomArt.Node(name, parent, new Vector2(10f, 10f), start);
+        var handler = holder.gameObject.AddComponent<UIParticleHandler>();
+        handler.memoryParticleElement = UIParticle.Create(holder, "Coins", RoomArt.Kit("Icons/Coin"), ParticlePool, fly.Coins);
+        handler.gemParticleElement = UIParticle.Create(holder, "Gems", RoomArt.Kit("Icons/Gem"), ParticlePool, fly.Gems);
+        handler.shuffleParticleElement = UIParticle.Create(holder, "Shuffle", RoomArt.Kit("Boosters/Fan"), ParticlePool, fly.Play);
+        handler.bulbParticleElement = UIParticle.Create(holder, "Bulb", RoomArt.Kit("Boosters/Bulb"), ParticlePool, fly.Play);
+        handler.glassParticleElement = UIParticle.Create(holder, "Glass", RoomArt.Kit("Boosters/Rocket"), ParticlePool, fly.Play);
+        handler.starParticleElement = UIParticle.Create(holder, "Star", RoomArt.Kit("Icons/Star"), ParticlePool, fly.Progress);
+        handler.couponParticleElement = UIParticle.Create(holder, "Coupon", RoomArt.Kit("Coupons/Coupon1"), ParticlePool, fly.Coins);
+        handler.memoryParticleElement.callbackEvents.AddListener(handler.PlayCoinParticleSfx);
+        handler.gemParticleElement.callbackEvents.AddListener(handler.PlayGemParticleSfx);
+        return handler;
     }
 
     private static UIStorySelectionHandler BuildChooser(RectTransform parent, UIManager hud)
@@ -149,11 +226,86 @@ internal static class HudScene
 
         handler.confirmButton = RoomArt.IconButton("ConfirmButton", panel, "UI/ButtonRoundGreen", "UI/Check", new Vector2(140f, 140f), new Vector2(470f, 0f), handler.ConfirmApplyOption, RoomArt.Leaf).gameObject;
         handler.cancelButton = RoomArt.IconButton("CancelButton", panel, "UI/ButtonRoundRed", "UI/ButtonClose", new Vector2(110f, 110f), new Vector2(-460f, 0f), handler.CancelApplyOption, RoomArt.Coral).gameObject;
-        var gems = RoomArt.Picture("GemsContainer", panel, "UI/CounterPill", new Vector2(230f, 70f), new Vector2(0f, 180f), RoomArt.Ink, sliced: true);
-        RoomArt.Picture("Gem", gems.rectTransform, "Icons/Gem", new Vector2(64f, 64f), new Vector2(-80f, 2f), RoomArt.Coral);
-        handler.gemsText = RoomArt.Label("Value", gems.rectTransform, "0", 36, Color.White, new Vector2(140f, 60f), new Vector2(20f, 2f), inked: true);
+        // The balance that gem variants are paid from, as a labelled tab on the chooser's strip.
+        var gems = RoomArt.Picture("GemsContainer", panel, "UI/CounterPill", new Vector2(400f, 64f), new Vector2(0f, 160f), RoomArt.Ink, sliced: true);
+        RoomArt.Label("Label", gems.rectTransform, RoomTexts.Term("Room/yourGems", "Your gems"), 28, RoomArt.Cream, new Vector2(190f, 50f), new Vector2(-90f, 2f), inked: true);
+        RoomArt.Picture("Gem", gems.rectTransform, "Icons/Gem", new Vector2(56f, 56f), new Vector2(40f, 2f), RoomArt.Coral);
+        handler.gemsText = RoomArt.Label("Value", gems.rectTransform, "0", 34, Color.White, new Vector2(110f, 56f), new Vector2(130f, 2f), inked: true);
         handler.gemsContainer = gems.gameObject;
         return handler;
+    }
+
+    /// <summary>The host's dialogue of the first-run tutorial: two host pictures, the speaker, the typed text, Continue.</summary>
+    private static UITutorialHandler BuildTutorial(RectTransform parent)
+    {
+        var cover = RoomArt.Stretch(new GameObject("TutorialPanel", parent).transform);
+        var tutorial = cover.gameObject.AddComponent<UITutorialHandler>();
+        var shade = RoomArt.Stretch(new GameObject("Background", cover).transform).gameObject.AddComponent<Image>();
+        shade.color = new Color(0.16f, 0.09f, 0.05f, 0.45f);
+        tutorial.backgroundPanelRectElement = shade.gameObject;
+        var host1 = RoomArt.Picture("Host1", cover, "Avatars/Free/FreeAvatar2", new Vector2(360f, 360f), new Vector2(-560f, -150f), RoomArt.Sun);
+        var host2 = RoomArt.Picture("Host2", cover, "Avatars/Free/FreeAvatar3", new Vector2(360f, 360f), new Vector2(-560f, -150f), RoomArt.Sun);
+        tutorial.hostCharacter1RectElement = host1.gameObject;
+        tutorial.hostCharacter2RectElement = host2.gameObject;
+        tutorial.allCharactersToResizeOnIpad.Add(host1.gameObject);
+        tutorial.allCharactersToResizeOnIpad.Add(host2.gameObject);
+        var box = RoomArt.Picture("DialogueBox", cover, "UI/Panel", new Vector2(1000f, 300f), new Vector2(140f, -300f), RoomArt.Cream, sliced: true);
+        box.raycastTarget = true;
+        tutorial.dialogueBoxRectElement = box.gameObject;
+        var ribbon = RoomArt.Picture("NameRibbon", box.rectTransform, "UI/Ribbon", new Vector2(360f, 90f), new Vector2(-280f, 150f), RoomArt.Coral, sliced: true);
+        tutorial.titleTextElement = RoomArt.Label("Name", ribbon.rectTransform, "", 40, Color.White, new Vector2(300f, 60f), new Vector2(0f, 8f), inked: true);
+        tutorial.dialogueTextElement = RoomArt.Label("Dialogue", box.rectTransform, "", 40, RoomArt.Ink, new Vector2(900f, 150f), new Vector2(0f, 20f), align: TextAnchor.UpperLeft);
+        var writer = tutorial.dialogueTextElement.gameObject.AddComponent<UITextTypeWriter>();
+        writer.txt = tutorial.dialogueTextElement;
+        tutorial.continueButtonRectElement = RoomArt.TextButton("ContinueButton", box.rectTransform, "UI/ButtonGreen", RoomTexts.Term("continue", "Continue"), new Vector2(300f, 96f), new Vector2(300f, -110f), tutorial.OnClickContinueButton, RoomArt.Leaf, 40).gameObject;
+        tutorial.continueTextRectElement = RoomArt.Label("ContinueText", box.rectTransform, RoomTexts.Term("continue", "Continue"), 28, RoomArt.InkSoft, new Vector2(300f, 40f), new Vector2(-300f, -110f)).transform.parent!.gameObject;
+
+        // While the text types, a tap on the box shows it whole; the skip goes once the text is complete.
+        var skipImage = RoomArt.Stretch(new GameObject("TypeWriterSkip", box.rectTransform).transform).gameObject.AddComponent<Image>();
+        skipImage.color = new Color(1f, 1f, 1f, 0f);
+        skipImage.raycastTarget = true;
+        var skip = skipImage.gameObject.AddComponent<TypeWriterSkip>();
+        skip.writer = writer;
+        var skipButton = skipImage.gameObject.AddComponent<Button>();
+        skipButton.targetGraphic = skipImage;
+        skipButton.transition = Transition.None;
+        skipButton.onClick.AddListener(skip.Skip);
+        return tutorial;
+    }
+
+    /// <summary>The blueprint: the room's drawing in a frame, closed with Continue.</summary>
+    private static void BuildBlueprint(RectTransform parent, UIManager hud, UIStoryHUDHandler bar)
+    {
+        var cover = RoomArt.Stretch(new GameObject("BlueprintPanel", parent).transform);
+        cover.gameObject.AddComponent<Image>().color = new Color(0.10f, 0.20f, 0.36f, 0.85f);
+        var blueprint = cover.gameObject.AddComponent<Blueprints>();
+        var frame = RoomArt.Picture("Frame", cover, "UI/PanelWood", new Vector2(1180f, 700f), new Vector2(0f, 40f), RoomArt.InkSoft, sliced: true);
+        var drawing = RoomArt.Picture("Drawing", frame.rectTransform, "UI/White", new Vector2(1100f, 620f), Vector2.Zero, Color.White);
+        drawing.color = new Color(0.62f, 0.78f, 1f, 1f);
+        blueprint.blueprintImage = drawing;
+        var ribbon = RoomArt.Picture("Ribbon", frame.rectTransform, "UI/Ribbon", new Vector2(600f, 120f), new Vector2(0f, 350f), RoomArt.Coral, sliced: true);
+        RoomArt.Label("Title", ribbon.rectTransform, RoomTexts.Term("Room/blueprint", "Blueprint"), 48, Color.White, new Vector2(520f, 80f), new Vector2(0f, 10f), inked: true);
+        var close = RoomArt.TextButton("ContinueButton", cover, "UI/ButtonGreen", RoomTexts.Term("continue", "Continue"), new Vector2(340f, 120f), new Vector2(0f, -400f), () => bar.OnClickBluePrintButton(false), RoomArt.Leaf, 48);
+        blueprint.continueButton = close.rectTransform;
+        hud.BlueprintObject = blueprint;
+        hud.blueprintPanel = cover.gameObject;
+        cover.gameObject.SetActive(false);
+    }
+
+    /// <summary>The back key's question before leaving the room: Yes goes to the story list, No stays.</summary>
+    private static GameObject BuildExitQuestion(RectTransform parent, UIStoryHUDHandler bar)
+    {
+        var cover = RoomArt.Stretch(new GameObject("ExitRoomPopUp", parent).transform);
+        cover.gameObject.AddComponent<Image>().color = new Color(0.16f, 0.09f, 0.05f, 0.55f);
+        var panel = RoomArt.Picture("Panel", cover, "UI/Panel", new Vector2(860f, 480f), Vector2.Zero, RoomArt.Cream, sliced: true);
+        panel.raycastTarget = true;
+        var ribbon = RoomArt.Picture("Ribbon", panel.rectTransform, "UI/Ribbon", new Vector2(700f, 120f), new Vector2(0f, 230f), RoomArt.Coral, sliced: true);
+        RoomArt.Label("Title", ribbon.rectTransform, RoomTexts.Term("Room/exitRoomTitle", "Leave the room?"), 46, Color.White, new Vector2(600f, 80f), new Vector2(0f, 10f), inked: true);
+        RoomArt.Label("Body", panel.rectTransform, RoomTexts.Term("Room/exitRoomBody", "Go back to the story list? Your room will wait for you."), 36, RoomArt.Ink, new Vector2(740f, 150f), new Vector2(0f, 30f));
+        RoomArt.TextButton("YesButton", panel.rectTransform, "UI/ButtonGreen", RoomTexts.Term("yes", "Yes"), new Vector2(280f, 110f), new Vector2(-170f, -160f), bar.OnClickHomeButton, RoomArt.Leaf, 44);
+        RoomArt.TextButton("NoButton", panel.rectTransform, "UI/ButtonRed", RoomTexts.Term("no", "No"), new Vector2(280f, 110f), new Vector2(170f, -160f), bar.NoOnExitRoom, RoomArt.Coral, 44);
+        cover.gameObject.SetActive(false);
+        return cover.gameObject;
     }
 
     private static GameObject Notice(RectTransform parent, string name, string title, string body, string icon, Action close, Action? withPlay)
@@ -196,7 +348,7 @@ internal static class HudScene
         cover.gameObject.SetActive(false);
     }
 
-    private static void BuildGift(RectTransform parent, UIManager hud)
+    private static void BuildGift(RectTransform parent, UIManager hud, FlyTargets fly)
     {
         var cover = RoomArt.Stretch(new GameObject("FurnitureRewardUI", parent).transform);
         cover.gameObject.AddComponent<Image>().color = new Color(0.16f, 0.09f, 0.05f, 0.5f);
@@ -211,12 +363,13 @@ internal static class HudScene
         var twice = RoomArt.TextButton("DoubleButton", cover, "UI/ButtonPurple", "x2", new Vector2(300f, 130f), new Vector2(200f, -320f), gift.DoubleReward, RoomArt.Cream, 52);
         RoomArt.Picture("Ad", twice.transform, "Icons/Ad", new Vector2(70f, 70f), new Vector2(-100f, 0f), RoomArt.Sun);
         gift.doubleRewardButton = twice.gameObject;
+        gift.particleHandler = Particles("ParticleHandler", cover, new Vector2(-70f, 150f), fly);
         hud.furnitureRewardUI = cover.gameObject;
         hud.furnitureReward = gift;
         cover.gameObject.SetActive(false);
     }
 
-    private static void BuildRoomComplete(RectTransform parent, UIManager hud)
+    private static void BuildRoomComplete(RectTransform parent, UIManager hud, FlyTargets fly)
     {
         var cover = RoomArt.Stretch(new GameObject("RoomCompletePanel", parent).transform);
         cover.gameObject.AddComponent<Image>().color = new Color(0.16f, 0.09f, 0.05f, 0.6f);
@@ -232,7 +385,11 @@ internal static class HudScene
         hud.roomCompleteRewardIcon = RoomArt.Picture("RewardIcon", gift.rectTransform, "Rewards/Coins", new Vector2(130f, 130f), new Vector2(-60f, 0f), RoomArt.Sun);
         hud.roomCompleteRewardText = RoomArt.Label("RewardAmount", gift.rectTransform, "x1", 48, Color.White, new Vector2(150f, 80f), new Vector2(70f, 0f), inked: true);
         RoomArt.TextButton("ClaimButton", panel.rectTransform, "UI/ButtonGreen", RoomTexts.Term("claim", "Claim"), new Vector2(360f, 130f), new Vector2(0f, -280f), hud.ClaimReward, RoomArt.Leaf, 52);
+        hud.roomCompleteParticleHandler = Particles("ParticleHandler", panel.rectTransform, new Vector2(-60f, -100f), fly);
         hud.roomCompletePanel = cover.gameObject;
         cover.gameObject.SetActive(false);
     }
+
+    /// <summary>Where the icons of each reward kind land.</summary>
+    private readonly record struct FlyTargets(RectTransform Coins, RectTransform Gems, RectTransform Play, RectTransform Progress);
 }

@@ -15,6 +15,12 @@ public static class RoomScene
     public const float Width = 1920f;
     public const float Height = 1080f;
 
+    /// <summary>Thickness of the backdrop's continuation bands; enough of them to cover from a square window to a 2.8:1 one.</summary>
+    public const float ExtensionBand = 96f;
+    public const float ExtensionInset = 8f;
+    public const int SideBands = 8;
+    public const int EdgeBands = 5;
+
     public static void Build(Scene scene, AssetBundle bundle)
     {
         RoomsModule.EnsureServices();
@@ -50,7 +56,10 @@ public static class RoomScene
 
         var canvasObject = new GameObject("RoomCanvas");
         canvasObject.AddComponent<Canvas>().sortingOrder = 0;
-        canvasObject.AddComponent<CanvasScaler>().matchWidthOrHeight = 1f;
+        // The whole room stays in view at any window shape (every spot and tag on screen); the wall and floor
+        // continue past the picture's edges in mirrored copies, so no shape shows bars around the room.
+        var scaler = canvasObject.AddComponent<CanvasScaler>();
+        scaler.screenMatchMode = ScreenMatchMode.Expand;
         canvasObject.AddComponent<GraphicRaycaster>();
         var picture = RoomArt.Node("Room", canvasObject.transform, new Vector2(Width, Height), Vector2.Zero);
         picture.gameObject.AddComponent<RoomScaler>();
@@ -58,7 +67,14 @@ public static class RoomScene
         background.sprite = bundle.LoadAsset<Sprite>(room.background);
         background.color = background.sprite != null ? Color.White : Color.FromRgba32(0xF8, 0xE6, 0xC8);
         background.raycastTarget = false;
+        Extend(picture, background);
         manager.newRoom = picture.gameObject;
+
+        var blueprint = new GameObject("Blueprint", canvasObject.transform);
+        blueprint.SetActive(false);
+        blueprint.AddComponent<Blueprints>().blueprintImage = blueprint.AddComponent<Image>();
+        blueprint.GetComponent<Image>()!.sprite = background.sprite;
+        manager.blueprint = blueprint;
 
         var spots = new Dictionary<string, SceneObject>(StringComparer.Ordinal);
         var furniture = RoomArt.Node("Furniture", picture, new Vector2(Width, Height), Vector2.Zero);
@@ -99,6 +115,49 @@ public static class RoomScene
         // The buy tags of every spot sit above all the furniture pictures.
         furniture.gameObject.AddComponent<TagsOnTop>().tagsLayer = RoomArt.Node("Tags", picture, new Vector2(Width, Height), Vector2.Zero);
     }
+
+    /// <summary>
+    /// The wall and floor run on past the picture: bands cut from each edge of the backdrop, every second one
+    /// mirrored, so each seam meets its own mirror image and no furniture of the room is repeated.
+    /// </summary>
+    private static void Extend(RectTransform picture, Image background)
+    {
+        var texture = background.sprite?.Texture;
+        var backdrop = RoomArt.Node("Backdrop", picture, new Vector2(Width, Height), Vector2.Zero);
+        var kx = texture != null ? texture.Width / Width : 1f;
+        var ky = texture != null ? texture.Height / Height : 1f;
+        Sprite? Patch(float x, float y, float w, float h) => texture != null ? new Sprite(texture, new Rect(x * kx, y * ky, w * kx, h * ky)) : null;
+        var b = ExtensionBand;
+
+        // Cut a little inside the edges: the picture's outermost columns and rows carry the outlines of its rails.
+        var n = ExtensionInset;
+        Sprite?[,] patches =
+        {
+            { Patch(n, Height - b - n, b, b), Patch(n, 0f, b, Height), Patch(n, n, b, b) },
+            { Patch(0f, Height - b - n, Width, b), null, Patch(0f, n, Width, b) },
+            { Patch(Width - b - n, Height - b - n, b, b), Patch(Width - b - n, 0f, b, Height), Patch(Width - b - n, n, b, b) },
+        };
+        for (var i = -SideBands; i <= SideBands; i++)
+        {
+            for (var j = -EdgeBands; j <= EdgeBands; j++)
+            {
+                if (i == 0 && j == 0)
+                {
+                    continue;
+                }
+
+                var size = new Vector2(i == 0 ? Width : b, j == 0 ? Height : b);
+                var at = new Vector2(Offset(i, Width, b), Offset(j, Height, b));
+                var tile = RoomArt.Node("Band", backdrop, size, at).gameObject.AddComponent<Image>();
+                tile.sprite = patches[Math.Sign(i) + 1, Math.Sign(j) + 1];
+                tile.color = background.color;
+                tile.raycastTarget = false;
+                tile.rectTransform.localScale = new Vector3(Math.Abs(i) % 2 == 1 ? -1f : 1f, Math.Abs(j) % 2 == 1 ? -1f : 1f, 1f);
+            }
+        }
+    }
+
+    private static float Offset(int n, float length, float band) => n == 0 ? 0f : Math.Sign(n) * ((length / 2f) + ((Math.Abs(n) - 0.5f) * band));
 
     private static List<SceneObject> Resolve(List<string> names, Dictionary<string, SceneObject> spots, string room)
     {

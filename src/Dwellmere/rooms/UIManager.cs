@@ -50,6 +50,9 @@ public sealed class UIManager : Behaviour
     /// <summary>The HUD's own cheats panel of test builds, shown and hidden with the test panel.</summary>
     public GameObject? cheatsPanel;
     public UIParticleHandler? particleHandler;
+
+    /// <summary>The room-complete panel's own fly handler: the reward flies from the panel to its counter.</summary>
+    public UIParticleHandler? roomCompleteParticleHandler;
     public Text? gemsText;
     public Text? livesText;
     public Text? livesTimer;
@@ -68,6 +71,12 @@ public sealed class UIManager : Behaviour
     public Image? roomCompleteFace;
     public GameObject? messagePanel;
     public Text? messageText;
+    public GameObject? blueprintPanel;
+    public Blueprints? BlueprintObject;
+    public bool showingBlueprint;
+    public bool fromTutorial;
+    public GameObject? tutorialHand1Object;
+    public GameObject? tutorialHand2Object;
 
     public const string ScreenshotFileName = "screenshot.png";
     public const string GalleryAlbum = "Hearthwell";
@@ -109,6 +118,12 @@ public sealed class UIManager : Behaviour
     {
         CountTo(coinsBalanceText, GameConstants.Coins, "coinsfinal");
         CountTo(gemsText, GameConstants.Gems, "gemsfinal");
+
+        // A tag shown before the balance moved would keep the colour of the old balance.
+        foreach (var tag in FindObjectsOfType<UnlockButton>())
+        {
+            tag.RefreshAffordable();
+        }
     }
 
     /// <summary>The gem price of one life: three gems for every started minute until the next life comes.</summary>
@@ -199,13 +214,69 @@ public sealed class UIManager : Behaviour
         DontDestroy.instance?.loadingHandler2?.LoadScene("Game");
     }
 
-    public void GoHome()
+    public void GoHome() => HudHandler?.OnClickHomeButton();
+
+    /// <summary>Opens or closes the blueprint panel; a second after closing, the edit buttons answer again.</summary>
+    public void ShowHideBlueprints(bool show)
     {
-        AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.BUTTON);
-        GameManager.instance?.ResetOnExit();
-        GameConstants.InsideRoom = 0;
-        GameConstants.loadScreen = EScreenType.Menu;
-        DontDestroy.instance?.loadingHandler2?.LoadScene(QuonPrefs.MenuSceneName);
+        if (!show)
+        {
+            blueprintPanel?.SetActive(false);
+        }
+
+        if (show)
+        {
+            showingBlueprint = true;
+            blueprintPanel?.SetActive(true);
+            return;
+        }
+
+        fromTutorial = !GameConstants.EditDesignTutorialComplete;
+        BlueprintObject?.ShowHideBlueprint(false);
+        CancelInvoke(nameof(CanClickEdit));
+        Invoke(nameof(CanClickEdit), 1f);
+    }
+
+    public void CanClickEdit()
+    {
+        canClickEditButtons = true;
+        showingBlueprint = false;
+        fromTutorial = false;
+    }
+
+    /// <summary>Clears <see cref="buttonsAreEnabled"/> for a while; a later call does not cancel an earlier one.</summary>
+    public void DisableButtonsForTime(float timer) => StartTask(DisableButtons(timer));
+
+    /// <summary>Shows or hides every price tag of the room (the tutorial's dialogue hides them while the host speaks).</summary>
+    public void ToggleRoomDetails(bool show)
+    {
+        foreach (var tag in FindObjectsOfType<UnlockButton>(true))
+        {
+            if (tag.myObject != null && !tag.myObject.isUnlocked && tag.myObject.isEligibleToUnlock)
+            {
+                tag.gameObject.SetActive(show);
+            }
+        }
+    }
+
+    public void ShowHidePlayButton(bool show) => HudHandler?.match3Button?.SetActive(show);
+
+    public void PlayTutorialHand1Animation()
+    {
+        tutorialHand1Object?.SetActive(true);
+        tutorialHand2Object?.SetActive(false);
+    }
+
+    public void PlayTutorialHand2Animation()
+    {
+        tutorialHand1Object?.SetActive(false);
+        tutorialHand2Object?.SetActive(true);
+    }
+
+    public void DisableTutorialHand12Animation()
+    {
+        tutorialHand1Object?.SetActive(false);
+        tutorialHand2Object?.SetActive(false);
     }
 
     /// <summary>Shows or hides the furniture gift panel; the bar and the chooser make way for it.</summary>
@@ -411,6 +482,7 @@ public sealed class UIManager : Behaviour
         GameConstants.NormalRoomCompleted = true;
         Prefs.Flush();
         UpdateCoinsBalance();
+        roomCompleteParticleHandler?.ShowParticle(game.rewardType, amount);
         AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.DailyBonusClickBox);
         StopTask(finalRewards);
         finalRewards = StartTask(ContinueOnReward());
@@ -563,15 +635,10 @@ public sealed class UIManager : Behaviour
         {
             ShowRoomCompletedPopUp();
         }
-        else if (GameConstants.FurnitureRewardUnclaimed != -1 && furnitureReward != null)
+        else if (storyCanvasHandler != null)
         {
-            // A gift left unclaimed comes back before anything else.
-            ShowFurnitureReward(true);
-            furnitureReward.ShowReward((ERewardType)GameConstants.FurnitureRewardUnclaimed, GameConstants.FurnitureRewardUnclaimedValue);
-        }
-        else
-        {
-            HudHandler?.OnEnterAnimation();
+            // The host speaks while the first-run tutorial runs; else the bar, which brings back an unclaimed gift first.
+            storyCanvasHandler.ShowFirst();
         }
     }
 
@@ -722,6 +789,13 @@ public sealed class UIManager : Behaviour
         {
             HudHandler?.OnEnterAnimation();
         }
+    }
+
+    private IEnumerator DisableButtons(float seconds)
+    {
+        buttonsAreEnabled = false;
+        yield return new WaitForSeconds(seconds);
+        buttonsAreEnabled = true;
     }
 
     /// <summary>After the claim the player goes back to the story list, where the next room waits.</summary>

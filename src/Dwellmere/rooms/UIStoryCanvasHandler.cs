@@ -1,16 +1,52 @@
 using Dwellmere.Engine.Objects;
+using Dwellmere.Shell;
 
 namespace Dwellmere.Rooms;
 
-/// <summary>The room canvas: hands itself to the chooser and the bar when it wakes.</summary>
+/// <summary>The room canvas: hands itself to the bar, the chooser and the first-run tutorial when it wakes.</summary>
 public sealed class UIStoryCanvasHandler : Behaviour
 {
+    public static UIStoryCanvasHandler? instance;
+
     public UIStorySelectionHandler? storySelectionHandler;
     public UIStoryHUDHandler? storyHUDHandler;
+    public UITutorialHandler? tutorialHandler;
+    public UIParticleHandler? particleHandler;
+
+    public UIStoryHUDHandler? StoryHUDHandler => storyHUDHandler;
+
+    public UIStorySelectionHandler? StorySelectionHandler => storySelectionHandler;
+
+    public UITutorialHandler? TutorialHandler => tutorialHandler;
+
+    public UIParticleHandler? ParticleHandler => particleHandler;
+
+    /// <summary>What the room shows first once the HUD has started: the host while the first-run tutorial runs, else the bar.</summary>
+    public void ShowFirst()
+    {
+        if (!GameConstants.TutorialComplete && tutorialHandler != null)
+        {
+            tutorialHandler.OnEnterAnimation();
+        }
+        else
+        {
+            storyHUDHandler?.OnEnterAnimation();
+        }
+    }
 
     protected override void Awake()
     {
-        storySelectionHandler?.OnInitialise(this);
+        instance = this;
         storyHUDHandler?.OnInitialise(this);
+        storySelectionHandler?.OnInitialise(this);
+        tutorialHandler?.OnInitialise(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
     }
 }

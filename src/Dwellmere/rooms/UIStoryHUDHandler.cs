@@ -1,21 +1,45 @@
 using System.Numerics;
+using Dwellmere.Engine;
+using Dwellmere.Engine.Hosting;
+using Dwellmere.Engine.Input;
 using Dwellmere.Engine.Objects;
+using Dwellmere.Engine.Scenes;
 using Dwellmere.Engine.Tweens;
+using Dwellmere.Shell;
 
 namespace Dwellmere.Rooms;
 
-/// <summary>The room's bottom bar (Play, Home): it slides in when the room is free to use and out under a covering panel.</summary>
+/// <summary>
+/// The room's bottom bar (Play, Home, settings, blueprint, screenshot): it slides in when the room is free to use
+/// and out under a covering panel, lays its buttons out by the first-run tutorial's progress, and asks before the
+/// back key leaves the room.
+/// </summary>
 public sealed class UIStoryHUDHandler : Behaviour
 {
     public const float SlideSeconds = 0.3f;
     public const float HiddenOffset = -320f;
+    public const string SettingsSceneName = "Settings";
 
     public UIStoryCanvasHandler? storyCanvasHandler;
     public RectTransform? bar;
     public bool isShown;
 
+    public GameObject? homeButtonRectElement;
+    public GameObject? match3Button;
+    public GameObject? settingRectTransform;
+    public GameObject? bluePrintButton;
+    public GameObject? screenshotRectTransform;
+    public GameObject? tutorialArrowRectTransform;
+    public GameObject? tutorialBlackPanelRectTransform;
+    public GameObject? tutorialBluePrintArrowRectTransform;
+    public GameObject? exitRoomPopUp;
+
+    /// <summary>Copy of the tutorial flag taken at every show; the back key waits for it.</summary>
+    public bool tutorialComplete;
+
     private Vector2 restPosition;
     private Tween? slide;
+    private int shownFrame = -1;
 
     public void OnInitialise(UIStoryCanvasHandler canvas)
     {
@@ -24,13 +48,59 @@ public sealed class UIStoryHUDHandler : Behaviour
         {
             restPosition = bar.anchoredPosition;
         }
+
+        tutorialArrowRectTransform?.SetActive(false);
+        tutorialBlackPanelRectTransform?.SetActive(false);
+        tutorialBluePrintArrowRectTransform?.SetActive(false);
+        exitRoomPopUp?.SetActive(false);
+        isShown = false;
+        if (bar != null)
+        {
+            bar.anchoredPosition = restPosition + new Vector2(0f, HiddenOffset);
+        }
+
+        var game = GameManager.instance;
+        var panel = UIManager.instance?.BlueprintObject;
+        if (game?.blueprint != null && panel != null)
+        {
+            panel.SetBlueprintSprite(game.blueprint.GetComponent<Blueprints>()?.GetBlueprintSprite());
+        }
     }
 
+    /// <summary>Shows the bar with the layout the tutorial's progress allows; a gift left unclaimed comes first.</summary>
     public void OnEnterAnimation()
     {
-        isShown = true;
-        gameObject.SetActive(true);
-        Slide(restPosition);
+        tutorialComplete = GameConstants.TutorialComplete;
+        var hud = UIManager.instance;
+        var game = GameManager.instance;
+        if (GameConstants.FurnitureRewardUnclaimed != -1 && hud?.furnitureReward != null && !(game?.RewardPending ?? false))
+        {
+            OnExitAnimation();
+            hud.ShowFurnitureReward(true);
+            hud.furnitureReward.ShowReward((ERewardType)GameConstants.FurnitureRewardUnclaimed, GameConstants.FurnitureRewardUnclaimedValue);
+            return;
+        }
+
+        if (!GameConstants.TutorialPlayMatch3Complete)
+        {
+            BlueprintTutorialLayout();
+            if (GameConstants.TutorialStep > 1)
+            {
+                bluePrintButton?.SetActive(false);
+                tutorialBluePrintArrowRectTransform?.SetActive(false);
+                tutorialBlackPanelRectTransform?.SetActive(false);
+            }
+        }
+        else if (GameConstants.TutorialBluePrintComplete)
+        {
+            FullLayout();
+        }
+        else
+        {
+            BlueprintTutorialLayout();
+        }
+
+        Show();
     }
 
     public void OnExitAnimation()
@@ -39,9 +109,186 @@ public sealed class UIStoryHUDHandler : Behaviour
         Slide(restPosition + new Vector2(0f, HiddenOffset));
     }
 
-    public void OnClickPlay() => UIManager.instance?.StartGame();
+    /// <summary>The tutorial's purchase step: only Play and its pointer are left, and the bar waits off screen.</summary>
+    public void TutorialStep3()
+    {
+        OnlyPlay();
+        OnExitAnimation();
+    }
 
-    public void OnClickHome() => UIManager.instance?.GoHome();
+    /// <summary>The tutorial's last step: the bar with only Play and its pointer.</summary>
+    public void TutorialStep5()
+    {
+        Show();
+        OnlyPlay();
+    }
+
+    public void ToggleMainUI(bool show) => gameObject.SetActive(show);
+
+    /// <summary>Play: the tutorial's pointer goes, the bar leaves, and the room's controller starts the level.</summary>
+    public void OnClickPlayButton()
+    {
+        if (!GameConstants.TutorialComplete)
+        {
+            DontDestroy.instance?.analyticsHandler?.LogFirebaseEvent_TutorialEvent("19_10011", "game_intro_11", "1");
+            if (Prefs.Store.GetInt("level1playbuttonEvent", 0) == 0)
+            {
+                EventsHelper.LogEvent("level1playbutton");
+                Prefs.SetIntFlushed("level1playbuttonEvent", 1);
+            }
+        }
+
+        tutorialArrowRectTransform?.SetActive(false);
+        OnExitAnimation();
+        UIManager.instance?.StartGame();
+    }
+
+    /// <summary>Home: the menu opens on the story list.</summary>
+    public void OnClickHomeButton()
+    {
+        AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.BUTTON);
+        exitRoomPopUp?.SetActive(false);
+        GameManager.instance?.ResetOnExit();
+        GameConstants.InsideRoom = 0;
+        GameConstants.loadScreen = EScreenType.Story;
+        DontDestroy.instance?.loadingHandler2?.LoadScene(QuonPrefs.MenuSceneName);
+    }
+
+    /// <summary>Settings over the room: the bar leaves and the overlay loads on top; closing it brings the bar back.</summary>
+    public void OnClickSettingsButton()
+    {
+        if (UIManager.instance is { isShowingTutorial: true })
+        {
+            return;
+        }
+
+        AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.BUTTON);
+        if (!SceneManager.IsRegistered(SettingsSceneName))
+        {
+            Debug.LogWarning("Room: the settings screen is not available; the room stays.");
+            return;
+        }
+
+        OnExitAnimation();
+        UIManager.instance?.HideAll();
+        SceneManager.LoadScene(SettingsSceneName, LoadSceneMode.Additive);
+    }
+
+    /// <summary>Shows or hides the blueprint; the buttons rest for two seconds after each use.</summary>
+    public void OnClickBluePrintButton(bool show)
+    {
+        var hud = UIManager.instance;
+        if (hud == null || !hud.buttonsAreEnabled)
+        {
+            return;
+        }
+
+        hud.DisableButtonsForTime(2f);
+        if (show)
+        {
+            hud.canClickEditButtons = false;
+            AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.BluePrint);
+        }
+
+        if (Prefs.Store.GetInt("blueprintbuttonEvent", 0) == 0)
+        {
+            EventsHelper.LogEvent("blueprintbutton");
+            Prefs.SetIntFlushed("blueprintbuttonEvent", 1);
+        }
+
+        hud.ShowHideBlueprints(show);
+        tutorialBlackPanelRectTransform?.SetActive(false);
+        tutorialBluePrintArrowRectTransform?.SetActive(false);
+        hud.BlueprintObject?.ShowHideBlueprint(show);
+    }
+
+    /// <summary>The exit question's No.</summary>
+    public void NoOnExitRoom()
+    {
+        DontDestroy.instance?.analyticsHandler?.LogFirebaseEvent_ButtonTap("no", false);
+        AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.BUTTON);
+        exitRoomPopUp?.SetActive(false);
+    }
+
+    public void OnClickPlay() => OnClickPlayButton();
+
+    public void OnClickHome() => OnClickHomeButton();
+
+    protected override void Update()
+    {
+        if (!isShown || !tutorialComplete || Time.frameCount == shownFrame || !Input.GetKeyDown(KeyCode.Escape))
+        {
+            return;
+        }
+
+        var hud = UIManager.instance;
+        if (hud == null || !hud.dailyLoginDone || (UpdateManager.instance?.VersionUpdateAvailable ?? false)
+            || Active(hud.allLevelCompletePanel) || Active(hud.furnitureRewardUI) || Active(hud.roomCompletePanel))
+        {
+            return;
+        }
+
+        var root = DontDestroy.instance;
+        if ((root?.loadingHandler1?.LoadingActive ?? false) || (root?.loadingHandler2?.LoadingActive ?? false))
+        {
+            return;
+        }
+
+        if (Active(exitRoomPopUp))
+        {
+            NoOnExitRoom();
+            return;
+        }
+
+        AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.BUTTON);
+        hud.HideAll();
+        exitRoomPopUp?.SetActive(true);
+        root?.analyticsHandler?.LogFirebaseEvent_Impression("quit.panel", true, false);
+    }
+
+    private static bool Active(GameObject? panel) => panel != null && panel.activeInHierarchy;
+
+    private void Show()
+    {
+        isShown = true;
+        shownFrame = Time.frameCount;
+        gameObject.SetActive(true);
+        Slide(restPosition);
+    }
+
+    private void FullLayout()
+    {
+        SetButtons(home: true, play: true, settings: true, blueprint: true);
+        tutorialArrowRectTransform?.SetActive(false);
+        tutorialBlackPanelRectTransform?.SetActive(false);
+        tutorialBluePrintArrowRectTransform?.SetActive(false);
+    }
+
+    /// <summary>Only the blueprint button and its pointer over the dimmed room.</summary>
+    private void BlueprintTutorialLayout()
+    {
+        SetButtons(home: false, play: false, settings: false, blueprint: true);
+        tutorialArrowRectTransform?.SetActive(false);
+        tutorialBluePrintArrowRectTransform?.SetActive(true);
+        tutorialBlackPanelRectTransform?.SetActive(true);
+    }
+
+    private void OnlyPlay()
+    {
+        SetButtons(home: false, play: true, settings: false, blueprint: false);
+        tutorialArrowRectTransform?.SetActive(true);
+        tutorialBlackPanelRectTransform?.SetActive(false);
+        tutorialBluePrintArrowRectTransform?.SetActive(false);
+    }
+
+    private void SetButtons(bool home, bool play, bool settings, bool blueprint)
+    {
+        homeButtonRectElement?.SetActive(home);
+        match3Button?.SetActive(play);
+        settingRectTransform?.SetActive(settings);
+        bluePrintButton?.SetActive(blueprint);
+        screenshotRectTransform?.SetActive(home);
+    }
 
     private void Slide(Vector2 to)
     {

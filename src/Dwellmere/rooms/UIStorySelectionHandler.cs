@@ -49,6 +49,11 @@ public sealed class UIStorySelectionHandler : Behaviour
             DontDestroy.instance?.analyticsHandler?.LogFirebaseEvent_ButtonTap("furniture.change", false);
         }
 
+        if (!GameConstants.TutorialComplete)
+        {
+            GameConstants.TutorialStep = 3;
+        }
+
         ShowGems(false);
         gameObject.SetActive(true);
         panelActive = true;
@@ -226,6 +231,7 @@ public sealed class UIStorySelectionHandler : Behaviour
         hud.SelectDelayed();
         AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.CONFIRM);
         game.CheckIfNoPurchaseButton();
+        EndOfChoice();
     }
 
     /// <summary>The ad was watched to the end: the shown variant's ad lock opens and the confirm goes on.</summary>
@@ -282,6 +288,7 @@ public sealed class UIStorySelectionHandler : Behaviour
         spot.MakeDependenciesEligible();
         hud.selectingNewObject = true;
         game!.currentSelectedObject = null;
+        EndOfChoice();
     }
 
     /// <summary>The back key confirms right after a purchase (no cancel then), and cancels otherwise.</summary>
@@ -294,6 +301,16 @@ public sealed class UIStorySelectionHandler : Behaviour
         else
         {
             CancelApplyOption();
+        }
+    }
+
+    /// <summary>A choice ended: the first-run tutorial goes on from its purchase step.</summary>
+    private void EndOfChoice()
+    {
+        storyCanvasHandler?.tutorialHandler?.OnClickConfirmOrCancelButton();
+        if (!GameConstants.TutorialComplete)
+        {
+            DontDestroy.instance?.analyticsHandler?.LogFirebaseEvent_TutorialEvent("19_10009", "game_intro_9", "1");
         }
     }
 

@@ -99,7 +99,14 @@ public sealed class UITextTypeWriter : Behaviour
         shaper.Source = story;
     }
 
-    protected override void Start() => StartTyping();
+    /// <summary>Types at start, unless its owner already started it with the text it just set.</summary>
+    protected override void Start()
+    {
+        if (typing == null)
+        {
+            StartTyping();
+        }
+    }
 
     private void TakeText()
     {

@@ -67,6 +67,15 @@ public sealed class UnlockButton : Behaviour
         }
     }
 
+    /// <summary>Colours the price by what the coins now afford.</summary>
+    public void RefreshAffordable()
+    {
+        if (myObject != null)
+        {
+            SetPrice(myObject.costToUnlock);
+        }
+    }
+
     /// <summary>Pops this tag's buy button out (or back in); only one tag is out at a time.</summary>
     public void PopInOut()
     {
@@ -107,13 +116,7 @@ public sealed class UnlockButton : Behaviour
         myObject?.UnlockThisObject();
     }
 
-    protected override void OnEnable()
-    {
-        if (myObject != null)
-        {
-            SetPrice(myObject.costToUnlock);
-        }
-    }
+    protected override void OnEnable() => RefreshAffordable();
 
     private void MarkOut() => isButtonOut = true;
 }

@@ -233,7 +233,7 @@ public sealed class RoomFlowTests
         try
         {
             world.PlayFromMenu();
-            world.Tap("HUDCanvas/MainHUD/PlayButton");
+            world.Tap("HUDCanvas/SafeArea/MainHUD/PlayButton");
             if (outcome == "Game")
             {
                 world.World.Host.StepUntil(() => world.ActiveScene == "Game", 600);
@@ -297,7 +297,7 @@ public sealed class RoomFlowTests
         {
             world.PlayFromMenu();
             Assert.Equal("0", world.Hud.livesText!.text);
-            world.Tap("HUDCanvas/MainHUD/PlayButton");
+            world.Tap("HUDCanvas/SafeArea/MainHUD/PlayButton");
             Assert.True(world.Hud.notEnoughLivesPanel!.activeInHierarchy);
             var cost = GameConstants.currentLivesCost;
             Assert.True(cost >= 3);
@@ -307,7 +307,7 @@ public sealed class RoomFlowTests
             Assert.Equal(1, world.Store.GetInt("lifes", 0));
             Assert.False(world.Hud.notEnoughLivesPanel.activeInHierarchy);
             world.World.Host.StepSeconds(0.5);
-            world.Tap("HUDCanvas/MainHUD/PlayButton");
+            world.Tap("HUDCanvas/SafeArea/MainHUD/PlayButton");
             world.World.Host.StepUntil(() => world.ActiveScene == "Game", 600);
         }
         finally

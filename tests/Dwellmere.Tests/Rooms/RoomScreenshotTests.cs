@@ -26,7 +26,7 @@ public sealed class RoomScreenshotTests
         DeviceServices.Instance = new DeviceServices(new DataPaths(world.DataFolder, world.DataFolder), picturesFolder: Path.Combine(world.DataFolder, "Pictures"));
         try
         {
-            world.Tap("HUDCanvas/MainHUD/ScreenshotButton");
+            world.Tap("HUDCanvas/SafeArea/MainHUD/ScreenshotButton");
             world.World.Host.Step(3);
             Assert.Equal(1, reader.Reads);
             Assert.True(reader.WasClean);

@@ -20,6 +20,11 @@ public sealed class RoomWorld : IDisposable
     {
         World = new ShellWorld();
         ResetRoomSingletons();
+
+        // A player past the first-run tutorial, unless the test sets the tutorial's keys itself.
+        World.Store.SetInt("TutorialComplete", 1);
+        World.Store.SetInt("TutorialPlayMatch3Complete", 1);
+        World.Store.SetInt("TutorialBluePrintComplete", 1);
         before?.Invoke(World.Store);
         QuonPrefs.persistentDataPath = data.Path;
         RoomsModule.Register(new DataPaths(data.Path, BuiltRooms.Instance.AppDir));

@@ -77,31 +77,45 @@ public sealed class UITutorialHandler : Behaviour
             case 0:
                 Dialogue("Tutorial/hostDialogue4", "Let's start with your first puzzle!", host1: false);
                 Hud?.OnExitAnimation();
+                UIManager.instance?.ToggleRoomDetails(false);
                 break;
             case 1:
                 gameObject.SetActive(false);
                 Milestone("tutorial03", 3);
                 GameConstants.blueprintTutorial = true;
+                Hud?.OnClickBluePrintButton(true);
+                UIManager.instance?.ToggleRoomDetails(false);
                 TutorialEvent("19_10003", "game_intro_3");
                 break;
             case 2:
                 TutorialEvent("19_10004", "game_intro_4");
                 Dialogue("Tutorial/hostDialogue2", "Find words in the puzzles to earn coins and stars.", host1: true);
                 Hud?.OnExitAnimation();
+                UIManager.instance?.ToggleRoomDetails(false);
                 break;
             case 3:
                 gameObject.SetActive(false);
                 TutorialEvent("19_10005", "game_intro_5");
                 Milestone("tutorial04", 4);
+                UIManager.instance?.ToggleRoomDetails(true);
+                Hud?.TutorialStep3();
+                if (GameConstants.TutorialStep <= 3)
+                {
+                    UIManager.instance?.PlayTutorialHand1Animation();
+                }
+
                 break;
             case 4:
                 Dialogue("Tutorial/hostDialogue3", "Spend them to pick furniture and make every room shine.", host1: false);
                 Hud?.OnExitAnimation();
+                UIManager.instance?.ToggleRoomDetails(false);
                 break;
             case 5:
                 gameObject.SetActive(false);
                 Milestone("tutorial05", 5);
                 Hud?.OnEnterAnimation();
+                UIManager.instance?.ToggleRoomDetails(false);
+                Hud?.TutorialStep5();
                 TutorialEvent("19_10010", "game_intro_10");
                 break;
             case 12:
@@ -168,6 +182,14 @@ public sealed class UITutorialHandler : Behaviour
         if (dialogueTextElement != null)
         {
             dialogueTextElement.text = MenuArt.Term(term, english);
+
+            // The host's words type out letter by letter; a tap on the box shows them whole.
+            if (dialogueTextElement.GetComponent<UITextTypeWriter>() is { } writer)
+            {
+                writer.enabled = true;
+                writer.StartTyping();
+                dialogueBoxRectElement?.GetComponentInChildren<TypeWriterSkip>(true)?.gameObject.SetActive(!writer.finishedTyping);
+            }
         }
 
         continueButtonRectElement?.SetActive(true);
