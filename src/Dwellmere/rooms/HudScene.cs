@@ -273,23 +273,28 @@ internal static class HudScene
         return tutorial;
     }
 
-    /// <summary>The blueprint: the room's drawing in a frame, closed with Continue.</summary>
+    /// <summary>
+    /// The blueprint: the room's drawing in a frame (the overlay, which lingers a second as it closes) and above it
+    /// the panel with Continue, which goes at once.
+    /// </summary>
     private static void BuildBlueprint(RectTransform parent, UIManager hud, UIStoryHUDHandler bar)
     {
-        var cover = RoomArt.Stretch(new GameObject("BlueprintPanel", parent).transform);
-        cover.gameObject.AddComponent<Image>().color = new Color(0.10f, 0.20f, 0.36f, 0.85f);
-        var blueprint = cover.gameObject.AddComponent<Blueprints>();
-        var frame = RoomArt.Picture("Frame", cover, "UI/PanelWood", new Vector2(1180f, 700f), new Vector2(0f, 40f), RoomArt.InkSoft, sliced: true);
+        var overlay = RoomArt.Stretch(new GameObject("Blueprint", parent).transform);
+        overlay.gameObject.AddComponent<Image>().color = new Color(0.10f, 0.20f, 0.36f, 0.85f);
+        var blueprint = overlay.gameObject.AddComponent<Blueprints>();
+        var frame = RoomArt.Picture("Frame", overlay, "UI/PanelWood", new Vector2(1180f, 700f), new Vector2(0f, 40f), RoomArt.InkSoft, sliced: true);
         var drawing = RoomArt.Picture("Drawing", frame.rectTransform, "UI/White", new Vector2(1100f, 620f), Vector2.Zero, Color.White);
         drawing.color = new Color(0.62f, 0.78f, 1f, 1f);
         blueprint.blueprintImage = drawing;
         var ribbon = RoomArt.Picture("Ribbon", frame.rectTransform, "UI/Ribbon", new Vector2(600f, 120f), new Vector2(0f, 350f), RoomArt.Coral, sliced: true);
         RoomArt.Label("Title", ribbon.rectTransform, RoomTexts.Term("Room/blueprint", "Blueprint"), 48, Color.White, new Vector2(520f, 80f), new Vector2(0f, 10f), inked: true);
-        var close = RoomArt.TextButton("ContinueButton", cover, "UI/ButtonGreen", RoomTexts.Term("continue", "Continue"), new Vector2(340f, 120f), new Vector2(0f, -400f), () => bar.OnClickBluePrintButton(false), RoomArt.Leaf, 48);
+        var panel = RoomArt.Stretch(new GameObject("BlueprintPanel", parent).transform);
+        var close = RoomArt.TextButton("ContinueButton", panel, "UI/ButtonGreen", RoomTexts.Term("continue", "Continue"), new Vector2(340f, 120f), new Vector2(0f, -400f), () => bar.OnClickBluePrintButton(false), RoomArt.Leaf, 48);
         blueprint.continueButton = close.rectTransform;
         hud.BlueprintObject = blueprint;
-        hud.blueprintPanel = cover.gameObject;
-        cover.gameObject.SetActive(false);
+        hud.blueprintPanel = panel.gameObject;
+        overlay.gameObject.SetActive(false);
+        panel.gameObject.SetActive(false);
     }
 
     /// <summary>The back key's question before leaving the room: Yes goes to the story list, No stays.</summary>

@@ -259,6 +259,8 @@ public sealed class RoomFlowTests
         using var world = new RoomWorld(store =>
         {
             store.SetInt("Level", level);
+            store.SetInt("TutorialComplete", 0);
+            store.SetInt("TutorialPlayMatch3Complete", 0);
             store.SetInt("TutorialStep", 5);
             store.SetInt("ShowTutorialAfterBlueprint", 1);
         });
@@ -267,7 +269,7 @@ public sealed class RoomFlowTests
         {
             world.PlayFromMenu();
             Assert.Equal(PlayRoute.EnterStoryOne, UIMenuHandler.RouteOfPlay());
-            world.Tap("HUDCanvas/MainHUD/PlayButton");
+            world.Tap("HUDCanvas/SafeArea/MainHUD/PlayButton");
 
             // Set before the level and lives checks, so even a refused Play ends the tutorial.
             Assert.True(GameConstants.TutorialComplete);

@@ -183,9 +183,11 @@ public sealed class UITutorialHandler : Behaviour
         {
             dialogueTextElement.text = MenuArt.Term(term, english);
 
-            // The host's words type out letter by letter; a tap on the box shows them whole.
+            // The host's words type out letter by letter; a tap on the box shows them whole. The panel is up
+            // first, so the typing runs even when a step is reached while it was hidden (the chooser's confirm).
             if (dialogueTextElement.GetComponent<UITextTypeWriter>() is { } writer)
             {
+                gameObject.SetActive(true);
                 writer.enabled = true;
                 writer.StartTyping();
                 dialogueBoxRectElement?.GetComponentInChildren<TypeWriterSkip>(true)?.gameObject.SetActive(!writer.finishedTyping);
