@@ -80,6 +80,9 @@ public static class ShellModule
         root.analyticsHandler.Configure(settings);
         root.firebaseRemoteConfigHandler = new GameObject("FirebaseRemoteConfigHandler", rootObject.transform).AddComponent<FirebaseRemoteConfigHandler>();
         root.quonCloudStorage = new GameObject("QuonCloudStorage", rootObject.transform).AddComponent<QuonCloudStorage>();
+        root.particle1 = EffectTemplate(rootObject.transform, "Particle1", "FX/SparkleGold");
+        root.beforeAfterParticles = EffectTemplate(rootObject.transform, "BeforeAfterParticles", "FX/Star");
+        root.cleanDirtParticles = EffectTemplate(rootObject.transform, "CleanDirtParticles", "FX/Dust");
         root.loadingHandler1 = UILoadingHandler1.Create(rootObject.transform);
         root.loadingHandler2 = UILoadingHandler2.Create(rootObject.transform);
         SaveUnavailableNotice.Create(rootObject.transform, settings.Paths);
@@ -144,6 +147,15 @@ public static class ShellModule
         {
             localization.SetLanguageAndCode(GameConstants.Language);
         }
+    }
+
+    /// <summary>An effect the room scenes copy: waiting inactive on the root object, so it never plays itself.</summary>
+    private static GameObject EffectTemplate(RectTransform parent, string name, string sprite)
+    {
+        var template = new GameObject(name, parent);
+        template.SetActive(false);
+        template.AddComponent<Engine.Effects.ParticleSystem>().Sprite = MenuArt.Art(sprite);
+        return template;
     }
 
     private static GameObject KeptAlive(string name)

@@ -141,6 +141,14 @@ internal static class MenuArt
         button.targetGraphic = image;
         button.pressScale = 0.94f;
         button.onClick.AddListener(() => onClick());
+
+        // The framework's press bounce, without its pop-in (the panels show their buttons at once; a component
+        // added to an object already live may have begun it) and without its sound (each handler plays its own).
+        var feedback = image.gameObject.AddComponent<UITweenScaleOut>();
+        feedback.debug = true;
+        feedback.playAudio = false;
+        feedback.DisableTween();
+        button.onClick.AddListener(feedback.OnInteraction);
         var lift = new Vector2(0f, 4f);
         if (icon != null)
         {
