@@ -88,7 +88,8 @@ public sealed partial class AnalyticsHandler : Behaviour
     private readonly KeyValuePair<string, object?>[] commonParameters = new KeyValuePair<string, object?>[13];
     private readonly CustomDictionaryEntry[] commonEntries = new CustomDictionaryEntry[20];
     private readonly StringBuilder eventLog = new();
-    private readonly StringBuilder variableLog = new();
+    private string deviceLanguageCode = "";
+    private long eventDateSecond = -1;
     private DateTime installDate;
     private TaskHandle? readinessTask;
     private int readinessAttempts;
@@ -199,23 +200,24 @@ public sealed partial class AnalyticsHandler : Behaviour
 
     public void InitializeVariableValues()
     {
-        variableLog.Clear();
         TakeTime();
         userType = IsTestBuild ? EUserType.TestUser : EUserType.LiveUser;
         user = userType.ToString();
         commonParameters[5] = new("user_categ", user);
-        Line(variableLog, "user_categ", user);
 
-        deviceLanguage = LanguageName(DeviceServices.Instance.SystemLanguageCode);
+        var languageCode = DeviceServices.Instance.SystemLanguageCode;
+        if (languageCode != deviceLanguageCode)
+        {
+            deviceLanguageCode = languageCode;
+            deviceLanguage = LanguageName(languageCode);
+        }
         commonParameters[6] = new("device_lang", deviceLanguage);
         commonEntries[4] = new("game_lang", (ELanguageType)GameConstants.LanguageType);
-        Line(variableLog, "device_lang", deviceLanguage);
 
         payerSegmentType = GameConstants.PayerUserType ? EPayerSegmentType.Payers : EPayerSegmentType.NonPayers;
         payerSegment = payerSegmentType.ToString();
         commonParameters[7] = new("payer_segment", payerSegment);
         commonEntries[5] = new("payer_segment", payerSegment);
-        Line(variableLog, "payer_segment", payerSegment);
 
         if (installDate == default)
         {
@@ -227,32 +229,35 @@ public sealed partial class AnalyticsHandler : Behaviour
             }
         }
 
-        installDateTime = Invariant($"{installDate.Day}/{installDate.Month}/{installDate.Year}");
+        if (installDateTime == "na")
+        {
+            installDateTime = Invariant($"{installDate.Day}/{installDate.Month}/{installDate.Year}");
+        }
         commonParameters[8] = new("install_date", installDateTime);
         commonEntries[6] = new("install_date", installDate);
-        Line(variableLog, "install_date", installDateTime);
 
         var now = currentDateTimeAll;
-        eventDateTime = Invariant($"{now.Day}/{now.Month}/{now.Year} {now.Hour}:{now.Minute}:{now.Second}");
+        var second = now.Ticks / TimeSpan.TicksPerSecond;
+        if (second != eventDateSecond)
+        {
+            eventDateSecond = second;
+            eventDateTime = Invariant($"{now.Day}/{now.Month}/{now.Year} {now.Hour}:{now.Minute}:{now.Second}");
+        }
         commonParameters[9] = new("event_date", eventDateTime);
-        Line(variableLog, "event_date", eventDateTime);
 
         timeSinceLastLevel = TimeSinceLastLevel();
         commonParameters[10] = new("time_since_last_level", timeSinceLastLevel);
-        Line(variableLog, "time_since_last_level", timeSinceLastLevel);
 
         var originalLevel = GameConstants.OriginalLevel;
         level = originalLevel.ToString(CultureInfo.InvariantCulture);
         commonParameters[11] = new("level_number", level);
         commonEntries[8] = new("level_number_string", level);
         commonEntries[9] = new("level_number", originalLevel);
-        Line(variableLog, "level_number", level);
 
         clientGameRoom = GameConstants.ActiveStorySceneName;
         commonParameters[12] = new("client_game_room", clientGameRoom);
         commonEntries[10] = new("client_game_room", clientGameRoom);
-        variableLog.Append("client_game_room -> ").Append(clientGameRoom);
-        commonVariableLog = variableLog.ToString();
+        commonVariableLog = testMode ? VariableLogText() : "";
 
         var iapLtv = Prefs.Store.GetFloat("FbIAPTotalRevenue", 0f);
         var adLtv = Prefs.Store.GetFloat("FbAdsTotalRevenue", 0f);
@@ -307,6 +312,16 @@ public sealed partial class AnalyticsHandler : Behaviour
     }
 
     protected override void OnApplicationQuit() => eventStore?.Flush();
+
+    private string VariableLogText() => new StringBuilder()
+        .Append("user_categ -> ").Append(user).Append(newLine)
+        .Append("device_lang -> ").Append(deviceLanguage).Append(newLine)
+        .Append("payer_segment -> ").Append(payerSegment).Append(newLine)
+        .Append("install_date -> ").Append(installDateTime).Append(newLine)
+        .Append("event_date -> ").Append(eventDateTime).Append(newLine)
+        .Append("time_since_last_level -> ").Append(timeSinceLastLevel).Append(newLine)
+        .Append("level_number -> ").Append(level).Append(newLine)
+        .Append("client_game_room -> ").Append(clientGameRoom).ToString();
 
     private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 
@@ -420,7 +435,7 @@ public sealed partial class AnalyticsHandler : Behaviour
     /// <summary>The sending step: the common parameters, then the event's own; sent only once started and ready.</summary>
     private void Send(string eventName, List<KeyValuePair<string, object?>> own)
     {
-        commonEventLog = eventLog.ToString();
+        commonEventLog = testMode ? eventLog.ToString() : "";
         if (!isInitialized || !firebaseInitialised)
         {
             return;

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text;
@@ -25,6 +26,8 @@ public sealed class EventStore : IDisposable
     private readonly AutoResetEvent wake = new(false);
     private readonly object progress = new();
     private readonly object gate = new();
+    private readonly ArrayBufferWriter<byte> buffer = new(1024);
+    private readonly Utf8JsonWriter jsonWriter;
     private readonly Thread writer;
     private readonly TimeSpan batchInterval;
     private SqliteConnection? connection;
@@ -41,6 +44,7 @@ public sealed class EventStore : IDisposable
         MirrorPath = Path.Combine(Folder, MirrorFileName);
         Uploader = uploader;
         this.batchInterval = batchInterval ?? TimeSpan.FromMilliseconds(250);
+        jsonWriter = new Utf8JsonWriter(buffer);
         OpenDatabase();
         writer = new Thread(WriteLoop) { IsBackground = true, Name = "analytics event store" };
         writer.Start();
@@ -75,6 +79,11 @@ public sealed class EventStore : IDisposable
     /// <summary>Waits until every event appended so far is stored (pause, quit and tests).</summary>
     public void Flush()
     {
+        if (stopping)
+        {
+            return;
+        }
+
         var target = Interlocked.Read(ref appended);
         wake.Set();
         lock (progress)
@@ -155,24 +164,31 @@ public sealed class EventStore : IDisposable
         }
 
         wake.Dispose();
+        jsonWriter.Dispose();
     }
 
     internal static string FieldsJson(IReadOnlyList<KeyValuePair<string, object?>> fields)
     {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
-        {
-            json.WriteStartObject();
-            foreach (var (key, value) in fields)
-            {
-                json.WritePropertyName(key);
-                WriteValue(json, value);
-            }
+        var buffer = new ArrayBufferWriter<byte>(256);
+        using var json = new Utf8JsonWriter(buffer);
+        return FieldsJson(fields, buffer, json);
+    }
 
-            json.WriteEndObject();
+    // The writer thread reuses one buffer and one JSON writer for every event of a batch.
+    private static string FieldsJson(IReadOnlyList<KeyValuePair<string, object?>> fields, ArrayBufferWriter<byte> buffer, Utf8JsonWriter json)
+    {
+        buffer.ResetWrittenCount();
+        json.Reset(buffer);
+        json.WriteStartObject();
+        foreach (var (key, value) in fields)
+        {
+            json.WritePropertyName(key);
+            WriteValue(json, value);
         }
 
-        return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+        json.WriteEndObject();
+        json.Flush();
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
     internal static string ValueJson(object? value)
@@ -368,42 +384,48 @@ public sealed class EventStore : IDisposable
                 transaction = connection?.BeginTransaction();
                 using var insert = connection?.CreateCommand();
                 using var profile = connection?.CreateCommand();
+                SqliteParameter? time = null, stream = null, name = null, fields = null, key = null, value = null, profileTime = null;
                 if (insert != null && profile != null)
                 {
                     insert.Transaction = transaction;
                     insert.CommandText = "INSERT INTO events (time, stream, name, fields) VALUES ($time, $stream, $name, $fields) RETURNING id;";
+                    time = insert.Parameters.Add("$time", SqliteType.Text);
+                    stream = insert.Parameters.Add("$stream", SqliteType.Text);
+                    name = insert.Parameters.Add("$name", SqliteType.Text);
+                    fields = insert.Parameters.Add("$fields", SqliteType.Text);
                     profile.Transaction = transaction;
                     profile.CommandText = "INSERT INTO profile (key, value, time) VALUES ($key, $value, $time) ON CONFLICT(key) DO UPDATE SET value = excluded.value, time = excluded.time;";
+                    key = profile.Parameters.Add("$key", SqliteType.Text);
+                    value = profile.Parameters.Add("$value", SqliteType.Text);
+                    profileTime = profile.Parameters.Add("$time", SqliteType.Text);
                 }
 
                 foreach (var record in batch)
                 {
-                    var time = record.Time.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
-                    var fields = FieldsJson(record.Fields);
+                    var stamp = record.Time.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
+                    var json = FieldsJson(record.Fields, buffer, jsonWriter);
                     long id = 0;
                     if (insert != null)
                     {
-                        insert.Parameters.Clear();
-                        insert.Parameters.AddWithValue("$time", time);
-                        insert.Parameters.AddWithValue("$stream", record.Stream);
-                        insert.Parameters.AddWithValue("$name", record.Name);
-                        insert.Parameters.AddWithValue("$fields", fields);
+                        time!.Value = stamp;
+                        stream!.Value = record.Stream;
+                        name!.Value = record.Name;
+                        fields!.Value = json;
                         id = (long)insert.ExecuteScalar()!;
                     }
 
                     if (profile != null && record.Stream == EventStreams.Profile)
                     {
-                        foreach (var (key, value) in record.Fields)
+                        foreach (var (field, fieldValue) in record.Fields)
                         {
-                            profile.Parameters.Clear();
-                            profile.Parameters.AddWithValue("$key", key);
-                            profile.Parameters.AddWithValue("$value", ValueJson(value));
-                            profile.Parameters.AddWithValue("$time", time);
+                            key!.Value = field;
+                            value!.Value = ValueJson(fieldValue);
+                            profileTime!.Value = stamp;
                             profile.ExecuteNonQuery();
                         }
                     }
 
-                    lines.Append(Line(id, time, record.Stream, record.Name, fields)).Append('\n');
+                    lines.Append(Line(id, stamp, record.Stream, record.Name, json)).Append('\n');
                 }
 
                 transaction?.Commit();
