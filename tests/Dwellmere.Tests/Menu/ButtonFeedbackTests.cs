@@ -23,4 +23,22 @@ public sealed class ButtonFeedbackTests : IDisposable
         world.Seconds(0.4);
         Assert.Equal(1f, exit.transform.localScale.X, 3);
     }
+
+    [Fact]
+    public void A_button_without_a_sound_of_its_own_clicks_through_the_framework_player_and_one_with_its_own_does_not()
+    {
+        world.OpenMenuPastTheBar();
+        var click = Tarnwick.SoundManager.Instance!.soundInfos.Single(info => info.id == "button");
+        click.audioClip = RecordingAudioBackend.Clip("fw_button");
+
+        world.World.Host.Tap("MenuCanvas/MenuPanel/ExitButton");
+        world.Step();
+        Assert.DoesNotContain("fw_button", world.Audio.StartedClips);
+
+        world.World.Host.Tap("MenuCanvas/ExitDialog/Panel/NoButton");
+        world.Step();
+        world.World.Host.Tap("MenuCanvas/MenuPanel/PlayButton");
+        world.Step();
+        Assert.Single(world.Audio.StartedClips, clip => clip == "fw_button");
+    }
 }

@@ -127,6 +127,13 @@ internal static class MenuArt
         return label;
     }
 
+    /// <summary>The framework's click for a button whose handler plays no sound of its own.</summary>
+    public static Button Clicks(Button button)
+    {
+        button.gameObject.AddComponent<Tarnwick.ButtonSound>().soundId = Dwellmere.WordPuzzle.GameScene.ButtonSoundId;
+        return button;
+    }
+
     private static Text Bound(Text label, Words words)
     {
         label.gameObject.AddComponent<TermText>().Bind(words.Term, words.English);

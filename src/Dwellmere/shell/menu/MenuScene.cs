@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dwellmere.Analytics;
 using Dwellmere.Engine;
+using Dwellmere.Engine.Audio;
 using Dwellmere.Engine.Device;
 using Dwellmere.Engine.Effects;
 using Dwellmere.Engine.Objects;
@@ -67,6 +68,7 @@ public static class MenuScene
         canvas.alreadyDownloadingPanel = BuildNote(root, "AlreadyDownloadingNote", new Words("downloadinPleaseWait", "Downloading, please wait..."), () => canvas.ShowHideAlreadyDownloading(false));
         canvas.likeUsPanelObject = BuildLikeUs(root, canvas);
 
+        AddButtonClick();
         var manager = new GameObject("MenuManager").AddComponent<MenuManager>();
         manager.menuCanvasHandler = canvas;
         manager.xmasSnowEffect = snow;
@@ -110,12 +112,12 @@ public static class MenuScene
         var menu = layer.AddComponent<UIMenuHandler>();
         var t = layer.transform;
         MenuArt.Picture("Logo", t, "UI/Logo", new Vector2(940f, 287f), new Vector2(0f, 250f));
-        menu.playButtonRectElement = MenuArt.Button("PlayButton", t, "UI/ButtonGreen", new Vector2(560f, 180f), new Vector2(0f, -150f), menu.OnClickPlayButton, new Words("play", "Play"), 72, "Icons/Play").gameObject;
+        menu.playButtonRectElement = MenuArt.Clicks(MenuArt.Button("PlayButton", t, "UI/ButtonGreen", new Vector2(560f, 180f), new Vector2(0f, -150f), menu.OnClickPlayButton, new Words("play", "Play"), 72, "Icons/Play")).gameObject;
 
-        menu.settingButtonRectElement = Corner(MenuArt.Button("SettingsButton", t, "UI/ButtonRoundBlue", new Vector2(128f, 128f), Vector2.Zero, menu.OnClickSettingButton, icon: "Icons/Settings"), new Vector2(0f, 1f), new Vector2(100f, -100f)).gameObject;
-        menu.leaderboardButtonRectElement = Corner(MenuArt.Button("LeaderboardButton", t, "UI/ButtonRoundOrange", new Vector2(128f, 128f), Vector2.Zero, menu.OnClickLeaderboardButton, icon: "Icons/Trophy"), new Vector2(0f, 1f), new Vector2(250f, -100f)).gameObject;
-        menu.shareButtonRectElement = Corner(MenuArt.Button("ShareButton", t, "UI/ButtonRoundGreen", new Vector2(128f, 128f), Vector2.Zero, menu.OnClickShareButton, icon: "Icons/Share"), new Vector2(0f, 0f), new Vector2(100f, 100f)).gameObject;
-        menu.ratingButtonRectElement = Corner(MenuArt.Button("RateButton", t, "UI/ButtonRoundPurple", new Vector2(128f, 128f), Vector2.Zero, menu.OnClickRatingButton, icon: "Icons/Star"), new Vector2(0f, 0f), new Vector2(250f, 100f)).gameObject;
+        menu.settingButtonRectElement = Corner(MenuArt.Clicks(MenuArt.Button("SettingsButton", t, "UI/ButtonRoundBlue", new Vector2(128f, 128f), Vector2.Zero, menu.OnClickSettingButton, icon: "Icons/Settings")), new Vector2(0f, 1f), new Vector2(100f, -100f)).gameObject;
+        menu.leaderboardButtonRectElement = Corner(MenuArt.Clicks(MenuArt.Button("LeaderboardButton", t, "UI/ButtonRoundOrange", new Vector2(128f, 128f), Vector2.Zero, menu.OnClickLeaderboardButton, icon: "Icons/Trophy")), new Vector2(0f, 1f), new Vector2(250f, -100f)).gameObject;
+        menu.shareButtonRectElement = Corner(MenuArt.Clicks(MenuArt.Button("ShareButton", t, "UI/ButtonRoundGreen", new Vector2(128f, 128f), Vector2.Zero, menu.OnClickShareButton, icon: "Icons/Share")), new Vector2(0f, 0f), new Vector2(100f, 100f)).gameObject;
+        menu.ratingButtonRectElement = Corner(MenuArt.Clicks(MenuArt.Button("RateButton", t, "UI/ButtonRoundPurple", new Vector2(128f, 128f), Vector2.Zero, menu.OnClickRatingButton, icon: "Icons/Star")), new Vector2(0f, 0f), new Vector2(250f, 100f)).gameObject;
 
         var save = Corner(MenuArt.Button("SaveProgressButton", t, "UI/ButtonBlue", new Vector2(340f, 110f), Vector2.Zero, menu.OnClickSaveProgressButton), new Vector2(0f, 0f), new Vector2(210f, 90f));
         menu.saveProgressButtonRectElement = save.gameObject;
@@ -128,7 +130,7 @@ public static class MenuScene
         var note = MenuArt.Layer("RateNote", t, MenuArt.Shade);
         MenuArt.Panel("Panel", note.transform, new Vector2(820f, 420f), Vector2.Zero);
         MenuArt.Label("Text", note.transform, "Thank you for rating Dwellmere!", 48, MenuArt.Ink, new Vector2(700f, 160f), new Vector2(0f, 60f), bold: true);
-        MenuArt.Button("OkayButton", note.transform, "UI/ButtonGreen", new Vector2(300f, 110f), new Vector2(0f, -110f), menu.OkayOnRateNote, new Words("ok", "OK"));
+        MenuArt.Clicks(MenuArt.Button("OkayButton", note.transform, "UI/ButtonGreen", new Vector2(300f, 110f), new Vector2(0f, -110f), menu.OkayOnRateNote, new Words("ok", "OK")));
         menu.rateNote = note;
         return menu;
     }
@@ -193,10 +195,10 @@ public static class MenuScene
         MenuArt.Picture("Picture", soon.transform, "Icons/Sofa", new Vector2(200f, 200f), new Vector2(0f, 150f), MenuArt.InkSoft);
         MenuArt.Label("Name", soon.transform, new Words("comingSoon", "Coming soon"), 46, MenuArt.Ink, new Vector2(380f, 64f), new Vector2(0f, -20f), bold: true);
         MenuArt.Label("Text", soon.transform, new Words("comingSoonText", "New stories are on their way!"), 30, MenuArt.InkSoft, new Vector2(380f, 90f), new Vector2(0f, -90f));
-        MenuArt.Button("LikeUsButton", soon.transform, "UI/ButtonBlue", new Vector2(300f, 110f), new Vector2(0f, -210f), canvas.EnableLikeUsPanelObject, icon: "Icons/Heart");
+        MenuArt.Clicks(MenuArt.Button("LikeUsButton", soon.transform, "UI/ButtonBlue", new Vector2(300f, 110f), new Vector2(0f, -210f), canvas.EnableLikeUsPanelObject, icon: "Icons/Heart"));
         list.comingSoonCard = soon.gameObject;
 
-        MenuArt.Button("CloseButton", panel.transform, "UI/ButtonClose", new Vector2(112f, 112f), new Vector2(740f, 400f), list.OnClickCloseButton);
+        MenuArt.Clicks(MenuArt.Button("CloseButton", panel.transform, "UI/ButtonClose", new Vector2(112f, 112f), new Vector2(740f, 400f), list.OnClickCloseButton));
         return list;
     }
 
@@ -214,7 +216,7 @@ public static class MenuScene
         MenuArt.Picture("Ribbon", panel.transform, "UI/Ribbon", new Vector2(520f, 140f), new Vector2(0f, 280f));
         MenuArt.ShadowedLabel("Title", panel.transform, "Challenges", 54, new Vector2(400f, 80f), new Vector2(0f, 294f));
         tab.noticeText = MenuArt.Label("Notice", panel.transform, string.Empty, 44, MenuArt.Ink, new Vector2(860f, 200f), new Vector2(0f, 20f));
-        MenuArt.Button("CloseButton", panel.transform, "UI/ButtonClose", new Vector2(112f, 112f), new Vector2(470f, 250f), tab.OnClickCloseButton);
+        MenuArt.Clicks(MenuArt.Button("CloseButton", panel.transform, "UI/ButtonClose", new Vector2(112f, 112f), new Vector2(470f, 250f), tab.OnClickCloseButton));
         return tab;
     }
 
@@ -226,7 +228,7 @@ public static class MenuScene
         MenuArt.Picture("Ribbon", panel.transform, "UI/Ribbon", new Vector2(660f, 150f), new Vector2(0f, 310f));
         MenuArt.ShadowedLabel("Title", panel.transform, new Words("termsOfService", "Terms of service"), 52, new Vector2(540f, 80f), new Vector2(0f, 324f));
         MenuArt.Label("Body", panel.transform, "Welcome to Dwellmere! By playing you accept our " + MenuArt.Term("termsOfService", "Terms of service") + " and our " + MenuArt.Term("privacyPolicy", "Privacy policy") + ".", 40, MenuArt.Ink, new Vector2(940f, 260f), new Vector2(0f, 40f));
-        MenuArt.Button("OkayButton", panel.transform, "UI/ButtonGreen", new Vector2(340f, 120f), new Vector2(0f, -200f), terms.OnClickOkayButton, new Words("ok", "OK"));
+        MenuArt.Clicks(MenuArt.Button("OkayButton", panel.transform, "UI/ButtonGreen", new Vector2(340f, 120f), new Vector2(0f, -200f), terms.OnClickOkayButton, new Words("ok", "OK")));
         return terms;
     }
 
@@ -246,7 +248,7 @@ public static class MenuScene
         var layer = MenuArt.Layer(name, root, MenuArt.Shade);
         var panel = MenuArt.Panel("Panel", layer.transform, new Vector2(840f, 420f), Vector2.Zero);
         MenuArt.Label("Text", panel.transform, text, 44, MenuArt.Ink, new Vector2(720f, 180f), new Vector2(0f, 60f));
-        MenuArt.Button("OkayButton", panel.transform, "UI/ButtonGreen", new Vector2(300f, 110f), new Vector2(0f, -110f), okay, new Words("ok", "OK"));
+        MenuArt.Clicks(MenuArt.Button("OkayButton", panel.transform, "UI/ButtonGreen", new Vector2(300f, 110f), new Vector2(0f, -110f), okay, new Words("ok", "OK")));
         return layer;
     }
 
@@ -258,7 +260,7 @@ public static class MenuScene
         MenuArt.Picture("Ribbon", panel.transform, "UI/Ribbon", new Vector2(660f, 140f), new Vector2(0f, 250f));
         MenuArt.ShadowedLabel("Title", panel.transform, title, 48, new Vector2(560f, 80f), new Vector2(0f, 264f));
         MenuArt.Label("Text", panel.transform, text, 42, MenuArt.Ink, new Vector2(760f, 200f), new Vector2(0f, 40f));
-        var okay = MenuArt.Button("OkayButton", panel.transform, "UI/ButtonGreen", new Vector2(300f, 110f), new Vector2(0f, -150f), () => { }, new Words("ok", "OK"));
+        var okay = MenuArt.Clicks(MenuArt.Button("OkayButton", panel.transform, "UI/ButtonGreen", new Vector2(300f, 110f), new Vector2(0f, -150f), () => { }, new Words("ok", "OK")));
         return (layer, okay);
     }
 
@@ -267,9 +269,23 @@ public static class MenuScene
         var layer = MenuArt.Layer("LikeUsPanel", root, MenuArt.Shade);
         var panel = MenuArt.Panel("Panel", layer.transform, new Vector2(900f, 500f), Vector2.Zero);
         MenuArt.Label("Text", panel.transform, new Words("comingSoon", "Coming soon"), 56, MenuArt.Ink, new Vector2(760f, 120f), new Vector2(0f, 110f), bold: true);
-        MenuArt.Button("LikeUsButton", panel.transform, "UI/ButtonBlue", new Vector2(380f, 120f), new Vector2(0f, -100f), canvas.OnClickLikeUsButton, new Words("Settings/likeUs", "Like us"), icon: "Icons/Heart");
-        MenuArt.Button("CloseButton", panel.transform, "UI/ButtonClose", new Vector2(112f, 112f), new Vector2(420f, 220f), canvas.OnLikeUsPanelClickCloseButton);
+        MenuArt.Clicks(MenuArt.Button("LikeUsButton", panel.transform, "UI/ButtonBlue", new Vector2(380f, 120f), new Vector2(0f, -100f), canvas.OnClickLikeUsButton, new Words("Settings/likeUs", "Like us"), icon: "Icons/Heart"));
+        MenuArt.Clicks(MenuArt.Button("CloseButton", panel.transform, "UI/ButtonClose", new Vector2(112f, 112f), new Vector2(420f, 220f), canvas.OnLikeUsPanelClickCloseButton));
         return layer;
+    }
+
+    /// <summary>The framework's sound player of the menu and its overlays, holding the click of the buttons that have no sound of their own.</summary>
+    private static void AddButtonClick()
+    {
+        var folder = Path.Combine(DeviceServices.Instance.Paths.ReadOnlyDataPath, AudioManager.SoundsFolderName);
+        var index = File.Exists(Path.Combine(folder, SoundIndex.FileName)) ? SoundIndex.Load(folder) : null;
+        var sounds = new GameObject("SoundManager").AddComponent<Tarnwick.SoundManager>();
+        sounds.soundInfos.Add(new Tarnwick.SoundManager.SoundInfo
+        {
+            id = Dwellmere.WordPuzzle.GameScene.ButtonSoundId,
+            audioClip = index?.Framework(Dwellmere.WordPuzzle.GameScene.ButtonSoundId),
+            type = Tarnwick.SoundManager.SoundType.SoundEffect,
+        });
     }
 
     private static T Corner<T>(T part, Vector2 anchor, Vector2 position)
