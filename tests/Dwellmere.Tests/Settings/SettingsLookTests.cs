@@ -72,6 +72,32 @@ public sealed class SettingsLookTests : IClassFixture<FlowArtFixture>, IDisposab
         Assert.True(pixel.R > 0.55f && pixel.B > 0.65f && pixel.G < 0.6f, "the gems button is not the kit's plum: " + pixel);
     }
 
+    [Theory]
+    [InlineData("NoInternetNotice")]
+    [InlineData("NoSpaceNotice")]
+    public void A_menu_notice_shows_its_cream_panel_over_the_shaded_menu_with_a_green_okay(string notice)
+    {
+        var canvas = MenuManager.instance!.MenuCanvasHandler!;
+        if (notice == "NoInternetNotice")
+        {
+            canvas.NotificationNoInternetHandler!.OnEnterAnimation();
+        }
+        else
+        {
+            canvas.NotificationNoSpaceHandler!.OnEnterAnimation();
+        }
+
+        w.World.Host.Step(2);
+        var shot = Shoot(notice);
+        var text = Center("MenuCanvas/" + notice + "/Panel/Text");
+        Assert.True(IsCream(shot.GetPixel(text.X + 400, text.Y)), "the notice panel is not the kit's cream: " + shot.GetPixel(text.X + 400, text.Y));
+        var okay = Center("MenuCanvas/" + notice + "/Panel/OkayButton");
+        var green = shot.GetPixel(okay.X - 120, okay.Y);
+        Assert.True(green.G > green.R && green.G > green.B, "the okay button is not green: " + green);
+        var corner = shot.GetPixel(20, 20);
+        Assert.True(corner.R < 0.75f, "the menu behind the notice is not shaded: " + corner);
+    }
+
     private static bool IsCream(Color c) => c.R > 0.9f && c.G > 0.85f && c.B > 0.75f;
 
     private (int X, int Y) Center(string path)
