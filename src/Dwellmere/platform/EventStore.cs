@@ -19,6 +19,8 @@ public sealed class EventStore : IDisposable
     public const string DatabaseFileName = "analytics.db";
     public const string MirrorFileName = "analytics-events.jsonl";
 
+    private static readonly TimeSpan FlushLimit = TimeSpan.FromSeconds(5);
+
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
@@ -39,7 +41,15 @@ public sealed class EventStore : IDisposable
     public EventStore(string folder, EventUploader? uploader = null, TimeSpan? batchInterval = null)
     {
         Folder = Path.GetFullPath(folder);
-        Directory.CreateDirectory(Folder);
+        try
+        {
+            Directory.CreateDirectory(Folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"Event log folder {Folder} cannot be made ({e.Message}); events are not kept.");
+        }
+
         DatabasePath = Path.Combine(Folder, DatabaseFileName);
         MirrorPath = Path.Combine(Folder, MirrorFileName);
         Uploader = uploader;
@@ -86,9 +96,11 @@ public sealed class EventStore : IDisposable
 
         var target = Interlocked.Read(ref appended);
         wake.Set();
+        // Bounded: a writer stuck on a slow disk must not hold the frame; what is queued is written later.
+        var deadline = DateTime.UtcNow + FlushLimit;
         lock (progress)
         {
-            while (written < target && writer.IsAlive)
+            while (written < target && writer.IsAlive && DateTime.UtcNow < deadline)
             {
                 Monitor.Wait(progress, 100);
             }
@@ -357,18 +369,35 @@ public sealed class EventStore : IDisposable
 
             if (Uploader != null)
             {
-                lock (gate)
-                {
-                    if (connection != null)
-                    {
-                        Uploader.UploadPending(connection);
-                    }
-                }
+                Upload(Uploader);
             }
 
             if (stopping && queue.IsEmpty)
             {
                 return;
+            }
+        }
+    }
+
+    // The post itself runs outside the lock, so reads and the next batch never wait on the network.
+    private void Upload(EventUploader uploader)
+    {
+        PendingBatch? batch;
+        lock (gate)
+        {
+            batch = connection == null ? null : uploader.NextBatch(connection);
+        }
+
+        if (batch == null || !uploader.Send(batch))
+        {
+            return;
+        }
+
+        lock (gate)
+        {
+            if (connection != null)
+            {
+                uploader.MarkSent(connection, batch);
             }
         }
     }

@@ -54,17 +54,19 @@ public sealed class EventUploader : IDisposable
 
     public void Dispose() => client.Dispose();
 
-    internal void UploadPending(SqliteConnection db)
+    /// <summary>The next batch to send, read under the store's lock; null when it is not time yet or nothing waits.</summary>
+    internal PendingBatch? NextBatch(SqliteConnection db)
     {
         var now = DateTime.UtcNow;
         if (now - lastAttempt < MinInterval)
         {
-            return;
+            return null;
         }
 
         var last = LastUploaded(db);
         var body = new StringBuilder();
         var bytes = 0;
+        var count = 0;
         var upTo = last;
         using (var select = db.CreateCommand())
         {
@@ -90,28 +92,32 @@ public sealed class EventUploader : IDisposable
 
                 body.Append(line);
                 bytes += size;
+                count++;
                 upTo = reader.GetInt64(0);
             }
         }
 
         if (upTo == last)
         {
-            return;
+            return null;
         }
 
         lastAttempt = now;
-        var count = body.Length == 0 ? 0 : body.ToString().Count(c => c == '\n');
-        if (count > 0 && !Post(body.ToString()))
-        {
-            return;
-        }
+        return new PendingBatch(body.ToString(), count, upTo);
+    }
 
+    /// <summary>Sends a batch (outside the store's lock); true when the server took it or there was nothing to send.</summary>
+    internal bool Send(PendingBatch batch) => batch.Count == 0 || Post(batch.Lines);
+
+    /// <summary>Remembers that the server has the events up to the batch's last one.</summary>
+    internal void MarkSent(SqliteConnection db, PendingBatch batch)
+    {
         using var save = db.CreateCommand();
         save.CommandText = "INSERT INTO uploaded (device, last_id) VALUES ($device, $last) ON CONFLICT(device) DO UPDATE SET last_id = excluded.last_id;";
         save.Parameters.AddWithValue("$device", DeviceId);
-        save.Parameters.AddWithValue("$last", upTo);
+        save.Parameters.AddWithValue("$last", batch.UpTo);
         save.ExecuteNonQuery();
-        UploadedEvents += count;
+        UploadedEvents += batch.Count;
     }
 
     private long LastUploaded(SqliteConnection db)
