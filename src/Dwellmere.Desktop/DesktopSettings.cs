@@ -39,8 +39,8 @@ public sealed class DesktopSettings
         Frames = ReadFrames(configuration["Frames"]);
         (WindowWidth, WindowHeight) = ReadWindow(configuration["Window"]);
         BuildKind = ReadBuildKind(configuration["BuildKind"]);
-        ReportFirstFrame = configuration["ReportFirstFrame"] is { } report
-            && (report == "1" || report.Equals("true", StringComparison.OrdinalIgnoreCase));
+        ReportFirstFrame = IsOn(configuration["ReportFirstFrame"]);
+        ReportFrameRate = IsOn(configuration["ReportFrameRate"]);
     }
 
     /// <summary>Every setting, for the services that read their own keys (addresses, ad units).</summary>
@@ -66,8 +66,13 @@ public sealed class DesktopSettings
     /// <summary>Print the time from process start to the first shown frame (for the start-up benchmark).</summary>
     public bool ReportFirstFrame { get; }
 
+    /// <summary>Print the frames shown in each five seconds (for the frame-rate benchmark).</summary>
+    public bool ReportFrameRate { get; }
+
     /// <summary>The deep link the game was started with.</summary>
     public string? Link { get; }
+
+    private static bool IsOn(string? value) => value is not null && (value == "1" || value.Equals("true", StringComparison.OrdinalIgnoreCase));
 
     public static DesktopSettings Load(string[] args, string? directory = null, IDictionary<string, string?>? environment = null)
     {

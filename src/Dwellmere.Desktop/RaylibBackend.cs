@@ -40,6 +40,9 @@ internal sealed class RaylibBackend : IPlatformBackend, IFrameReader, IDisposabl
     private DrawList? lastDrawList;
     private bool screenshotTaken;
     private bool reportFirstFrame;
+    private bool reportFrameRate;
+    private double rateSince = double.NaN;
+    private int rateFrames;
 
     public RaylibBackend(int windowWidth, int windowHeight, string title = "Dwellmere")
     {
@@ -75,6 +78,7 @@ internal sealed class RaylibBackend : IPlatformBackend, IFrameReader, IDisposabl
         quitAfterFrames = settings.Frames;
         screenshotPath = settings.Screenshot;
         reportFirstFrame = settings.ReportFirstFrame;
+        reportFrameRate = settings.ReportFrameRate;
         if (Raylib.GetScreenWidth() != settings.WindowWidth || Raylib.GetScreenHeight() != settings.WindowHeight)
         {
             Raylib.SetWindowSize(settings.WindowWidth, settings.WindowHeight);
@@ -179,6 +183,11 @@ internal sealed class RaylibBackend : IPlatformBackend, IFrameReader, IDisposabl
             reportFirstFrame = false;
             var startedAt = Process.GetCurrentProcess().StartTime.ToUniversalTime();
             Console.WriteLine($"first frame after {(DateTime.UtcNow - startedAt).TotalMilliseconds:0} ms");
+        }
+
+        if (reportFrameRate)
+        {
+            ReportFrameRate();
         }
 
         if (last)
@@ -380,6 +389,23 @@ internal sealed class RaylibBackend : IPlatformBackend, IFrameReader, IDisposabl
 
         Rlgl.DrawRenderBatchActive();
         Raylib.EndScissorMode();
+    }
+
+    private void ReportFrameRate()
+    {
+        // Read by bench/frame-rate.sh.
+        if (double.IsNaN(rateSince))
+        {
+            rateSince = Now;
+        }
+
+        rateFrames++;
+        if (Now - rateSince >= 5d)
+        {
+            Console.WriteLine($"frame rate {rateFrames / (Now - rateSince):0.0} fps");
+            rateSince = Now;
+            rateFrames = 0;
+        }
     }
 
     private void ShowFrame(int width, int height)
