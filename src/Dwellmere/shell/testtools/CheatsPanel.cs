@@ -47,6 +47,8 @@ public static class CheatsPanel
             ("Show interstitial", "UI/ButtonBlue", root.ShowInt),
             ("Ask rewarded", "UI/ButtonBlue", root.ReqRew),
             ("Complete room", "UI/ButtonGreen", root.CompleteRoom),
+            ("Win word level", "UI/ButtonGreen", root.CompleteWordLevel),
+            ("Extra word", "UI/ButtonOrange", root.Extra),
             ("Download texts", "UI/ButtonGreen", cheats.DownloadCSV),
             ("Reload texts", "UI/ButtonGreen", cheats.Load),
             ("Score calculator", "UI/ButtonOrange", root.ScoreCalc),
@@ -56,8 +58,8 @@ public static class CheatsPanel
         {
             var (label, sprite, click) = actions[i];
             var x = -525f + ((i % 4) * 350f);
-            var y = 260f - ((i / 4) * 130f);
-            MenuArt.Button("Action" + i, t, sprite, new Vector2(330f, 110f), new Vector2(x, y), click, label, 30);
+            var y = 290f - ((i / 4) * 112f);
+            MenuArt.Button("Action" + i, t, sprite, new Vector2(330f, 100f), new Vector2(x, y), click, label, 30);
         }
 
         MenuArt.Label("RewardedCaption", t, "Rewarded order", 26, MenuArt.InkSoft, new Vector2(330f, 40f), new Vector2(-525f, -140f), bold: true);
