@@ -243,13 +243,17 @@ internal static class HudScene
         var shade = RoomArt.Stretch(new GameObject("Background", cover).transform).gameObject.AddComponent<Image>();
         shade.color = new Color(0.16f, 0.09f, 0.05f, 0.45f);
         tutorial.backgroundPanelRectElement = shade.gameObject;
-        var host1 = RoomArt.Picture("Host1", cover, "Avatars/Free/FreeAvatar2", new Vector2(360f, 360f), new Vector2(-560f, -150f), RoomArt.Sun);
-        var host2 = RoomArt.Picture("Host2", cover, "Avatars/Free/FreeAvatar3", new Vector2(360f, 360f), new Vector2(-560f, -150f), RoomArt.Sun);
+        // The host stands at the window's left edge and the box beside it, so a 4:3 window shows both whole.
+        var host1 = RoomArt.Picture("Host1", cover, "Avatars/Free/FreeAvatar2", new Vector2(360f, 360f), new Vector2(260f, 330f), RoomArt.Sun);
+        var host2 = RoomArt.Picture("Host2", cover, "Avatars/Free/FreeAvatar3", new Vector2(360f, 360f), new Vector2(260f, 330f), RoomArt.Sun);
+        host1.rectTransform.anchorMin = host1.rectTransform.anchorMax = Vector2.Zero;
+        host2.rectTransform.anchorMin = host2.rectTransform.anchorMax = Vector2.Zero;
         tutorial.hostCharacter1RectElement = host1.gameObject;
         tutorial.hostCharacter2RectElement = host2.gameObject;
         tutorial.allCharactersToResizeOnIpad.Add(host1.gameObject);
         tutorial.allCharactersToResizeOnIpad.Add(host2.gameObject);
-        var box = RoomArt.Picture("DialogueBox", cover, "UI/Panel", new Vector2(1000f, 300f), new Vector2(140f, -300f), RoomArt.Cream, sliced: true);
+        var box = RoomArt.Picture("DialogueBox", cover, "UI/Panel", new Vector2(1000f, 300f), new Vector2(910f, 240f), RoomArt.Cream, sliced: true);
+        box.rectTransform.anchorMin = box.rectTransform.anchorMax = Vector2.Zero;
         box.raycastTarget = true;
         tutorial.dialogueBoxRectElement = box.gameObject;
         var ribbon = RoomArt.Picture("NameRibbon", box.rectTransform, "UI/Ribbon", new Vector2(360f, 90f), new Vector2(-280f, 150f), RoomArt.Coral, sliced: true);

@@ -77,8 +77,13 @@ public sealed class FurnitureGiftTests
         Assert.Equal("x100", world.Hud.furnitureReward.rewardCount!.text);
         Assert.Equal(1, world.Store.GetInt(FurnitureRewardUI.DoubledKey, 0));
         Assert.Equal(50, GameConstants.FurnitureRewardUnclaimedValue);
+
+        // Alone on the panel, Claim takes the middle; the paid coins fly to their counter.
+        Assert.Equal(0f, world.Hud.furnitureReward.claimButton!.transform.anchoredPosition.X);
         world.Tap(world.Hud.furnitureReward.claimButton!);
         Assert.Equal(425, GameConstants.Coins);
+        world.World.Host.StepSeconds(0.5);
+        Assert.Contains(world.Hud.furnitureReward.particleHandler!.memoryParticleElement!.particles, icon => icon.gameObject.activeInHierarchy);
         Assert.Equal(0, world.Store.GetInt(FurnitureRewardUI.DoubledKey, 0));
     }
 }

@@ -93,6 +93,26 @@ public sealed class RoomFlowTests
     }
 
     [Fact]
+    public void APriceTagTurnsToTheUnaffordableColourWhenAPurchaseSpendsTheCoinsItNeeds()
+    {
+        using var world = new RoomWorld(store =>
+        {
+            store.SetInt("Coins", 250);
+            store.SetInt("story1_sofa", 1);
+            store.SetInt("story1_rug_canUnlock", 1);
+            store.SetInt("story1_lamp_canUnlock", 1);
+        });
+        world.PlayFromMenu();
+        var rug = world.Spot("story1_rug").unlockButtonElement!.unlockValueText!;
+        Assert.Equal(UnlockButton.unlockable, rug.color);
+        world.Buy("story1_lamp");
+
+        Assert.True(world.Hud.optionsPanel!.activeInHierarchy);
+        Assert.Equal(100, GameConstants.Coins);
+        Assert.Equal(UnlockButton.notUnlockable, rug.color);
+    }
+
+    [Fact]
     public void NotEnoughCoinsIsRefusedAndNothingIsStored()
     {
         using var world = new RoomWorld(store => store.SetInt("Coins", 299));
