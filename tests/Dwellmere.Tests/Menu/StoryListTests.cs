@@ -65,6 +65,23 @@ public sealed class StoryListTests : IClassFixture<GameContentFixture>
         Assert.True(Shown(game, "MenuCanvas/StoryList"));
     }
 
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void Every_card_and_the_close_button_stay_inside_the_window(int width, int height)
+    {
+        using var game = OpenStoryList();
+        game.Host.SetScreenSize(width, height);
+        game.Host.Step(2);
+
+        foreach (var part in new[] { "StoryCard1", "StoryCard2", "ComingSoonCard", "CloseButton" })
+        {
+            var rect = game.Host.Find(Cards + part)!.transform.worldRect;
+            Assert.True(rect.XMin >= 0f && rect.XMax <= width && rect.YMin >= 0f && rect.YMax <= height, part + " leaves the window: " + rect);
+        }
+    }
+
     /// <summary>A player past the tutorial whose story room is complete: the menu's Play opens the story list.</summary>
     private GameRun OpenStoryList()
     {

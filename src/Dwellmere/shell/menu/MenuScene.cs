@@ -162,6 +162,12 @@ public static class MenuScene
         var layer = MenuArt.Layer("StoryList", root, MenuArt.Shade);
         var list = layer.AddComponent<UIStoryHandler>();
         var panel = MenuArt.Panel("Panel", layer.transform, new Vector2(1560f, 860f), new Vector2(0f, -20f), "UI/PanelWood");
+
+        // A 4:3 window is 1440 wide on the canvas: the panel and its close button shrink to stay inside it.
+        var fit = panel.gameObject.AddComponent<ResolutionHandlerScale>();
+        fit.scaleIpad = 0.86f;
+        fit.normalScale = 1f;
+        fit.ipadPosY = -20f;
         MenuArt.Picture("Ribbon", panel.transform, "UI/Ribbon", new Vector2(560f, 150f), new Vector2(0f, 420f));
         MenuArt.ShadowedLabel("Title", panel.transform, new Words("story", "Story"), 60, new Vector2(420f, 90f), new Vector2(0f, 436f));
 
