@@ -41,6 +41,13 @@ public sealed partial class AnalyticsHandler
         _ => 0,
     };
 
+    /// <summary>A screen names where the player now is: the story-panel kind and the game-panel kind.</summary>
+    public void SetPanelKinds(EStoryPanelType story, EGamePanelType game)
+    {
+        StoryPanelType = story;
+        GamePanelType = game;
+    }
+
     /// <summary>A reward was paid (after the balance moved).</summary>
     public void Gained(ERewardType type, int amount, bool adViewed = false)
     {

@@ -52,6 +52,7 @@ public sealed class UIStoryHandler : Behaviour
     public void OnEnterAnimation()
     {
         GameConstants.currentScreen = EScreenType.Story;
+        DontDestroy.instance?.analyticsHandler?.SetPanelKinds(Analytics.EStoryPanelType.clients, Analytics.EGamePanelType.story);
         scrollEnabled = true;
         LoadCardArt();
         for (var i = 0; i < storyCards.Count; i++)
@@ -106,6 +107,7 @@ public sealed class UIStoryHandler : Behaviour
     public void EnterStory()
     {
         GameConstants.ActiveSceneValue = 1;
+        DontDestroy.instance?.analyticsHandler?.SetPanelKinds(Analytics.EStoryPanelType.clients, Analytics.EGamePanelType.story);
         Enter(GameConstants.ActiveStorySceneName);
     }
 
@@ -120,6 +122,7 @@ public sealed class UIStoryHandler : Behaviour
         }
 
         GameConstants.ActiveSceneValue = 2;
+        DontDestroy.instance?.analyticsHandler?.SetPanelKinds(Analytics.EStoryPanelType.challenges, Analytics.EGamePanelType.story);
         Enter(active.sceneName);
     }
 

@@ -75,7 +75,7 @@ public sealed class AnalyticsGameRunTests : IClassFixture<GameContentFixture>
         Assert.All(words, w => Assert.Equal("level_1_1", w.Field("level_game_id")));
         var played = Assert.Single(events, e => e.Name == "level_played");
         Assert.Equal(("True", words.Count.ToString(System.Globalization.CultureInfo.InvariantCulture)), (played.Field("levelCompletionStatus"), played.Field("words_found")));
-        Assert.Contains(events, e => e.Name == "room_visit" && e.Field("room_name") == "Story1");
+        Assert.Contains(events, e => e.Name == "room_visit" && e.Field("room_name") == "Story1" && e.Field("room_type") == "clients");
         var engagement = store.Read(EventStreams.Engagement).Select(e => e.Name).ToList();
         Assert.Contains("level_started", engagement);
         Assert.Contains("level_played_summary", engagement);
