@@ -1,30 +1,7 @@
-using Dwellmere.Engine.Objects;
-
 namespace Dwellmere.Shell;
 
-/// <summary>The menu's no-internet notice: a room download failed for want of a connection; Okay closes it.</summary>
-public sealed class UINotificationNoInternetHandler : Behaviour
+/// <summary>The menu's no-internet notice: a room download failed for want of a connection.</summary>
+public sealed class UINotificationNoInternetHandler : MenuNotice
 {
-    public MenuManager? menuManager;
-
-    public bool IsOpen => gameObject.activeSelf;
-
-    public void OnInitialise(MenuManager manager)
-    {
-        menuManager = manager;
-        gameObject.SetActive(false);
-    }
-
-    public void OnEnterAnimation()
-    {
-        AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.POPUP);
-        gameObject.SetActive(true);
-        MenuAnalytics.Impression("nointernet.panel");
-    }
-
-    public void OnClickOkayButton()
-    {
-        gameObject.SetActive(false);
-        DontDestroy.instance?.FirebaseOnClickOkayNoNetworkNoAds();
-    }
+    protected override string PanelName => "nointernet.panel";
 }
