@@ -50,12 +50,41 @@ internal sealed class UiSystem
             field.DeactivateInputField();
         }
 
+        if (input.GetKeyDown(KeyCode.Escape) && OfferBackKey())
+        {
+            input.ConsumeKeyDown(KeyCode.Escape);
+        }
+
         if (input.PointerEvents.Count == 0 && input.ScrollDelta == Vector2.Zero)
         {
             return;
         }
 
         Events.Dispatch(input.PointerEvents, input.ScrollDelta, input.MousePosition);
+    }
+
+    // The pointer targets of the last drawn frame, top-most last: the same order a tap would find them in.
+    private bool OfferBackKey()
+    {
+        for (var i = raycastTargets.Count - 1; i >= 0; i--)
+        {
+            var graphic = raycastTargets[i].Graphic;
+            if (graphic.IsDestroyed || !graphic.isActiveAndEnabled)
+            {
+                continue;
+            }
+
+            var components = graphic.gameObject.Components;
+            for (var c = 0; c < components.Count; c++)
+            {
+                if (components[c] is IBackKeyHandler handler && IsLive(components[c]) && handler.OnBackKey())
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     public void MarkLayout(RectTransform rect)

@@ -96,7 +96,7 @@ public sealed class SmallBehaviourTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Blocker.None, true, true)]
+    [InlineData(Blocker.None, true, false)]
     [InlineData(Blocker.FingerDown, false, false)]
     [InlineData(Blocker.Transition, false, true)]
     [InlineData(Blocker.BoardNotInPlay, false, true)]
@@ -104,18 +104,20 @@ public sealed class SmallBehaviourTests : IDisposable
     [InlineData(Blocker.CouponFlyIn, false, true)]
     public void The_back_key_clicks_only_when_nothing_stands_in_the_way(Blocker blocker, bool guarded, bool unconditional)
     {
+        // The guarded button is drawn over the plain one: one press clicks the top-most button that takes it.
         var guardedClicks = 0;
         var plainClicks = 0;
-        var guardedButton = new GameObject("Close").AddComponent<Button>();
-        guardedButton.onClick.AddListener(() => guardedClicks++);
-        guardedButton.gameObject.AddComponent<AndroidBackButton>();
-        var plainButton = new GameObject("CloseAlways").AddComponent<Button>();
+        var plainButton = DrawnButton("CloseAlways", sortingOrder: 0);
         plainButton.onClick.AddListener(() => plainClicks++);
         plainButton.gameObject.AddComponent<AndroidBackButtonNoCondition>();
+        var guardedButton = DrawnButton("Close", sortingOrder: 1);
+        guardedButton.onClick.AddListener(() => guardedClicks++);
+        guardedButton.gameObject.AddComponent<AndroidBackButton>();
         var word = new GameObject("WordGui").AddComponent<WordGui>();
         word.Play = true;
         word.couponAnimContainerObject = new GameObject("Coupons");
         word.couponAnimContainerObject.SetActive(false);
+        flow.World.Host.Step();
         switch (blocker)
         {
             case Blocker.FingerDown:
@@ -138,5 +140,16 @@ public sealed class SmallBehaviourTests : IDisposable
         flow.World.Host.PressBack();
         Assert.Equal(guarded ? 1 : 0, guardedClicks);
         Assert.Equal(unconditional ? 1 : 0, plainClicks);
+    }
+
+    private static Button DrawnButton(string name, int sortingOrder)
+    {
+        var canvas = new GameObject(name + " Canvas").AddComponent<Canvas>();
+        canvas.sortingOrder = sortingOrder;
+        canvas.gameObject.AddComponent<GraphicRaycaster>();
+        var button = new GameObject(name, canvas.transform);
+        button.transform.sizeDelta = new Vector2(100f, 100f);
+        button.AddComponent<Image>();
+        return button.AddComponent<Button>();
     }
 }

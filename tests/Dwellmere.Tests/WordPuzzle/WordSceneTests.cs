@@ -175,10 +175,12 @@ public sealed class WordSceneTests : IDisposable
         Assert.Equal(1f, game.CG.alpha);
         Assert.True(MobileAdsManager.Instance!.IsInitialized);
 
-        // The word scene is not the framework's home: the back key never quits the game from a level.
+        // The word scene is not the framework's home: the back key never quits the game from a level; the
+        // pause button on top takes the press, so the screen manager below does not act on it too.
         world.Host.PressBack();
-        Assert.True(world.Logged("There is no screen on the back stack"));
         Assert.True(world.Gui.pausePanel!.activeSelf);
+        Assert.False(world.Host.Host.IsQuitting);
+        Assert.False(world.Logged("There is no screen on the back stack"));
     }
 
     [Fact]

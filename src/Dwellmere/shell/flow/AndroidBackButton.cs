@@ -7,9 +7,10 @@ namespace Dwellmere.Shell;
 
 /// <summary>
 /// Turns the back key into a click of the button on the same object, unless a finger is down, the word board
-/// is not in play, a scene transition runs, or the word tutorial or the coupon fly-in is up.
+/// is not in play, a scene transition runs, or the word tutorial or the coupon fly-in is up. Only the top-most
+/// button that takes the press clicks.
 /// </summary>
-public sealed class AndroidBackButton : Behaviour
+public sealed class AndroidBackButton : Behaviour, IBackKeyHandler
 {
     public Button? button;
 
@@ -40,11 +41,14 @@ public sealed class AndroidBackButton : Behaviour
 
     protected override void Awake() => button = GetComponent<Button>();
 
-    protected override void Update()
+    public bool OnBackKey()
     {
-        if (button != null && BackKeyMayClick())
+        if (button == null || !BackKeyMayClick())
         {
-            button.onClick.Invoke();
+            return false;
         }
+
+        button.onClick.Invoke();
+        return true;
     }
 }

@@ -4,18 +4,21 @@ using Dwellmere.Engine.UI;
 
 namespace Dwellmere.Shell;
 
-/// <summary>Turns the back key into a click of the button on the same object whenever no finger is down.</summary>
-public sealed class AndroidBackButtonNoCondition : Behaviour
+/// <summary>Turns the back key into a click of the button on the same object whenever no finger is down (the top-most such button only).</summary>
+public sealed class AndroidBackButtonNoCondition : Behaviour, IBackKeyHandler
 {
     public Button? button;
 
     protected override void Awake() => button = GetComponent<Button>();
 
-    protected override void Update()
+    public bool OnBackKey()
     {
-        if (button != null && Input.GetKeyDown(KeyCode.Escape) && Input.touchCount == 0)
+        if (button == null || Input.touchCount != 0)
         {
-            button.onClick.Invoke();
+            return false;
         }
+
+        button.onClick.Invoke();
+        return true;
     }
 }
