@@ -40,6 +40,9 @@ public sealed class DebugLogConsole : Behaviour
     private GameObject? panel;
 
     [NonSerialized]
+    private GameObject? logPage;
+
+    [NonSerialized]
     private UIText? buttonLabel;
 
     [NonSerialized]
@@ -61,7 +64,13 @@ public sealed class DebugLogConsole : Behaviour
     public IReadOnlyList<(LogLevel Level, string Text)> Lines => lines ?? [];
 
     /// <summary>The texts of the rows now shown, top to bottom (empty rows left out).</summary>
-    public IEnumerable<string> ShownRows => (rows ?? []).Where(row => row.gameObject.activeSelf && row.text.Length > 0).Select(row => row.text);
+    public IEnumerable<string> ShownRows => (LogShown ? rows ?? [] : []).Where(row => row.gameObject.activeSelf && row.text.Length > 0).Select(row => row.text);
+
+    /// <summary>The open console's panel, where a game may put pages of its own beside the log.</summary>
+    public RectTransform? Panel => panel?.transform;
+
+    /// <summary>Whether the log page (its rows and buttons) is the one shown in the panel.</summary>
+    public bool LogShown => logPage?.activeSelf ?? false;
 
     public int Warnings => warnings;
 
@@ -73,6 +82,14 @@ public sealed class DebugLogConsole : Behaviour
         scroll = 0;
         changed = true;
         panel?.SetActive(isOpen);
+        Refresh();
+    }
+
+    /// <summary>Shows the log page in the panel, or hides it while another page is shown there.</summary>
+    public void ShowLog(bool show)
+    {
+        logPage?.SetActive(show);
+        changed = true;
         Refresh();
     }
 
@@ -209,10 +226,13 @@ public sealed class DebugLogConsole : Behaviour
         back.rectTransform.sizeDelta = new Vector2(-40f, height);
         back.rectTransform.anchoredPosition = new Vector2(0f, -20f);
 
+        var page = new GameObject("LogPage", back.rectTransform);
+        Stretch(page.transform, Vector2.Zero, Vector2.One);
+        logPage = page;
         rows = new UIText[visibleRows];
         for (var i = 0; i < visibleRows; i++)
         {
-            var row = Label("Row" + i.ToString(CultureInfo.InvariantCulture), back.rectTransform, 22, TextAnchor.MiddleLeft);
+            var row = Label("Row" + i.ToString(CultureInfo.InvariantCulture), page.transform, 22, TextAnchor.MiddleLeft);
             row.horizontalOverflow = HorizontalWrapMode.Overflow;
             row.rectTransform.anchorMin = new Vector2(0f, 1f);
             row.rectTransform.anchorMax = new Vector2(1f, 1f);
@@ -228,7 +248,7 @@ public sealed class DebugLogConsole : Behaviour
             ("ClearButton", "Clear", Clear), ("NewerButton", "Newer", () => ScrollBy(-visibleRows)), ("OlderButton", "Older", () => ScrollBy(visibleRows)),
         })
         {
-            var button = Box(name, back.rectTransform, new Color(0.25f, 0.27f, 0.32f, 1f));
+            var button = Box(name, page.transform, new Color(0.25f, 0.27f, 0.32f, 1f));
             Pin(button.rectTransform, new Vector2(1f, 0f), new Vector2(x, 35f), new Vector2(120f, 46f));
             button.raycastTarget = true;
             button.gameObject.AddComponent<Button>().onClick.AddListener(click);

@@ -3,7 +3,6 @@ using Dwellmere.CloudSave;
 using Dwellmere.Content;
 using Dwellmere.Engine;
 using Dwellmere.Engine.Audio;
-using Dwellmere.Engine.Diagnostics;
 using Dwellmere.Engine.Localization;
 using Dwellmere.Engine.Objects;
 using Dwellmere.Engine.Scenes;
@@ -89,10 +88,7 @@ public static class ShellModule
         if (settings.BuildKind != EGameBuildType.Prod)
         {
             CheatsPanel.Build(rootObject.transform, root, settings.LocalizationSheetUrl);
-            var console = new GameObject("DebugLogConsole", rootObject.transform);
-            console.SetActive(false);
-            console.AddComponent<DebugLogConsole>().isOpen = settings.DebugConsoleOpen;
-            root.debugLogConsoleObject = console;
+            root.debugLogConsoleObject = DebugConsoleTabBar.BuildTemplate(rootObject.transform, settings.DebugConsoleOpen);
         }
 
         var config = new GameObject("RemoteConfigHandler", rootObject.transform).AddComponent<RemoteConfigHandler>();

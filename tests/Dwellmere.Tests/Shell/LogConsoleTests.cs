@@ -60,7 +60,7 @@ public sealed class LogConsoleTests : IDisposable
         Assert.True(console.Warnings >= 1 && console.Errors >= 1);
         Assert.Contains(" warn, ", Find("ConsoleCanvas/ConsoleButton/Label").GetComponent<Dwellmere.Engine.UI.Text>()!.text);
 
-        world.Host.Tap(Find("ConsoleCanvas/ConsolePanel/ClearButton"));
+        world.Host.Tap(Find("ConsoleCanvas/ConsolePanel/LogPage/ClearButton"));
         world.Host.Step();
         Assert.Empty(console.ShownRows);
     }
@@ -81,12 +81,35 @@ public sealed class LogConsoleTests : IDisposable
         Assert.Equal("line 50", console.Lines[0].Text);
         Assert.Equal("line " + (console.capacity + 49), console.ShownRows.Last());
 
-        world.Host.Tap(Find("ConsoleCanvas/ConsolePanel/OlderButton"));
+        world.Host.Tap(Find("ConsoleCanvas/ConsolePanel/LogPage/OlderButton"));
         world.Host.Step();
         Assert.Equal("line " + (console.capacity + 49 - console.visibleRows), console.ShownRows.Last());
         console.ScrollBy(10_000);
         Assert.Equal("line 50", console.ShownRows.First());
-        Assert.Equal(console.visibleRows, Find("ConsoleCanvas/ConsolePanel").transform.childCount - 3);
+        Assert.Equal(console.visibleRows, Find("ConsoleCanvas/ConsolePanel/LogPage").transform.childCount - 3);
+    }
+
+    [Fact]
+    public void The_build_tab_shows_the_build_text_and_content_server_in_place_of_the_log_until_the_log_tab_is_chosen()
+    {
+        Start(EGameBuildType.Test);
+        var console = Listening().Single();
+        DontDestroy.instance!.UpdateServerName("rooms.test");
+        world.Host.Tap(Find("ConsoleCanvas/ConsoleButton"));
+        world.Host.Step(2);
+        Assert.True(console.LogShown);
+
+        world.Host.Tap(Find("ConsoleCanvas/ConsolePanel/TabBuild"));
+        world.Host.Step(2);
+        Assert.False(console.LogShown);
+        var info = Find("ConsoleCanvas/ConsolePanel/BuildTab/Text").GetComponent<Dwellmere.Engine.UI.Text>()!.text;
+        Assert.Contains("Build: Test", info, StringComparison.Ordinal);
+        Assert.Contains("Content server: rooms.test", info, StringComparison.Ordinal);
+
+        world.Host.Tap(Find("ConsoleCanvas/ConsolePanel/TabLog"));
+        world.Host.Step(2);
+        Assert.True(console.LogShown);
+        Assert.False(Shown("ConsoleCanvas/ConsolePanel/BuildTab"));
     }
 
     private void Start(EGameBuildType kind)
