@@ -1,4 +1,6 @@
 using System.Numerics;
+using Dwellmere.Engine.Audio;
+using Dwellmere.Engine.Device;
 using Dwellmere.Engine.Objects;
 using Dwellmere.Engine.Rendering;
 using Dwellmere.Engine.Tweens;
@@ -104,6 +106,7 @@ internal static class HudScene
         hud.messagePanel.SetActive(false);
         hud.optionsPanel!.SetActive(false);
         hud.cheatsPanel = Shell.HudCheatsPanel.Build(t);
+        AddButtonClick();
 
         // Over everything: holds the room still while a step of the tutorial settles.
         var block = RoomArt.Stretch(new GameObject("NoTouch", t).transform).gameObject.AddComponent<Image>();
@@ -124,6 +127,26 @@ internal static class HudScene
         t.anchorMin = anchor;
         t.anchorMax = anchor;
         return t;
+    }
+
+    /// <summary>The framework's sound player of the HUD, with the click of the buttons whose handlers play no sound.</summary>
+    private static void AddButtonClick()
+    {
+        var folder = Path.Combine(DeviceServices.Instance.Paths.ReadOnlyDataPath, AudioManager.SoundsFolderName);
+        var index = File.Exists(Path.Combine(folder, SoundIndex.FileName)) ? SoundIndex.Load(folder) : null;
+        var sounds = new GameObject("SoundManager").AddComponent<Tarnwick.SoundManager>();
+        sounds.soundInfos.Add(new Tarnwick.SoundManager.SoundInfo
+        {
+            id = WordPuzzle.GameScene.ButtonSoundId,
+            audioClip = index?.Framework(WordPuzzle.GameScene.ButtonSoundId),
+            type = Tarnwick.SoundManager.SoundType.SoundEffect,
+        });
+    }
+
+    private static Button Clicks(Button button)
+    {
+        button.gameObject.AddComponent<Tarnwick.ButtonSound>().soundId = WordPuzzle.GameScene.ButtonSoundId;
+        return button;
     }
 
     /// <summary>A strip along the top or bottom edge, as wide as the window.</summary>
@@ -293,7 +316,7 @@ internal static class HudScene
         var ribbon = RoomArt.Picture("Ribbon", frame.rectTransform, "UI/Ribbon", new Vector2(600f, 120f), new Vector2(0f, 350f), RoomArt.Coral, sliced: true);
         RoomArt.Label("Title", ribbon.rectTransform, RoomTexts.Term("Room/blueprint", "Blueprint"), 48, Color.White, new Vector2(520f, 80f), new Vector2(0f, 10f), inked: true);
         var panel = RoomArt.Stretch(new GameObject("BlueprintPanel", parent).transform);
-        var close = RoomArt.TextButton("ContinueButton", panel, "UI/ButtonGreen", RoomTexts.Term("continue", "Continue"), new Vector2(340f, 120f), new Vector2(0f, -400f), () => bar.OnClickBluePrintButton(false), RoomArt.Leaf, 48);
+        var close = Clicks(RoomArt.TextButton("ContinueButton", panel, "UI/ButtonGreen", RoomTexts.Term("continue", "Continue"), new Vector2(340f, 120f), new Vector2(0f, -400f), () => bar.OnClickBluePrintButton(false), RoomArt.Leaf, 48));
         blueprint.continueButton = close.rectTransform;
         hud.BlueprintObject = blueprint;
         hud.blueprintPanel = panel.gameObject;
@@ -328,14 +351,14 @@ internal static class HudScene
         RoomArt.Label("Title", ribbon.rectTransform, title, 48, Color.White, new Vector2(640f, 80f), new Vector2(0f, 12f), inked: true);
         RoomArt.Picture("Icon", panel.rectTransform, icon, new Vector2(170f, 170f), new Vector2(0f, 90f), RoomArt.Sun);
         RoomArt.Label("Body", panel.rectTransform, body, 36, RoomArt.Ink, new Vector2(760f, 110f), new Vector2(0f, -60f));
-        RoomArt.IconButton("CloseButton", panel.rectTransform, "UI/ButtonRoundRed", "UI/ButtonClose", new Vector2(100f, 100f), new Vector2(410f, 250f), close, RoomArt.Coral);
+        Clicks(RoomArt.IconButton("CloseButton", panel.rectTransform, "UI/ButtonRoundRed", "UI/ButtonClose", new Vector2(100f, 100f), new Vector2(410f, 250f), close, RoomArt.Coral));
         if (withPlay != null)
         {
             RoomArt.TextButton("PlayButton", panel.rectTransform, "UI/ButtonGreen", RoomTexts.Term("play", "Play"), new Vector2(340f, 120f), new Vector2(0f, -200f), withPlay, RoomArt.Leaf, 48);
         }
         else
         {
-            RoomArt.TextButton("OkButton", panel.rectTransform, "UI/ButtonBlue", RoomTexts.Term("ok", "OK"), new Vector2(300f, 110f), new Vector2(0f, -200f), close, RoomArt.Cream, 44);
+            Clicks(RoomArt.TextButton("OkButton", panel.rectTransform, "UI/ButtonBlue", RoomTexts.Term("ok", "OK"), new Vector2(300f, 110f), new Vector2(0f, -200f), close, RoomArt.Cream, 44));
         }
 
         cover.gameObject.SetActive(false);
@@ -350,9 +373,9 @@ internal static class HudScene
         var preview = RoomArt.Picture("Preview", frame.rectTransform, "UI/White", new Vector2(960f, 540f), Vector2.Zero, Color.White);
         preview.preserveAspect = true;
         hud.screenshotPreview = preview;
-        RoomArt.TextButton("SaveButton", cover, "UI/ButtonGreen", RoomTexts.Term("save", "Save"), new Vector2(300f, 120f), new Vector2(-170f, -360f), hud.SaveToGallery, RoomArt.Leaf, 48);
-        RoomArt.TextButton("ShareButton", cover, "UI/ButtonBlue", RoomTexts.Term("share", "Share"), new Vector2(300f, 120f), new Vector2(170f, -360f), hud.ShareScreenshot, RoomArt.Cream, 48);
-        RoomArt.IconButton("CancelButton", cover, "UI/ButtonRoundRed", "UI/ButtonClose", new Vector2(100f, 100f), new Vector2(530f, 360f), hud.CancelScreenshot, RoomArt.Coral);
+        Clicks(RoomArt.TextButton("SaveButton", cover, "UI/ButtonGreen", RoomTexts.Term("save", "Save"), new Vector2(300f, 120f), new Vector2(-170f, -360f), hud.SaveToGallery, RoomArt.Leaf, 48));
+        Clicks(RoomArt.TextButton("ShareButton", cover, "UI/ButtonBlue", RoomTexts.Term("share", "Share"), new Vector2(300f, 120f), new Vector2(170f, -360f), hud.ShareScreenshot, RoomArt.Cream, 48));
+        Clicks(RoomArt.IconButton("CancelButton", cover, "UI/ButtonRoundRed", "UI/ButtonClose", new Vector2(100f, 100f), new Vector2(530f, 360f), hud.CancelScreenshot, RoomArt.Coral));
         hud.screenshotPanel = cover.gameObject;
         cover.gameObject.SetActive(false);
     }
@@ -369,7 +392,7 @@ internal static class HudScene
         gift.rewardIcon = RoomArt.Picture("RewardIcon", cover, "Rewards/Coins", new Vector2(150f, 150f), new Vector2(-70f, 150f), RoomArt.Sun);
         gift.rewardCount = RoomArt.Label("RewardCount", cover, "x0", 60, Color.White, new Vector2(220f, 100f), new Vector2(100f, 150f), inked: true);
         gift.claimButton = RoomArt.TextButton("ClaimButton", cover, "UI/ButtonGreen", RoomTexts.Term("claim", "Claim"), new Vector2(340f, 130f), new Vector2(-200f, -320f), gift.ClaimReward, RoomArt.Leaf, 52).gameObject;
-        var twice = RoomArt.TextButton("DoubleButton", cover, "UI/ButtonPurple", "x2", new Vector2(300f, 130f), new Vector2(200f, -320f), gift.DoubleReward, RoomArt.Cream, 52);
+        var twice = Clicks(RoomArt.TextButton("DoubleButton", cover, "UI/ButtonPurple", "x2", new Vector2(300f, 130f), new Vector2(200f, -320f), gift.DoubleReward, RoomArt.Cream, 52));
         RoomArt.Picture("Ad", twice.transform, "Icons/Ad", new Vector2(70f, 70f), new Vector2(-100f, 0f), RoomArt.Sun);
         gift.doubleRewardButton = twice.gameObject;
         gift.particleHandler = Particles("ParticleHandler", cover, new Vector2(-70f, 150f), fly);
