@@ -26,8 +26,11 @@ public sealed class NFurnitureCatalogue
     public int lastFurnitureIndex = -1;
     public bool dataLoaded;
 
-    /// <summary>Saved entries whose story or item the catalogue did not hold yet; a merge that brings them applies them.</summary>
-    private readonly List<(int Story, JsonNode Item)> unmatchedSaved = new();
+    /// <summary>
+    /// Saved entries whose story or item the catalogue does not hold yet (rooms that only a downloaded catalogue
+    /// knows): written back as they were read until a merge brings their item and applies them.
+    /// </summary>
+    private readonly List<(int Story, string StoryName, JsonNode Item)> unmatchedSaved = new();
 
     private bool readFailed;
 
@@ -166,16 +169,7 @@ public sealed class NFurnitureCatalogue
         }
 
         // Saved state of rooms that only the newer catalogue brings would otherwise be replaced by defaults at the next save.
-        var pending = unmatchedSaved.ToList();
-        unmatchedSaved.Clear();
-        foreach (var (storyIndex, itemEntry) in pending)
-        {
-            var story = storyFurnitureDatas.Find(s => s.storyIndex == storyIndex);
-            if (story == null || !ApplyItem(story, itemEntry))
-            {
-                unmatchedSaved.Add((storyIndex, itemEntry));
-            }
-        }
+        unmatchedSaved.RemoveAll(entry => storyFurnitureDatas.Find(s => s.storyIndex == entry.Story) is { } story && ApplyItem(story, entry.Item));
     }
 
     /// <summary>The cloud fragment {"NFurnitureData": [stories]}; the file is saved first.</summary>
@@ -192,7 +186,7 @@ public sealed class NFurnitureCatalogue
     {
         if (json != null)
         {
-            Apply(LenientJson.Get(json, CloudKey), rememberUnmatched: false);
+            Apply(LenientJson.Get(json, CloudKey));
         }
 
         SaveFurniture();
@@ -229,6 +223,10 @@ public sealed class NFurnitureCatalogue
                 break;
             case bool flag:
                 b.Append(flag ? "true" : "false");
+                break;
+            case JsonNode node:
+                // A kept entry as it was read; the serializer's default escaping keeps it ASCII.
+                b.Append(node.ToJsonString());
                 break;
             case IEnumerable<KeyValuePair<string, object?>> dictionary:
                 b.Append('{');
@@ -303,8 +301,10 @@ public sealed class NFurnitureCatalogue
         b.Append('"');
     }
 
-    private List<object?> StoryEntries() =>
-        storyFurnitureDatas.Select(story => (object?)new List<KeyValuePair<string, object?>>
+    /// <summary>The story entries of the file and the cloud fragment: the catalogue's, then the kept entries it does not hold.</summary>
+    private List<object?> StoryEntries()
+    {
+        var entries = storyFurnitureDatas.Select(story => (object?)new List<KeyValuePair<string, object?>>
         {
             new("s_1", story.storyName),
             new("s_2", story.storyIndex),
@@ -318,8 +318,21 @@ public sealed class NFurnitureCatalogue
                     new("fs_1", set.unlockedWithWatchAd ? 1 : 0),
                     new("fs_2", set.unlockedWithCurrency ? 1 : 0),
                 }).ToList()),
-            }).ToList()),
+            }).Concat(unmatchedSaved.Where(e => e.Story == story.storyIndex).Select(e => (object?)e.Item)).ToList()),
         }).ToList();
+
+        foreach (var story in unmatchedSaved.Where(e => !storyFurnitureDatas.Exists(s => s.storyIndex == e.Story)).GroupBy(e => e.Story))
+        {
+            entries.Add(new List<KeyValuePair<string, object?>>
+            {
+                new("s_1", story.First().StoryName),
+                new("s_2", story.Key),
+                new("s_3", story.Select(e => (object?)e.Item).ToList()),
+            });
+        }
+
+        return entries;
+    }
 
     /// <summary>Applies the file; false when it exists but could not be read, so this run must not replace it.</summary>
     private bool LoadData()
@@ -378,7 +391,7 @@ public sealed class NFurnitureCatalogue
 
         readFailed = false;
         Debug.Log("Loaded Data from: " + ShownPath(path));
-        Apply(LenientJson.Get(root, "s"), rememberUnmatched: true);
+        Apply(LenientJson.Get(root, "s"));
         return true;
     }
 
@@ -397,7 +410,8 @@ public sealed class NFurnitureCatalogue
         }
     }
 
-    private void Apply(JsonNode? stories, bool rememberUnmatched)
+    /// <summary>Applies saved story entries; those the catalogue cannot take yet replace any kept entry of the same item.</summary>
+    private void Apply(JsonNode? stories)
     {
         foreach (var entry in LenientJson.Array(stories))
         {
@@ -420,9 +434,11 @@ public sealed class NFurnitureCatalogue
                     continue;
                 }
 
-                if ((story == null || !ApplyItem(story, itemEntry)) && rememberUnmatched)
+                if (story == null || !ApplyItem(story, itemEntry))
                 {
-                    unmatchedSaved.Add((index, itemEntry.DeepClone()));
+                    var name = LenientJson.Text(itemEntry["f_1"]);
+                    unmatchedSaved.RemoveAll(e => e.Story == index && LenientJson.Text(e.Item["f_1"]) == name);
+                    unmatchedSaved.Add((index, LenientJson.Text(LenientJson.Get(entry, "s_1")), itemEntry.DeepClone()));
                 }
             }
         }

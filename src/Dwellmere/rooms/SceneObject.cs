@@ -200,6 +200,7 @@ public sealed class SceneObject : Behaviour
         unlockButton?.SetActive(false);
         game.currentSelectedObject = this;
         hud.SelectionHandler?.SelectImageForCurrentObject(-1);
+        QuonGameStoryFurnitureDataManager.Instance?.storyData?.SaveFurniture();
         RememberOldSelection(hud);
         GameConstants.dontPlayUnlockSounds = false;
         StopTask(purchaseTask);

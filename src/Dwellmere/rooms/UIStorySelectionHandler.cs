@@ -214,10 +214,13 @@ public sealed class UIStorySelectionHandler : Behaviour
 
                 extraCurrency = "_gems";
                 extraPrice = "_" + set.unlockCurrencyAmount.ToString(CultureInfo.InvariantCulture);
+
+                // The unlock is on disk before the charge: a kill between the two never takes gems for nothing.
+                set.unlockedWithCurrency = true;
+                Catalogue?.SaveFurniture();
                 GameConstants.Gems -= set.unlockCurrencyAmount;
                 Prefs.Flush();
                 DontDestroy.instance?.analyticsHandler?.Spent(Store.ESourceItemType.gem, set.unlockCurrencyAmount);
-                set.unlockedWithCurrency = true;
                 hud.UpdateCoinsBalance();
             }
         }
@@ -229,6 +232,7 @@ public sealed class UIStorySelectionHandler : Behaviour
         hud.hideCrossButton = false;
         hud.HideSelectOptions();
         hud.SelectDelayed();
+        Catalogue?.SaveFurniture();
         AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.CONFIRM);
         game.CheckIfNoPurchaseButton();
         EndOfChoice();
@@ -253,6 +257,7 @@ public sealed class UIStorySelectionHandler : Behaviour
         if (furnitureData != null && furnitureData.objectName.Length > 0 && shown < furnitureData.setDatas.Count)
         {
             furnitureData.setDatas[shown].unlockedWithWatchAd = true;
+            Catalogue?.SaveFurniture();
         }
 
         ConfirmApplyOption();

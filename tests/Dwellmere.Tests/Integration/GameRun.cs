@@ -31,6 +31,12 @@ public sealed class GameRun : IDisposable
     /// <param name="storeSetup">Runs on the store's connection when it opens; a test makes the disk "full" with it.</param>
     /// <param name="withoutServer">Plays on when the server cannot start (its state cannot be written), as the program does.</param>
     public GameRun(GameContentFixture content, string dataFolder, Action<Microsoft.Data.Sqlite.SqliteConnection>? storeSetup = null, bool withoutServer = false)
+        : this(content.ContentDir, dataFolder, storeSetup, withoutServer)
+    {
+    }
+
+    /// <summary>A start over content built beforehand, as a child process started by a test runs it.</summary>
+    public GameRun(string contentDir, string dataFolder, Action<Microsoft.Data.Sqlite.SqliteConnection>? storeSetup = null, bool withoutServer = false)
     {
         ShellWorld.ResetSingletons();
         Host = new HeadlessHost();
@@ -45,7 +51,7 @@ public sealed class GameRun : IDisposable
 
         // The program's own steps, with the content built beforehand and no environment of the machine's.
         var settings = DesktopSettings.Load(
-            ["--data-dir", dataFolder, "--" + GameStart.ContentDirSetting + "=" + content.ContentDir, "--" + SaveManager.ScrambleKeySetting + "=" + ScrambleKey],
+            ["--data-dir", dataFolder, "--" + GameStart.ContentDirSetting + "=" + contentDir, "--" + SaveManager.ScrambleKeySetting + "=" + ScrambleKey],
             environment: new Dictionary<string, string?>());
         var built = GameStart.PrepareContent(settings);
         Paths = DataPaths.Create(settings.DataDir, Path.Combine(built, ContentLayout.AppFolder));

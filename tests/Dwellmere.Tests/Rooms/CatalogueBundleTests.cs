@@ -1,7 +1,9 @@
+using Dwellmere.Content;
 using Dwellmere.Engine.Bundles;
 using Dwellmere.Engine.Objects;
 using Dwellmere.Rooms;
 using Dwellmere.Tests.Bundles;
+using Dwellmere.Tests.Delivery;
 using Dwellmere.Tests.Shell;
 
 namespace Dwellmere.Tests.Rooms;
@@ -17,6 +19,39 @@ public sealed class CatalogueBundleTests
     [InlineData(3, 2, false, false)]
     public void TheBundleIsFetchedForANewerVersionOrOneLoadedUnderThisAppVersion(int stored, int remote, bool cached, bool load) =>
         Assert.Equal(load, QuonGameStoryFurnitureDataManager.ShouldLoad(stored, remote, cached));
+
+    [Fact]
+    public void AnOfflineStartSavesTheEntriesOfADownloadedRoomAndTheNextOnlineStartStillShowsThemUnlocked()
+    {
+        using var world = new DeliveryWorld();
+        using var player = new TempFolder();
+        RoomWorld.ResetRoomSingletons();
+        File.WriteAllText(Path.Combine(world.Content, DeliveryWorld.Version, "android", "remote_config.json"), "{\"story_data_bundle_version\":2}");
+        world.WriteBundle(DeliveryWorld.Version + "/android/" + QuonGameStoryFurnitureDataManager.CatalogueBundleName, QuonGameStoryFurnitureDataManager.CatalogueAssetName,
+            "{\"storyFurnitureDatas\":[{\"storyName\":\"Story3\",\"storyIndex\":3,\"furnitureDatas\":[{\"objectName\":\"story3_tub\",\"setDatas\":[{},{\"unlockWithCurrency\":true,\"unlockCurrencyAmount\":30}]}]}]}");
+        Directory.CreateDirectory(player.Combine("data"));
+        File.WriteAllText(player.Combine("data", "NFurnitureData.txt"), "{\"s\":[{\"s_1\":\"Story3\",\"s_2\":3,\"s_3\":[{\"f_1\":\"story3_tub\",\"f_2\":1,\"f_3\":1,\"f_4\":[{\"fs_1\":0,\"fs_2\":0},{\"fs_1\":0,\"fs_2\":1}]}]}]}");
+
+        // Offline: the configuration cannot be fetched, so the catalogue bundle is never asked for; then the app is paused.
+        var offline = StartCatalogue(world, player.Path, TestServer.ClosedUrl);
+        world.StepUntil(() => offline.skipdownload);
+        world.Shell.Host.SetPaused(true);
+        world.Shell.Host.Step();
+        world.Shell.Host.SetPaused(false);
+        EngineObject.DestroyImmediate(offline.gameObject);
+        EngineObject.DestroyImmediate(RemoteConfigHandler.Instance!.gameObject);
+        RoomWorld.ResetRoomSingletons();
+        Assert.Contains("\"f_1\":\"story3_tub\",\"f_2\":1", File.ReadAllText(player.Combine("data", "NFurnitureData.txt")));
+
+        var online = StartCatalogue(world, player.Path, world.BaseUrl);
+        world.StepUntil(() => online.storyData!.Find(3, "story3_tub") != null);
+        var tub = online.storyData!.Find(3, "story3_tub")!;
+        Assert.True(tub.unlocked);
+        Assert.Equal(1, tub.selectedSetIndex);
+        Assert.True(tub.setDatas[1].unlockedWithCurrency);
+        EngineObject.DestroyImmediate(online.gameObject);
+        RoomWorld.ResetRoomSingletons();
+    }
 
     [Fact]
     public void ADownloadedRoomKeepsWhatThePlayerUnlockedInItAcrossARestart()
@@ -44,5 +79,24 @@ public sealed class CatalogueBundleTests
         Assert.True(QuonGameStoryFurnitureDataManager.GameStoryDataBundleCached);
         EngineObject.DestroyImmediate(service.gameObject);
         RoomWorld.ResetRoomSingletons();
+    }
+
+    /// <summary>One start of the configuration service at an address and of the catalogue service over the player's folder.</summary>
+    private static QuonGameStoryFurnitureDataManager StartCatalogue(DeliveryWorld world, string playerFolder, string configAddress)
+    {
+        var configHolder = new GameObject("RemoteConfigHandler");
+        configHolder.SetActive(false);
+        var config = configHolder.AddComponent<RemoteConfigHandler>();
+        config.remoteConfigURL = configAddress;
+        config.versionName = DeliveryWorld.Version;
+        var holder = new GameObject("RoomServices");
+        holder.SetActive(false);
+        var service = holder.AddComponent<QuonGameStoryFurnitureDataManager>();
+        service.remoteConfigHandler = config;
+        service.Initialise(Path.Combine(BuiltRooms.Instance.AppDir, "rooms", "NFurnitureData.json"), playerFolder);
+        configHolder.SetActive(true);
+        holder.SetActive(true);
+        world.Shell.Host.Step();
+        return service;
     }
 }

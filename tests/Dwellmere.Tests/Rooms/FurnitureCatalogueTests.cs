@@ -237,6 +237,55 @@ public sealed class FurnitureCatalogueTests : IDisposable
     }
 
     [Fact]
+    public void EntriesNoCatalogueHoldsYetAreWrittenBackAsTheyWereUntilAMergeClaimsThem()
+    {
+        const string tub = "{\"f_1\":\"tub\",\"f_2\":1,\"f_3\":1,\"f_4\":[{\"fs_1\":0,\"fs_2\":0},{\"fs_1\":1,\"fs_2\":0}]}";
+        const string shelf = "{\"f_1\":\"shelf\",\"f_2\":1,\"f_3\":0}";
+        WriteSave("{\"s\":[{\"s_1\":\"Story1\",\"s_2\":1,\"s_3\":[" + shelf + "]},{\"s_1\":\"Story3\",\"s_2\":3,\"s_3\":[" + tub + "]}]}");
+
+        // An offline start: no newer catalogue, yet the pause and the cloud snapshot keep both entries.
+        var offline = Catalogue();
+        offline.LoadFurniture();
+        offline.SaveFurniture();
+        var text = SaveText();
+        Assert.Contains("\"f_1\":\"rug\"", text);
+        Assert.Contains("\"f_1\":\"bed\"", text);
+        Assert.Contains("{\"f_1\":\"rug\",\"f_2\":0,\"f_3\":0,\"f_4\":[{\"fs_1\":0,\"fs_2\":0},{\"fs_1\":0,\"fs_2\":0}]}," + shelf + "]}", text);
+        Assert.EndsWith("{\"s_1\":\"Story3\",\"s_2\":3,\"s_3\":[" + tub + "]}]}", text);
+        var cloud = offline.GetSaveDataForCloudSave.ToJsonString();
+        Assert.Contains(shelf, cloud);
+        Assert.Contains(tub, cloud);
+
+        // The next start, online: the merge claims the tub, which is then written once, from the catalogue.
+        var online = Catalogue();
+        online.LoadFurniture();
+        online.UpdateData(new List<StoryFurnitureData>
+        {
+            new() { storyName = "Story3", storyIndex = 3, furnitureDatas = { new FurnitureData { objectName = "tub", setDatas = { Set(), Set(ad: true) } } } },
+        });
+        Assert.True(online.Find(3, "tub")!.unlocked);
+        online.SaveFurniture();
+        text = SaveText();
+        Assert.Single(System.Text.RegularExpressions.Regex.Matches(text, "\"f_1\":\"tub\""));
+        Assert.Contains(tub, text);
+        Assert.Contains(shelf, text);
+    }
+
+    [Fact]
+    public void ACloudRestoreKeepsItsEntriesOfRoomsNotYetDownloaded()
+    {
+        var target = Catalogue();
+        target.LoadFurniture();
+        target.SetSaveDataForCloudSave(JsonNode.Parse("{\"NFurnitureData\":[{\"s_1\":\"Story3\",\"s_2\":3,\"s_3\":[{\"f_1\":\"tub\",\"f_2\":1}]}]}"));
+        Assert.Contains("{\"s_1\":\"Story3\",\"s_2\":3,\"s_3\":[{\"f_1\":\"tub\",\"f_2\":1}]}", SaveText());
+
+        var restarted = Catalogue();
+        restarted.LoadFurniture();
+        restarted.UpdateData(new List<StoryFurnitureData> { new() { storyIndex = 3, furnitureDatas = { new FurnitureData { objectName = "tub", setDatas = { Set() } } } } });
+        Assert.True(restarted.Find(3, "tub")!.unlocked);
+    }
+
+    [Fact]
     public void CloudFragmentRoundTripsAndAnAbsentFragmentStillRewritesTheFile()
     {
         var source = Catalogue();

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Dwellmere.Rooms;
 using Dwellmere.Shell;
 using Dwellmere.Tests.Shell;
@@ -38,6 +39,7 @@ public sealed class RoomFlowTests
         var sofa = world.Spot("story1_sofa");
         Assert.Equal(225, GameConstants.Coins);
         Assert.True(sofa.isUnlocked);
+        Assert.Equal(1, SavedItem(world, "story1_sofa")["f_2"]!.GetValue<int>());
         Assert.Equal(0, sofa.tempSelectedOption);
         Assert.Equal("story1_sofa_0", sofa.myImage!.sprite!.Name);
         Assert.True(world.Hud.optionsPanel!.activeInHierarchy);
@@ -189,6 +191,11 @@ public sealed class RoomFlowTests
         world.Tap("RoomServices/RoomRewardedVideo/TestAd/Panel/CloseAd");
         Assert.Equal(1, world.Spot("story1_sofa").optionsSelected);
         Assert.True(world.Catalogue.Find(1, "story1_sofa")!.setDatas[1].unlockedWithWatchAd);
+
+        // On disk at once, not at the next pause: a kill now keeps the ad's unlock and the choice.
+        var saved = SavedItem(world, "story1_sofa");
+        Assert.Equal(1, saved["f_4"]![1]!["fs_1"]!.GetValue<int>());
+        Assert.Equal(1, saved["f_3"]!.GetValue<int>());
     }
 
     [Fact]
@@ -302,6 +309,14 @@ public sealed class RoomFlowTests
         {
             GameConstants.maxNumberOfMatch3Levels = 1;
         }
+    }
+
+    /// <summary>The furniture save file's entry of an item of the first room, as written so far.</summary>
+    private static JsonNode SavedItem(RoomWorld world, string name)
+    {
+        var file = JsonNode.Parse(File.ReadAllText(Path.Combine(world.DataFolder, "data", "NFurnitureData.txt")))!;
+        var story = file["s"]!.AsArray().First(s => s!["s_2"]!.GetValue<int>() == 1)!;
+        return story["s_3"]!.AsArray().First(i => i!["f_1"]!.GetValue<string>() == name)!;
     }
 
     [Theory]

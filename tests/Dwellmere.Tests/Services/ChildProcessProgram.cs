@@ -28,6 +28,11 @@ public static class ChildProcessProgram
             return Desktop.SignalledGame.Run(args[1]);
         }
 
+        if (args.Length == 3 && args[0] == Integration.PurchaseKillTests.ChildMode)
+        {
+            return Integration.PurchaseKillTests.BuyAndPlayOn(args[1], args[2]);
+        }
+
         return 0;
     }
 }
