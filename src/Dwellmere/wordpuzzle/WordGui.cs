@@ -702,7 +702,9 @@ public sealed partial class WordGui : Behaviour
 
         yield return new WaitForSeconds(1f);
         introDone = true;
-        Play = true;
+
+        // A resumed board can end the level during the intro (its last words revealed whole by hints).
+        Play = !gameOver;
     }
 
     private IEnumerator ActiveEndScreen_funcCo(bool em)

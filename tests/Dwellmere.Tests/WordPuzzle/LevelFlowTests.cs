@@ -261,6 +261,83 @@ public sealed class LevelFlowTests : IDisposable
         Assert.Single(world.Board.foundWords);
     }
 
+    [Theory]
+    [InlineData("bulb", 6)]
+    [InlineData("fan", 9)]
+    [InlineData("rocket", 13)]
+    public void What_a_booster_did_to_the_board_survives_a_kill_the_moment_after_it_is_used(string booster, int level)
+    {
+        var world = new WordWorld(build);
+        worlds.Add(world);
+        GameConstants.bulb = GameConstants.fan = GameConstants.rocket = 2;
+        world.OpenLevel(level);
+        var button = booster switch { "bulb" => world.Gui.bulbButtonObject, "fan" => world.Gui.fanButtonObject, _ => world.Gui.rocketButtonObject };
+        world.Host.Tap(button!);
+        world.Host.Step();
+
+        var hints = world.Board.wordHintsUsed.ToList();
+        var blown = world.Board.extraCharFaded.SelectMany(row => row).Count(f => f);
+        Assert.True(hints.Sum() + blown > 0);
+        Assert.Equal(1, BoosterManager.Stock(booster switch { "bulb" => BoosterType.MAGIC_BULB, "fan" => BoosterType.MAGIC_FAN, _ => BoosterType.MAGIC_ROCKET }));
+
+        var again = KillAndStartAgain(world);
+        again.OpenLevel(level);
+        Assert.Equal(hints, again.Board.wordHintsUsed);
+        Assert.Equal(blown, again.Board.extraCharFaded.SelectMany(row => row).Count(f => f));
+    }
+
+    [Fact]
+    public void A_word_that_hints_revealed_whole_before_a_kill_counts_as_found_when_the_level_comes_back()
+    {
+        var world = Open(3);
+        var words = world.Board.words.ToList();
+        foreach (var word in words.Take(words.Count - 1))
+        {
+            world.SwipeWord(word);
+        }
+
+        world.Host.StepSeconds(1);
+
+        // A rocket revealed the last letter and the level was saved; its spark had not arrived yet.
+        world.Board.wordHintsUsed[^1] = words[^1].Replace(" ", string.Empty, StringComparison.Ordinal).Length;
+        SaveManager.Instance!.Save();
+
+        var again = KillAndStartAgain(world);
+        GameConstants.Level = 3;
+        again.Host.LoadScene(WordGui.SceneName);
+        again.Host.StepUntil(() => WordGui.instance is { gameOver: true }, 60 * 10);
+        Assert.Equal(words.Count, again.Board.foundWords.Count);
+        Assert.Contains(words[^1], again.Board.foundWords);
+        Assert.Contains(words[^1], again.Gui.foundWords);
+        again.Host.StepSeconds(2.5);
+        Assert.True(again.Gui.winPanel!.activeInHierarchy);
+        Assert.Equal(4, GameConstants.Level);
+        Assert.False(GameConstants.middleOfTheGameBool);
+    }
+
+    /// <summary>The process ends the moment after: only what is on disk now survives, not the save of a normal exit.</summary>
+    private WordWorld KillAndStartAgain(WordWorld world)
+    {
+        var path = SaveManager.GetSaveFilePath("game_manager");
+        var onDisk = File.Exists(path) ? File.ReadAllBytes(path) : null;
+        var store = world.Store;
+        var folder = world.DataFolder;
+        world.Dispose();
+        worlds.Remove(world);
+        if (onDisk == null)
+        {
+            File.Delete(path);
+        }
+        else
+        {
+            File.WriteAllBytes(path, onDisk);
+        }
+
+        var again = new WordWorld(build, store, folder);
+        worlds.Add(again);
+        return again;
+    }
+
     private WordWorld Open(int level)
     {
         var world = new WordWorld(build);

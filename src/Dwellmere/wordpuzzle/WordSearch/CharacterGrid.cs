@@ -658,6 +658,17 @@ public sealed class CharacterGrid : Behaviour, IPointerDownHandler, IDragHandler
         if (gameStart)
         {
             ShowWord(start, end, word, wordHintCount, booster);
+            var letters = word.Replace(" ", string.Empty, StringComparison.Ordinal);
+
+            // A word that hints revealed whole before the level was left counts as found.
+            if (wordHintCount >= letters.Length && gameManager?.OnWordSelected(letters) is { } found)
+            {
+                var gui = WordGui.instance;
+                gui?.AddFoundWord(found);
+                gui?.TutorialGotIt(1);
+                gui?.HasTutorial(1);
+            }
+
             return;
         }
 
@@ -710,14 +721,23 @@ public sealed class CharacterGrid : Behaviour, IPointerDownHandler, IDragHandler
         }
     }
 
-    /// <summary>The fan: a third of the letters that belong to no word (all of them on the last allowed use) blow away.</summary>
+    /// <summary>The fan at once: a third of the letters that belong to no word (all of them on the last allowed use) blow away.</summary>
     public void ShowRandomCharacterFly()
+    {
+        foreach (var (row, col) in BlowRandomCharacters())
+        {
+            FlyCharacter(row, col);
+        }
+    }
+
+    /// <summary>Marks the fan's share of the spare letters blown, on the board and its cells, and names them; they fly later.</summary>
+    public List<(int Row, int Col)> BlowRandomCharacters()
     {
         var cells = characterItems.SelectMany(r => r).ToList();
         var candidates = cells.Where(c => c.IsExtraChar && !c.IsCharFaded).ToList();
         if (candidates.Count == 0)
         {
-            return;
+            return new List<(int Row, int Col)>();
         }
 
         var extra = cells.Count(c => c.IsExtraChar);
@@ -727,10 +747,14 @@ public sealed class CharacterGrid : Behaviour, IPointerDownHandler, IDragHandler
             n = candidates.Count;
         }
 
-        foreach (var cell in candidates.OrderBy(_ => random.Next()).Take(n))
+        var blown = candidates.OrderBy(_ => random.Next()).Take(n).ToList();
+        foreach (var cell in blown)
         {
-            FlyCharacter(cell.Row, cell.Col);
+            cell.IsCharFaded = true;
+            currentBoard!.extraCharFaded[cell.Row][cell.Col] = true;
         }
+
+        return blown.Select(c => (c.Row, c.Col)).ToList();
     }
 
     public void FlyCharacter(int row, int col)

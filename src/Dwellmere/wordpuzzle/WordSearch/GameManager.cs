@@ -139,6 +139,12 @@ public sealed class GameManager : SaveableManager<GameManager>
         }
 
         SetupGame(ActiveLevelBoard);
+        if (ActiveLevelBoard.foundWords.Count >= ActiveLevelBoard.words.Count)
+        {
+            // The resume found the last words (revealed whole by hints): the level end runs instead.
+            return;
+        }
+
         BoardsInProgress[GetSaveKey(CategorySaveId, ActiveLevelIndex)] = ActiveLevelBoard;
         if (ScreenManager.Exists)
         {
@@ -350,38 +356,65 @@ public sealed class GameManager : SaveableManager<GameManager>
     /// <summary>The bulb: one more leading letter of the next unfound word in turn.</summary>
     public void HintHighlightWordBooster()
     {
-        if (HintPass(center: false))
+        if (RaiseHint() is not { } hint)
         {
-            PlaySound("hint-used");
+            return;
         }
+
+        SaveLevel();
+        if (hint.Count > 0)
+        {
+            characterGrid?.ShowWordHint(hint.Word, hint.Count, false, false, true);
+        }
+
+        PlaySound("hint-used");
     }
 
-    /// <summary>The rocket: its flight first, then three letters spread over the unfound words.</summary>
+    /// <summary>The rocket: three letters spread over the unfound words, kept at once; they light up after its flight.</summary>
     public void HintMissileWordBooster()
     {
         AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.RocketStart);
-        Dwellmere.Engine.Tweens.Tweening.DelayedCall(0.6f, PlayHintMissileWordBooster);
-    }
-
-    public void PlayHintMissileWordBooster()
-    {
+        var hints = new List<(string Word, int Count)>();
         for (var pass = 0; pass < 3; pass++)
         {
-            HintPass(center: true);
+            if (RaiseHint() is { Count: > 0 } hint)
+            {
+                Debug.Log("non found word " + hint.Word);
+                hints.Add(hint);
+            }
+        }
+
+        SaveLevel();
+        Dwellmere.Engine.Tweens.Tweening.DelayedCall(0.6f, () => PlayHintMissileWordBooster(hints));
+    }
+
+    public void PlayHintMissileWordBooster(IReadOnlyList<(string Word, int Count)> hints)
+    {
+        foreach (var (word, count) in hints)
+        {
+            characterGrid?.ShowWordHint(word, count, false, true, true);
         }
 
         AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.RocketEnd);
         PlaySound("hint-used");
     }
 
-    /// <summary>The fan: its gust first, then a share of the letters that belong to no word blow away.</summary>
+    /// <summary>The fan: a share of the letters that belong to no word are blown off the board at once, visibly after its gust.</summary>
     public void OnClickFanBoosterButton()
     {
         AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.BoosterFan);
-        Dwellmere.Engine.Tweens.Tweening.DelayedCall(0.5f, PlayFlyBoosterAnimation);
+        var blown = characterGrid?.BlowRandomCharacters() ?? new List<(int Row, int Col)>();
+        SaveLevel();
+        Dwellmere.Engine.Tweens.Tweening.DelayedCall(0.5f, () => PlayFlyBoosterAnimation(blown));
     }
 
-    public void PlayFlyBoosterAnimation() => characterGrid?.ShowRandomCharacterFly();
+    public void PlayFlyBoosterAnimation(IReadOnlyList<(int Row, int Col)> blown)
+    {
+        foreach (var (row, col) in blown)
+        {
+            characterGrid?.FlyCharacter(row, col);
+        }
+    }
 
     /// <summary>
     /// The test build's complete-level command, once per word scene: every 0.3 s one random unfound target word
@@ -410,18 +443,22 @@ public sealed class GameManager : SaveableManager<GameManager>
         ShouldSave = false;
     }
 
-    private bool HintPass(bool center)
+    /// <summary>
+    /// One more revealed letter on the board for the next unfound word in turn; null when no word is unfound,
+    /// a count of 0 when that word is revealed whole already.
+    /// </summary>
+    private (string Word, int Count)? RaiseHint()
     {
         var board = ActiveBoard;
         if (board == null)
         {
-            return false;
+            return null;
         }
 
         var unfound = board.words.Where(w => !board.foundWords.Contains(w)).ToList();
         if (unfound.Count == 0)
         {
-            return false;
+            return null;
         }
 
         if (hintWordCount >= unfound.Count)
@@ -431,20 +468,24 @@ public sealed class GameManager : SaveableManager<GameManager>
 
         var word = unfound[hintWordCount];
         hintWordCount++;
-        if (center)
-        {
-            Debug.Log("non found word " + word);
-        }
-
         var i = board.words.IndexOf(word);
         var n = board.wordHintsUsed[i];
-        if (n < word.Replace(" ", string.Empty, StringComparison.Ordinal).Length)
+        if (n >= word.Replace(" ", string.Empty, StringComparison.Ordinal).Length)
         {
-            board.wordHintsUsed[i] = n + 1;
-            characterGrid?.ShowWordHint(word, n + 1, false, center, true);
+            return (word, 0);
         }
 
-        return true;
+        board.wordHintsUsed[i] = n + 1;
+        return (word, n + 1);
+    }
+
+    /// <summary>A booster's change to the board is the player's the moment the booster is paid for.</summary>
+    private void SaveLevel()
+    {
+        if (SaveManager.Exists)
+        {
+            SaveManager.Instance?.Save(this);
+        }
     }
 
     private System.Collections.IEnumerator CompleteWordLevel()
