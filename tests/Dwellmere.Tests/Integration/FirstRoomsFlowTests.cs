@@ -14,6 +14,7 @@ namespace Dwellmere.Tests.Integration;
 /// A new player's first rooms, tapped through the real game from "Intro": the terms, the host's tutorial in the
 /// first room, the first purchase, level 1, the rest of the room bought with the coins of the levels won, its
 /// reward flying to the counter, the story list, the second room; and the next start's Play enters that room.
+/// The music is the room's in the rooms and the level's in the levels.
 /// </summary>
 [Collection(PlayerStateCollection.Name)]
 public sealed class FirstRoomsFlowTests : IClassFixture<GameContentFixture>
@@ -183,6 +184,7 @@ public sealed class FirstRoomsFlowTests : IClassFixture<GameContentFixture>
         var level = GameConstants.Level;
         Tap(game, UIManager.instance!.HudHandler!.match3Button!);
         game.StepUntil(() => WordGui.instance is { Play: true }, Wait);
+        Assert.Equal(AudioManager.AllMusics.MATCHTHREE, AudioManager.instance!.currentMusic);
         var manager = WordGui.instance!.gameManager!;
         var board = manager.ActiveBoard!;
         var guided = new[] { "WORD", "WIN", "HOME" }.Where(board.words.Contains);
