@@ -511,6 +511,7 @@ public sealed partial class WordGui : Behaviour
 
         GameConstants.middleOfTheGameBool = false;
         GameConstants.CharacterGridRotation = 0;
+        HandOverCompliments();
         if (em)
         {
             GameConstants.Level += 1;
@@ -733,6 +734,7 @@ public sealed partial class WordGui : Behaviour
         gameScrren?.SetActive(false);
 
         // The top bar stays under the win panel: the won coins fly to its counter at Next or Back.
+        HandOverLevelQuestCounters();
         if (GameConstants.eventFolderName.Length == 0)
         {
             coinsEarned = CoinBandBase(GameConstants.Level) + random.Next(70);

@@ -1,3 +1,5 @@
+using Dwellmere.Engine.Objects;
+using Dwellmere.Rewards;
 using Dwellmere.Shell;
 using Dwellmere.Tests.Content;
 using Dwellmere.WordPuzzle;
@@ -313,6 +315,34 @@ public sealed class LevelFlowTests : IDisposable
         Assert.True(again.Gui.winPanel!.activeInHierarchy);
         Assert.Equal(4, GameConstants.Level);
         Assert.False(GameConstants.middleOfTheGameBool);
+    }
+
+    [Fact]
+    public void A_won_level_hands_its_counters_to_the_quests_in_order_and_the_next_level_counts_from_zero()
+    {
+        var world = new WordWorld(build);
+        worlds.Add(world);
+        var quests = new GameObject("QuestManager");
+        quests.AddComponent<QuestManager>();
+        EngineObject.DontDestroyOnLoad(quests);
+        world.OpenLevel(3);
+        var words = world.Board.words.ToList();
+        foreach (var word in words)
+        {
+            world.SwipeWord(word);
+        }
+
+        world.Host.StepSeconds(2.5);
+        Assert.True(world.Gui.winPanel!.activeInHierarchy);
+
+        var reports = world.World.Log.Where(line => line.Contains("Quest progress: ", StringComparison.Ordinal))
+            .Select(line => line[(line.IndexOf("Quest progress: ", StringComparison.Ordinal) + 16)..]).ToList();
+        var handed = WordGui.LevelQuestCounters.Select(c => c.Quest.ToString()).Prepend(nameof(QuestManager.AllQuests.GET_COMPLIMENT_IN_WORD)).ToList();
+        Assert.Equal(handed, reports.Select(r => r[..r.IndexOf(' ', StringComparison.Ordinal)]).Where(handed.Contains).ToList());
+        Assert.Contains(nameof(QuestManager.AllQuests.FIND_WORDS) + " +" + words.Count, reports);
+        Assert.Contains(nameof(QuestManager.AllQuests.FIND_WORDS_IN_A_STREAK) + " +" + words.Count, reports);
+        Assert.All(WordGui.LevelQuestCounters, c => Assert.Equal(0, c.Read()));
+        Assert.DoesNotContain(nameof(GameConstants.UniqueWordsFoundCount), world.Store.Unflushed);
     }
 
     /// <summary>The process ends the moment after: only what is on disk now survives, not the save of a normal exit.</summary>
