@@ -15,6 +15,9 @@ public sealed class QuonCloudStorage : Behaviour
 
     public bool Started { get; private set; }
 
+    /// <summary>The snapshot text of a tree, an array or a single value.</summary>
+    public static string ConvertToJsonString(System.Text.Json.Nodes.JsonNode? value) => CloudJsonWriter.Write(value);
+
     public static bool CheckServerPanelData => Prefs.GetBool("CheckServerPanelData", false);
 
     public static bool GoogleSignInActive => Prefs.GetBool("GoogleSignInActive", false);
