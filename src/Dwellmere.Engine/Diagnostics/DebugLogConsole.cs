@@ -27,6 +27,9 @@ public sealed class DebugLogConsole : Behaviour
 
     public bool isOpen;
 
+    /// <summary>Whether the console takes the game's log; one that does not shows only what is handed to <see cref="Append"/>.</summary>
+    public bool listensToLog = true;
+
     [NonSerialized]
     private ConcurrentQueue<(LogLevel Level, string Text)>? incoming;
 
@@ -85,6 +88,9 @@ public sealed class DebugLogConsole : Behaviour
         Refresh();
     }
 
+    /// <summary>Adds a line as if the log had written it; safe from any thread.</summary>
+    public void Append(LogLevel level, string text) => incoming?.Enqueue((level, text));
+
     /// <summary>Shows the log page in the panel, or hides it while another page is shown there.</summary>
     public void ShowLog(bool show)
     {
@@ -116,7 +122,11 @@ public sealed class DebugLogConsole : Behaviour
     {
         incoming = new ConcurrentQueue<(LogLevel, string)>();
         lines = new List<(LogLevel, string)>();
-        sink = Debug.AddSink((level, message) => incoming.Enqueue((level, message)));
+        if (listensToLog)
+        {
+            sink = Debug.AddSink((level, message) => incoming.Enqueue((level, message)));
+        }
+
         DontDestroyOnLoad(gameObject);
         Build();
         panel!.SetActive(isOpen);
@@ -146,8 +156,10 @@ public sealed class DebugLogConsole : Behaviour
             return;
         }
 
+        var added = 0;
         while (incoming.TryDequeue(out var line))
         {
+            added++;
             lines.Add(line);
             warnings += line.Level == LogLevel.Warning ? 1 : 0;
             errors += line.Level == LogLevel.Error ? 1 : 0;
@@ -157,6 +169,12 @@ public sealed class DebugLogConsole : Behaviour
         if (lines.Count > capacity)
         {
             lines.RemoveRange(0, lines.Count - capacity);
+        }
+
+        // A view scrolled back keeps showing the same lines while new ones arrive below it.
+        if (scroll > 0 && added > 0)
+        {
+            scroll = Math.Min(scroll + added, Math.Max(0, lines.Count - visibleRows));
         }
     }
 

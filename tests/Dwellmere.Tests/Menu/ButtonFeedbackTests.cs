@@ -1,3 +1,4 @@
+using Dwellmere.Shell;
 using Dwellmere.Tests.Shell;
 
 namespace Dwellmere.Tests.Menu;
@@ -38,6 +39,30 @@ public sealed class ButtonFeedbackTests : IDisposable
         world.World.Host.Tap("MenuCanvas/ExitDialog/Panel/NoButton");
         world.Step();
         world.World.Host.Tap("MenuCanvas/MenuPanel/PlayButton");
+        world.Step();
+        Assert.Single(world.Audio.StartedClips, clip => clip == "fw_button");
+    }
+
+    [Fact]
+    public void The_framework_click_keeps_to_the_players_sound_switch()
+    {
+        Prefs.SetFloatFlushed("SFX Volume", 0f);
+        world.OpenMenuPastTheBar();
+        Tarnwick.SoundManager.Instance!.soundInfos.Single(info => info.id == "button").audioClip = RecordingAudioBackend.Clip("fw_button");
+        const string Okay = "MenuCanvas/AlreadyDownloadingNote/Panel/OkayButton";
+
+        world.Canvas.ShowHideAlreadyDownloading(true);
+        world.Step();
+        world.World.Host.Tap(Okay);
+        world.Step();
+        Assert.DoesNotContain("fw_button", world.Audio.StartedClips);
+
+        // The settings' sound switch turns the effects back on.
+        GameConstants.SFXVolume = 1f;
+        UISettingsHandler.FollowSoundSwitch();
+        world.Canvas.ShowHideAlreadyDownloading(true);
+        world.Step();
+        world.World.Host.Tap(Okay);
         world.Step();
         Assert.Single(world.Audio.StartedClips, clip => clip == "fw_button");
     }

@@ -54,9 +54,9 @@ public sealed class LogConsoleTests : IDisposable
         world.Host.Step();
 
         Assert.True(Shown("ConsoleCanvas/ConsolePanel"));
-        Assert.Equal(
-            ["console check: a warning", "console check: an error from a worker", "console check: the newest line"],
-            console.ShownRows.TakeLast(3));
+        // Other parts of the game may log in between; the three lines still show in the order written.
+        var ours = console.ShownRows.Where(row => row.StartsWith("console check:", StringComparison.Ordinal)).ToList();
+        Assert.Equal(["console check: a warning", "console check: an error from a worker", "console check: the newest line"], ours);
         Assert.True(console.Warnings >= 1 && console.Errors >= 1);
         Assert.Contains(" warn, ", Find("ConsoleCanvas/ConsoleButton/Label").GetComponent<Dwellmere.Engine.UI.Text>()!.text);
 
@@ -66,14 +66,18 @@ public sealed class LogConsoleTests : IDisposable
     }
 
     [Fact]
-    public void A_long_log_keeps_its_last_lines_and_scrolls_back_through_them_with_the_same_rows()
+    public void A_long_log_keeps_its_last_lines_scrolls_back_through_them_with_the_same_rows_and_holds_still_as_lines_arrive()
     {
         Start(EGameBuildType.Test);
-        var console = Listening().Single();
+        var holder = new GameObject("QuietConsole");
+        holder.SetActive(false);
+        var console = holder.AddComponent<DebugLogConsole>();
+        console.listensToLog = false;
+        holder.SetActive(true);
         console.Toggle();
         for (var i = 0; i < console.capacity + 50; i++)
         {
-            Debug.Log("line " + i);
+            console.Append(LogLevel.Info, "line " + i);
         }
 
         world.Host.Step();
@@ -81,12 +85,18 @@ public sealed class LogConsoleTests : IDisposable
         Assert.Equal("line 50", console.Lines[0].Text);
         Assert.Equal("line " + (console.capacity + 49), console.ShownRows.Last());
 
-        world.Host.Tap(Find("ConsoleCanvas/ConsolePanel/LogPage/OlderButton"));
+        world.Host.Tap(world.Host.Find("QuietConsole/ConsoleCanvas/ConsolePanel/LogPage/OlderButton")!);
         world.Host.Step();
-        Assert.Equal("line " + (console.capacity + 49 - console.visibleRows), console.ShownRows.Last());
+        var shown = "line " + (console.capacity + 49 - console.visibleRows);
+        Assert.Equal(shown, console.ShownRows.Last());
+
+        console.Append(LogLevel.Warning, "a newer line");
+        world.Host.Step();
+        Assert.Equal(shown, console.ShownRows.Last());
+
         console.ScrollBy(10_000);
-        Assert.Equal("line 50", console.ShownRows.First());
-        Assert.Equal(console.visibleRows, Find("ConsoleCanvas/ConsolePanel/LogPage").transform.childCount - 3);
+        Assert.Equal("line 51", console.ShownRows.First());
+        Assert.Equal(console.visibleRows, world.Host.Find("QuietConsole/ConsoleCanvas/ConsolePanel/LogPage")!.transform.childCount - 3);
     }
 
     [Fact]

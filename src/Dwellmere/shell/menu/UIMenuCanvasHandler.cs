@@ -59,6 +59,9 @@ public sealed class UIMenuCanvasHandler : Behaviour
         }
 
         GameDataHandler.Instance?.EventCanvasHandler?.UpdateGameLevelData();
+
+        // The framework player reads the switch only from its own save file, which a new install has not written.
+        UISettingsHandler.FollowSoundSwitch();
         premissonHandler?.OnInitialise(manager);
         menuHandler?.OnInitialise(manager);
         loadingBarHandler?.OnInitialise(manager);

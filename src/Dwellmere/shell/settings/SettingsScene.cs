@@ -77,7 +77,7 @@ public static class SettingsScene
         s.notificationSlashRectTransform2 = notification.Stroke2;
 
         var flag = "Languages/" + ((Content.ELanguageType)GameConstants.LanguageType);
-        var language = MenuArt.Button("LanguageButton", t, "UI/ButtonBlue", new Vector2(500f, 120f), new Vector2(-330f, 40f), s.OnClickLanguageButton, SettingsTexts.Get("language", "Language"), 40, flag);
+        var language = MenuArt.Clicks(MenuArt.Button("LanguageButton", t, "UI/ButtonBlue", new Vector2(500f, 120f), new Vector2(-330f, 40f), s.OnClickLanguageButton, SettingsTexts.Get("language", "Language"), 40, flag));
         s.languageNotification2 = MenuArt.Picture("NewLanguage", language.transform, "UI/TagNew", new Vector2(120f, 56f), new Vector2(-190f, 58f)).gameObject;
         s.languageNotification1 = MenuArt.Picture("Dot", language.transform, "UI/BadgeDot", new Vector2(44f, 44f), new Vector2(232f, 50f)).gameObject;
 
@@ -96,19 +96,19 @@ public static class SettingsScene
 
         var y = -170f;
         var w = new Vector2(280f, 112f);
-        MenuArt.Button("RateButton", t, "UI/ButtonOrange", w, new Vector2(-444f, y), s.OnClickRateUsButton, SettingsTexts.Get("rateUs", "Rate us"), 32, "Icons/Star");
-        MenuArt.Button("FeedbackButton", t, "UI/ButtonPurple", w, new Vector2(-148f, y), s.OnClickFeedbackButton, SettingsTexts.Get("Settings/feedback", "Feedback"), 32, "Icons/Mail");
-        MenuArt.Button("LikeUsButton", t, "UI/ButtonRed", w, new Vector2(148f, y), s.OnClickLikeUsButton, SettingsTexts.Get("Settings/likeUs", "Like us"), 32, "Icons/Heart");
-        MenuArt.Button("ShareButton", t, "UI/ButtonBlue", w, new Vector2(444f, y), s.OnClickShareButton, SettingsTexts.Get("share", "Share"), 32, "Icons/Share");
+        MenuArt.Clicks(MenuArt.Button("RateButton", t, "UI/ButtonOrange", w, new Vector2(-444f, y), s.OnClickRateUsButton, SettingsTexts.Get("rateUs", "Rate us"), 32, "Icons/Star"));
+        MenuArt.Clicks(MenuArt.Button("FeedbackButton", t, "UI/ButtonPurple", w, new Vector2(-148f, y), s.OnClickFeedbackButton, SettingsTexts.Get("Settings/feedback", "Feedback"), 32, "Icons/Mail"));
+        MenuArt.Clicks(MenuArt.Button("LikeUsButton", t, "UI/ButtonRed", w, new Vector2(148f, y), s.OnClickLikeUsButton, SettingsTexts.Get("Settings/likeUs", "Like us"), 32, "Icons/Heart"));
+        MenuArt.Clicks(MenuArt.Button("ShareButton", t, "UI/ButtonBlue", w, new Vector2(444f, y), s.OnClickShareButton, SettingsTexts.Get("share", "Share"), 32, "Icons/Share"));
 
         y = -310f;
         var moreGames = SceneManager.IsRegistered(UISettingsHandler.MoreGamesSceneName);
         var xs = moreGames ? new[] { -300f, 0f, 300f } : new[] { -160f, 160f };
         MenuArt.Button("AboutButton", t, "UI/ButtonGreen", w, new Vector2(xs[0], y), s.OnClickAboutButton, SettingsTexts.Get("Settings/about", "About"), 32, "Icons/Info");
-        MenuArt.Button("PrivacyButton", t, "UI/ButtonBlue", w, new Vector2(xs[1], y), s.OnClickPrivacyPolicy, SettingsTexts.Get("Settings/privacy", "Privacy"), 32, "Icons/Book");
+        MenuArt.Clicks(MenuArt.Button("PrivacyButton", t, "UI/ButtonBlue", w, new Vector2(xs[1], y), s.OnClickPrivacyPolicy, SettingsTexts.Get("Settings/privacy", "Privacy"), 32, "Icons/Book"));
         if (moreGames)
         {
-            MenuArt.Button("MoreGamesButton", t, "UI/ButtonPurple", w, new Vector2(xs[2], y), s.OnClickMoreGamesButton, SettingsTexts.Get("Settings/moreGames", "More games"), 32, "Icons/Play");
+            MenuArt.Clicks(MenuArt.Button("MoreGamesButton", t, "UI/ButtonPurple", w, new Vector2(xs[2], y), s.OnClickMoreGamesButton, SettingsTexts.Get("Settings/moreGames", "More games"), 32, "Icons/Play"));
         }
 
         var version = MenuArt.Label("VersionText", t, "", 26, MenuArt.InkSoft, new Vector2(600f, 40f), new Vector2(0f, -410f));
@@ -195,7 +195,7 @@ public static class SettingsScene
     private static SwitchMarks SwitchTile(RectTransform parent, string name, string label, string icon, string? offIcon, float x, Action onClick)
     {
         var tile = MenuArt.Picture(name + "Tile", parent, "UI/PanelInner", new Vector2(340f, 250f), new Vector2(x, 220f));
-        var button = MenuArt.Button(name + "Button", tile.transform, "UI/ButtonRoundBlue", new Vector2(150f, 150f), new Vector2(0f, 36f), onClick);
+        var button = MenuArt.Clicks(MenuArt.Button(name + "Button", tile.transform, "UI/ButtonRoundBlue", new Vector2(150f, 150f), new Vector2(0f, 36f), onClick));
         var grey = MenuArt.Picture("Off", button.transform, "UI/ButtonRoundDisabled", new Vector2(150f, 150f), Vector2.Zero).gameObject;
         MenuArt.Picture("Icon", button.transform, icon, new Vector2(88f, 88f), new Vector2(0f, 4f));
         GameObject stroke;

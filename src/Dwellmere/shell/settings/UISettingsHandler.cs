@@ -297,6 +297,7 @@ public sealed class UISettingsHandler : Behaviour
     {
         Tap("sfx");
         GameConstants.SFXVolume = GameConstants.SFXVolume == 1f ? 0f : 1f;
+        FollowSoundSwitch();
         if (AudioManager.instance != null)
         {
             AudioManager.instance.UpdateSFXVolume();
@@ -741,6 +742,15 @@ public sealed class UISettingsHandler : Behaviour
     private static void OneOffImpression(string name) => DontDestroy.instance?.analyticsHandler?.LogFirebaseEvent_Impression(name, true, true);
 
     private static void Trail(string name) => DontDestroy.instance?.analyticsHandler?.LogFirebaseEvent_Impression(name, false, false);
+
+    /// <summary>The framework's clicks of the menu and its overlays keep to the player's sound switch.</summary>
+    internal static void FollowSoundSwitch()
+    {
+        if (Tarnwick.SoundManager.Exists && Tarnwick.SoundManager.Instance is { } sounds)
+        {
+            sounds.SetSoundTypeOnOff(Tarnwick.SoundManager.SoundType.SoundEffect, GameConstants.SFXVolume == 1f);
+        }
+    }
 
     private static void PlaySound(AudioManager.AllSounds sound) => AudioManager.instance?.PlayOneShot(sound);
 
