@@ -651,6 +651,6 @@ public static class GameScene
         var picture = Picture("Icon", image.rectTransform, icon, Color.White);
         picture.preserveAspect = true;
         Place(picture.rectTransform, new Vector2(0f, 4f), new Vector2(size * 0.62f, size * 0.62f));
-        return image.gameObject.AddComponent<Button>();
+        return Pressable(image.gameObject.AddComponent<Button>());
     }
 }

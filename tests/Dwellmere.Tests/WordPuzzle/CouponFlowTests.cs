@@ -48,6 +48,12 @@ public sealed class CouponFlowTests : IDisposable
         Assert.Equal(0, manager.hasCoupon[flagged]);
         Assert.Equal(Math.Min(3, world.Board.words.Count - 1), manager.hasCoupon.Sum());
         Assert.Equal("1", world.Gui.couponTextElement!.text);
+
+        // The won coupon flies from its word to the counter, which bounces as it lands.
+        var fly = world.Gui.couponParticle!;
+        Assert.True(fly.gameObject.activeSelf);
+        world.Host.StepUntil(() => !fly.gameObject.activeSelf, 120);
+        Assert.InRange(world.Gui.couponContainerObject.transform.localScale.X, 0.8f, 0.95f);
     }
 
     [Fact]

@@ -163,6 +163,36 @@ public sealed class WordSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_tapped_control_bounces_and_the_pause_panel_pops_in_unless_the_game_went_to_the_background()
+    {
+        var world = Open();
+        world.PlayFromRoom(13);
+        var card = world.Gui.pausePanel!.transform.Find("Card")!;
+        world.Host.Tap(world.Gui.pauseButton!);
+        Assert.True(world.Gui.pausePanel.activeSelf);
+        Assert.True(card.localScale.X < 0.5f, "the card is at " + card.localScale.X);
+        world.Host.StepSeconds(0.5);
+        Assert.Equal(1f, card.localScale.X, 3);
+        world.Gui.ShowHidePause(false);
+        world.Host.Step();
+
+        var bulb = world.Gui.bulbButtonObject!.transform;
+        world.Host.Tap(bulb.gameObject);
+        Assert.InRange(bulb.localScale.X, 0.8f, 0.95f);
+        world.Host.StepSeconds(0.5);
+        Assert.Equal(1f, bulb.localScale.X, 3);
+
+        // The bulb's reveal locks the level for two seconds; then the game goes to the background.
+        world.Host.StepUntil(() => world.Gui.Play, 60 * 3);
+
+        world.Host.SetPaused(true);
+        world.Host.Step();
+        Assert.True(world.Gui.pausePanel.activeSelf);
+        Assert.Equal(1f, card.localScale.X);
+        world.Host.SetPaused(false);
+    }
+
+    [Fact]
     public void The_game_manager_shows_the_framework_screen_game_and_the_screen_manager_answers_the_back_key()
     {
         var world = Open();
