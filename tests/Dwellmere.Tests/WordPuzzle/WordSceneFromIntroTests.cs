@@ -32,15 +32,19 @@ public sealed class WordSceneFromIntroTests : IClassFixture<GameContentFixture>
         Prefs.SetIntFlushed("NewGameLaunchCounter", 5);
         Prefs.SetIntFlushed("TutorialComplete", 1);
         Prefs.SetIntFlushed("TutorialStep", 10);
+        Prefs.SetIntFlushed("TutorialPlayMatch3Complete", 1);
+        Prefs.SetIntFlushed("TutorialBluePrintComplete", 1);
         Prefs.SetIntFlushed("ActiveSceneValue", 1);
         Prefs.SetIntFlushed("Level", 3);
         game.StepUntil(() => game.Host.Find("MenuCanvas/MenuPanel/PlayButton") is { activeInHierarchy: true }, 60);
         game.Host.Tap("MenuCanvas/MenuPanel/PlayButton");
         game.StepUntil(() => UIManager.instance != null && DontDestroy.instance!.loadingHandler1 is { LoadingActive: false }, 60);
 
-        game.StepUntil(() => game.Host.Find("HUDCanvas/MainHUD/PlayButton") is { activeInHierarchy: true }, 30);
-        game.Host.StepSeconds(2);
-        game.Host.Tap("HUDCanvas/MainHUD/PlayButton");
+        // The room's own Play, the button of its HUD bar; a pop-up the room opens first is closed as a player would.
+        game.StepUntil(() => UIManager.instance!.HudHandler?.match3Button is { activeInHierarchy: true }, 30);
+        var play = UIManager.instance!.HudHandler!.match3Button!;
+        game.StepUntil(() => GameConstants.maxNumberOfMatch3Levels > 1 && Reachable(game, play), 30);
+        game.Host.Tap(play);
         game.StepUntil(() => WordGui.instance is { Play: true }, 60);
 
         Assert.Equal(AudioManager.AllMusics.MATCHTHREE, AudioManager.instance!.currentMusic);
@@ -69,5 +73,26 @@ public sealed class WordSceneFromIntroTests : IClassFixture<GameContentFixture>
         game.StepUntil(() => WordGui.instance is { Play: true } next && next != gui, 60);
         Assert.Equal(4, WordGui.instance!.currentLevel);
         Assert.Empty(game.Errors);
+    }
+
+    /// <summary>Whether a tap on the control reaches it; when a pop-up lies over it, its close button is tapped.</summary>
+    private static bool Reachable(GameRun game, Dwellmere.Engine.Objects.GameObject control)
+    {
+        var hit = game.Host.Host.Runtime.Ui.RaycastTop(HeadlessHost.CenterOf(control)).gameObject;
+        if (hit != null && hit.transform.IsChildOf(control.transform))
+        {
+            return true;
+        }
+
+        for (var t = hit?.transform; t != null; t = t.parent)
+        {
+            if (t.GetComponentsInChildren<Dwellmere.Engine.UI.Button>().FirstOrDefault(b => b.gameObject.name.Contains("Close", StringComparison.Ordinal)) is { } close)
+            {
+                game.Host.Tap(close.gameObject);
+                break;
+            }
+        }
+
+        return false;
     }
 }
