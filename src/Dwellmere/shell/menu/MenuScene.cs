@@ -188,7 +188,7 @@ public static class MenuScene
             var face = MenuArt.Picture("Face", picture.transform, "UI/AvatarFrame", new Vector2(132f, 132f), new Vector2(-150f, -100f));
             MenuArt.Picture("Avatar", face.transform, "Avatars/Default", new Vector2(110f, 110f), Vector2.Zero);
             MenuArt.Label("Name", card.transform, new Words("StoryPanel/story" + number + "CharacterName", "Story " + number), 46, MenuArt.Ink, new Vector2(380f, 64f), new Vector2(0f, -20f), bold: true);
-            MenuArt.Label("Part", card.transform, "Story " + number, 32, MenuArt.InkSoft, new Vector2(380f, 50f), new Vector2(0f, -75f));
+            MenuArt.Label("Part", card.transform, MenuArt.Term("story", "Story") + " " + number, 32, MenuArt.InkSoft, new Vector2(380f, 50f), new Vector2(0f, -75f));
             var enter = MenuArt.Button("EnterButton", card.transform, "UI/ButtonGreen", new Vector2(300f, 110f), new Vector2(0f, -210f), () => EnterCard(list, number), new Words("play", "Play"));
             var locked = MenuArt.Picture("Lock", card.transform, "UI/Lock", new Vector2(110f, 110f), new Vector2(0f, -200f), MenuArt.InkSoft);
             list.storyCards.Add(card.gameObject);
