@@ -113,17 +113,21 @@ public sealed class UIStoryHandler : Behaviour
 
     public void EnterEvent()
     {
-        var active = GameDataHandler.Instance?.ActiveEventDataNow;
-        if (active == null || active.sceneName.Length == 0)
+        var events = GameDataHandler.Instance;
+        var active = events?.ActiveEventDataNow;
+        var room = events?.ActiveEventRoomData;
+        if (active == null || room == null || room.BundleName.Length == 0)
         {
             Debug.LogWarning("Story list: no event room to enter; the story room is entered instead.");
             EnterStory();
             return;
         }
 
+        events!.SelectedEventData = active;
+        events.SelectedEventRoomData = room;
         GameConstants.ActiveSceneValue = 2;
         DontDestroy.instance?.analyticsHandler?.SetPanelKinds(Analytics.EStoryPanelType.challenges, Analytics.EGamePanelType.story);
-        Enter(active.sceneName);
+        Enter(room.BundleName);
     }
 
     /// <summary>The first story card's enter button.</summary>

@@ -106,8 +106,13 @@ public static class ShellModule
         KeptAlive("Qeust Manager Canvas").AddComponent<QuestManager>();
         KeptAlive("ReturningRewardCanvas").AddComponent<ReturnUsersGift>();
         var events = KeptAlive("GameDataHandler");
-        events.AddComponent<GameDataHandler>().EventCanvasHandler =
-            new GameObject("EventCanvasHandler", events.transform).AddComponent<EventCanvasHandler>();
+        var eventStore = events.AddComponent<GameDataHandler>();
+        eventStore.EventCanvasHandler = new GameObject("EventCanvasHandler", events.transform).AddComponent<EventCanvasHandler>();
+        var feed = new GameObject("GameEventDataHandler", events.transform).AddComponent<GameEventDataHandler>();
+        feed.remoteConfigURL = config.remoteConfigURL;
+        feed.remoteConfigTestURL = config.remoteConfigTestURL;
+        feed.versionName = settings.ConfigVersionName;
+        eventStore.GameEventDataHandler = feed;
 
         if (AudioManager.instance == null)
         {

@@ -56,6 +56,10 @@ public sealed class PlayAndBackKeyTests : IDisposable
         }
 
         world.Root.InternetDateTimeAll = Now;
+
+        // The event runs for the player only past level 20 and by the trusted clock.
+        world.Root.HasTimeFromInternet = true;
+        world.Store.SetInt("Level", 30);
         GameDataHandler.Instance!.ActiveEventData = window switch
         {
             "none" => null,
