@@ -141,42 +141,28 @@ public sealed partial class EventCanvasHandler
         var now = Now;
         bool Reached(DateTime date) => (date - now).TotalSeconds <= 0;
         var running = Reached(startDayDateTime) && !Reached(endDayDateTime);
-        if (eventExpirePanelActive && (roomActive || eventRoomActive) && Reached(expireDayDateTime))
+        if (eventExpirePanelActive && (roomActive || eventRoomActive) && Reached(expireDayDateTime) && Open(eventExpirePanel, forceExit: true))
         {
-            if (Open(eventExpirePanel, forceExit: true))
-            {
-                eventExpirePanelActive = false;
-            }
+            eventExpirePanelActive = false;
         }
-        else if (comingsoonPanelActive && roomActive && showComingSoonPanel && !Reached(startDayDateTime) && Reached(comingSoonDayDateTime))
+        else if (comingsoonPanelActive && roomActive && showComingSoonPanel && !Reached(startDayDateTime) && Reached(comingSoonDayDateTime)
+                 && Open(eventComingSoonPanel, forceExit: false))
         {
-            if (Open(eventComingSoonPanel, forceExit: false))
-            {
-                comingsoonPanelActive = false;
-                showComingSoonPanel = false;
-            }
+            comingsoonPanelActive = false;
+            showComingSoonPanel = false;
         }
-        else if (introEventTutorialActive && roomActive && running)
+        else if (introEventTutorialActive && roomActive && running && Open(eventIntroTutorialPanel, forceExit: true))
         {
-            if (Open(eventIntroTutorialPanel, forceExit: true))
-            {
-                introEventTutorialActive = false;
-            }
+            introEventTutorialActive = false;
         }
-        else if (eventStartPanelActive && roomActive && running)
+        else if (eventStartPanelActive && roomActive && running && Open(eventStartedPanel, forceExit: true))
         {
-            if (Open(eventStartedPanel, forceExit: true))
-            {
-                eventStartPanelActive = false;
-            }
+            eventStartPanelActive = false;
         }
-        else if (eventRoomTutorialPanelActive && eventRoomActive && running)
+        else if (eventRoomTutorialPanelActive && eventRoomActive && running && Open(eventRoomTutorialPanel, forceExit: true))
         {
-            if (Open(eventRoomTutorialPanel, forceExit: true))
-            {
-                eventRoomTutorialPanelActive = false;
-                eventStartPanelActive = false;
-            }
+            eventRoomTutorialPanelActive = false;
+            eventStartPanelActive = false;
         }
         else if (eventButtonTutorialActive && !eventRoomTutorialPanelActive && roomActive && running && Store is { EventActive: true })
         {
@@ -192,7 +178,7 @@ public sealed partial class EventCanvasHandler
 
     /// <summary>
     /// Opens a prepared pop-up and holds the scheduler until it closes. One that is missing or unprepared would show
-    /// nothing and never close, so it is not opened and the scheduler keeps running.
+    /// nothing and never close, so it is passed over and the next due one may show.
     /// </summary>
     private bool Open(EventPopUp? panel, bool forceExit)
     {
