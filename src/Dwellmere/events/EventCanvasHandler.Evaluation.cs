@@ -45,6 +45,8 @@ public sealed partial class EventCanvasHandler
             }
         }
 
+        Debug.Log("Game Story Event System Log : " + events.Count + " events weighed at level " + gameLevel + " of " + GameConstants.maxNumberOfMatch3Levels
+                  + "; active: " + (store.ActiveEventData?.UniqueKey ?? "none"));
         if (isInitialise)
         {
             ActiveDelayPanelCheckHandler();

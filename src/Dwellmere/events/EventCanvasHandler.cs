@@ -66,6 +66,9 @@ public sealed partial class EventCanvasHandler : Behaviour
     public int eventCount;
     public int eventRoomCount;
 
+    /// <summary>The controller of the running store, for the panels that set their flags.</summary>
+    public static EventCanvasHandler? Current => GameDataHandler.Instance?.EventCanvasHandler;
+
     private GameDataHandler? gameDataHandler;
     private TaskHandle? checkTask;
     private TaskHandle? delayTask;

@@ -33,6 +33,7 @@ public sealed class FurnitureRewardUI : Behaviour
         reward = type;
         count = amount;
         claimed = false;
+        Events.EventCanvasHandler.Current?.BonusFurnitureRewardPanelActive = true;
         askedForAd = false;
         adMultiplier = Prefs.Store.GetInt(DoubledKey, 0) == 1 ? 2 : 1;
         gameObject.SetActive(true);
@@ -87,6 +88,7 @@ public sealed class FurnitureRewardUI : Behaviour
         }
 
         claimed = true;
+        Events.EventCanvasHandler.Current?.BonusFurnitureRewardPanelActive = false;
         var amount = count * adMultiplier;
         GameConstants.FurnitureRewardUnclaimed = -1;
         GameConstants.FurnitureRewardUnclaimedValue = 0;

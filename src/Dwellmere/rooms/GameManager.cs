@@ -124,19 +124,44 @@ public sealed class GameManager : Behaviour
     {
         StopTask(enterTask);
         enterTask = null;
+        if (Events.GameDataHandler.Instance?.EventCanvasHandler is { } events)
+        {
+            events.RoomActive = false;
+            events.EventRoomActive = false;
+            events.RoomRewardPanelActive = false;
+        }
     }
 
     protected override void Awake()
     {
         instance = this;
         GameConstants.currentStorySceneName = "Story" + N;
-        GameConstants.ActiveSceneValue = 1;
-        if (Rewarded != 1)
+        var events = Events.GameDataHandler.Instance;
+        if (events?.SelectedEventData is { } selected)
         {
-            GameConstants.NormalRoomCompleted = false;
+            // The selected event's room: its reward and its completion flag come from the event's record.
+            GameConstants.ActiveSceneValue = 2;
+            GameConstants.ActiveEventUniqueName = selected.UniqueKey;
+            var room = events.SelectedEventRoomData;
+            GameConstants.currentStorySceneName = room?.BundleName ?? GameConstants.currentStorySceneName;
+            if (Rewarded != 1)
+            {
+                Events.GameDataHandler.EventRoomCompleted = false;
+            }
+
+            (rewardAmount, rewardType) = room != null ? (room.RoomRewardAmount, room.RoomRewardType) : (1, ERewardType.None);
+        }
+        else
+        {
+            GameConstants.ActiveSceneValue = 1;
+            if (Rewarded != 1)
+            {
+                GameConstants.NormalRoomCompleted = false;
+            }
+
+            (rewardAmount, rewardType) = RoomReward(storyNumber);
         }
 
-        (rewardAmount, rewardType) = RoomReward(storyNumber);
         if (clearData)
         {
             Prefs.Flush();
@@ -161,7 +186,7 @@ public sealed class GameManager : Behaviour
         UpdateManager.instance?.CheckForReward();
         StopTask(enterTask);
         enterTask = StartTask(OnEnterEnumerator());
-        if (storyNumber > GameConstants.LastWorkingRoom)
+        if (events?.SelectedEventData == null && storyNumber > GameConstants.LastWorkingRoom)
         {
             GameConstants.LastWorkingRoom = storyNumber;
         }
@@ -217,10 +242,30 @@ public sealed class GameManager : Behaviour
 
     private void CollectSpots() => allObjects = FindObjectsOfType<SceneObject>(true);
 
-    /// <summary>Half a second after entry the room counts as on screen for the event pop-ups (none run without live events).</summary>
+    /// <summary>Half a second after entry the room counts as on screen, which lets the event pop-ups run again.</summary>
     private IEnumerator OnEnterEnumerator()
     {
+        var events = Events.GameDataHandler.Instance;
+        if (events?.EventCanvasHandler is { } canvas)
+        {
+            canvas.RoomActive = false;
+            canvas.EventRoomActive = false;
+        }
+
         yield return new WaitForSeconds(0.5f);
         RoomOnScreen = true;
+        if (events?.EventCanvasHandler is not { } flags)
+        {
+            yield break;
+        }
+
+        if (events.SelectedEventRoomData == null || (Rewarded == 1 && events.SelectedEventData is { EventCompleted: true }))
+        {
+            flags.RoomActive = true;
+        }
+        else
+        {
+            flags.EventRoomActive = true;
+        }
     }
 }

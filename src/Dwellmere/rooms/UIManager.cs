@@ -211,6 +211,11 @@ public sealed class UIManager : Behaviour
         GameConstants.OldCoupons = GameConstants.Coupons;
         Prefs.Flush();
         GameConstants.WordGameActive = true;
+        if (Events.GameDataHandler.Instance?.EventCanvasHandler is { } events)
+        {
+            events.WordGameActive = true;
+        }
+
         DontDestroy.instance?.loadingHandler2?.LoadScene("Game");
     }
 
@@ -219,6 +224,7 @@ public sealed class UIManager : Behaviour
     /// <summary>Opens or closes the blueprint panel; a second after closing, the edit buttons answer again.</summary>
     public void ShowHideBlueprints(bool show)
     {
+        Events.EventCanvasHandler.Current?.BluePrintPanelActive = show;
         if (!show)
         {
             blueprintPanel?.SetActive(false);
@@ -435,6 +441,7 @@ public sealed class UIManager : Behaviour
         }
 
         claimed = false;
+        Events.EventCanvasHandler.Current?.RoomRewardPanelActive = true;
         HudHandler?.OnExitAnimation();
         HideAll();
         if (roomCompleteHeader != null)
@@ -507,6 +514,7 @@ public sealed class UIManager : Behaviour
         }
 
         AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.Screenshot);
+        Events.EventCanvasHandler.Current?.ScreenShotPanelActive = true;
         HideAll();
         hiddenForScreenshot.Clear();
         spotsHiddenForScreenshot.Clear();
@@ -578,6 +586,7 @@ public sealed class UIManager : Behaviour
     /// <summary>Puts back everything the capture hid.</summary>
     public void CancelScreenshot()
     {
+        Events.EventCanvasHandler.Current?.ScreenShotPanelActive = false;
         screenshotPanel?.SetActive(false);
         foreach (var hidden in hiddenForScreenshot)
         {

@@ -57,6 +57,7 @@ public sealed class UIStorySelectionHandler : Behaviour
         ShowGems(false);
         gameObject.SetActive(true);
         panelActive = true;
+        Events.EventCanvasHandler.Current?.FurnitureBuyPanelActive = true;
     }
 
     public void OnExitAnimation()
@@ -64,6 +65,7 @@ public sealed class UIStorySelectionHandler : Behaviour
         watchAdActive = false;
         panelActive = false;
         gameObject.SetActive(false);
+        Events.EventCanvasHandler.Current?.FurnitureBuyPanelActive = false;
     }
 
     public void OnClickCloseButton() => OnExitAnimation();

@@ -93,6 +93,9 @@ public sealed class QuonGameLevelManager : MonoHandler
         if (CurrentBundle is { } bundle)
         {
             GameConstants.maxNumberOfMatch3Levels = bundle.allLevel.Count;
+
+            // The events weigh the levels left; a pass made before the levels were known is made again.
+            Events.GameDataHandler.Instance?.EventCanvasHandler?.UpdateGameLevelData();
         }
 
         Trace("UpdateGameLevelData " + currentLanguageType + " " + GameConstants.maxNumberOfMatch3Levels);

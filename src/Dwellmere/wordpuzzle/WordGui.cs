@@ -789,6 +789,13 @@ public sealed partial class WordGui : Behaviour
     private IEnumerator BackToRoom()
     {
         yield return LeaveLevel();
+        if (GameDataHandler.Instance?.EventCanvasHandler is { } events)
+        {
+            // The level may have raised the player past an event's gate: the events are weighed again first.
+            events.UpdateGameLevelData();
+            events.WordGameActive = false;
+        }
+
         GameConstants.isPlayingEventLevel = 0;
         GameConstants.MiddleOfGame = 0;
         var room = GameConstants.currentStorySceneName;

@@ -79,6 +79,9 @@ public sealed class GameRun : IDisposable
 
     public ServerSettings ServerSettings => server?.Settings ?? throw new InvalidOperationException("this run has no server");
 
+    /// <summary>The trusted time the server serves; a test fixes it before the first frame.</summary>
+    public ServerClock Clock => server?.Clock ?? throw new InvalidOperationException("this run has no server");
+
     public IReadOnlyList<string> Errors
     {
         get
