@@ -106,7 +106,7 @@ async Task<long> Load(string baseUrl, TimeSpan duration, TimeSpan windowLength, 
 
 static async Task SignIn(HttpClient http, string account)
 {
-    using var signIn = await http.PostAsync("account/signin", Form(("account", account)));
+    using var signIn = await http.PostAsync("account/signin", Form(("account", account), ("password", "bench-" + account)));
     signIn.EnsureSuccessStatusCode();
     using var credential = JsonDocument.Parse(await signIn.Content.ReadAsStringAsync());
     using var exchange = await http.PostAsync("identity/signin", Form(

@@ -85,8 +85,8 @@ internal static class ServerApp
         app.MapGet("/", () => Results.Text("Dwellmere server\n"));
         app.MapRemoteValues(contentDir);
         app.MapPromo(settings);
-        app.MapAccounts(settings, tokens, accounts);
-        app.MapCloudFiles(settings, tokens, new CloudFileStore(dataDir));
+        app.MapAccounts(settings, tokens, accounts, clock);
+        app.MapCloudFiles(settings, tokens, accounts);
         app.MapDictionary(settings, new DictionaryData(contentDir, app.Logger));
         app.MapAnalyticsUpload(dataDir);
         app.UseContentFiles(contentDir, () => app.Urls.First().TrimEnd('/'));

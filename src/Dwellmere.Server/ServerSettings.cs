@@ -27,6 +27,12 @@ public sealed class ServerSettings
 
     public int AccessTokenMinutes { get; set; } = 60;
 
+    /// <summary>How long a silent sign-in works without the password.</summary>
+    public int RefreshTokenDays { get; set; } = 90;
+
+    /// <summary>PBKDF2 rounds of a new password hash; each stored hash keeps its own count.</summary>
+    public int PasswordIterations { get; set; } = 100_000;
+
     public long MaxRequestBodyBytes { get; set; } = 4 * 1024 * 1024;
 
     public long MaxCloudFileBytes { get; set; } = 2 * 1024 * 1024;

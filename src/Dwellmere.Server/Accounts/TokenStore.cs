@@ -20,8 +20,7 @@ internal sealed class TokenStore(ServerClock clock)
 
     public string Issue(TokenKind kind, string subject, TimeSpan lifetime)
     {
-        var token = Convert.ToBase64String(RandomNumberGenerator.GetBytes(32))
-            .TrimEnd('=').Replace('+', '-').Replace('/', '_');
+        var token = NewToken();
         var digest = Digest(token);
         var now = clock.UtcNow;
         var grant = new Grant(kind, subject, now + lifetime);
@@ -34,6 +33,9 @@ internal sealed class TokenStore(ServerClock clock)
 
         return token;
     }
+
+    public static string NewToken() =>
+        Convert.ToBase64String(RandomNumberGenerator.GetBytes(32)).TrimEnd('=').Replace('+', '-').Replace('/', '_');
 
     /// <summary>The subject of a live token of that kind, or null for unknown, expired or other-kind tokens.</summary>
     public string? Resolve(TokenKind kind, string? token)

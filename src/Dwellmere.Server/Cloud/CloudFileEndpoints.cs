@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Security.Cryptography;
 using Dwellmere.Server.Accounts;
 
 namespace Dwellmere.Server.Cloud;
@@ -6,13 +8,18 @@ namespace Dwellmere.Server.Cloud;
 /// Cloud file storage: GET, PUT (replace) and DELETE of "/storage/{object path}" with
 /// "Authorization: Bearer {access token}". The only object a token reaches is the path of its own
 /// user (the setting's template with the user id filled in); a missing file answers 404
-/// {"error": "object-not-found"}, which the game treats as "no copy on the server".
+/// {"error": "object-not-found"}, which the game treats as "no copy on the server". Each stored file
+/// has a generation (its ETag); a PUT with If-Match replaces only that generation and one with
+/// "If-None-Match: *" only creates, otherwise 412 {"error": "generation-mismatch"}, so a device that
+/// last saw an older copy cannot overwrite a newer one. The replaced copy is kept as the previous one.
+/// A DELETE also revokes the user's refresh tokens: every device is signed out of the deleted progress.
 /// </summary>
 internal static class CloudFileEndpoints
 {
     public const string ObjectNotFound = "object-not-found";
+    public const string GenerationMismatch = "generation-mismatch";
 
-    public static void MapCloudFiles(this WebApplication app, ServerSettings settings, TokenStore tokens, CloudFileStore files)
+    public static void MapCloudFiles(this WebApplication app, ServerSettings settings, TokenStore tokens, IAccountStore store)
     {
         string? Authorize(HttpRequest request, string objectPath, out IResult? refusal)
         {
@@ -35,26 +42,36 @@ internal static class CloudFileEndpoints
             return userId;
         }
 
-        app.MapGet("/storage/{**objectPath}", (HttpRequest request, string objectPath) =>
+        app.MapGet("/storage/{**objectPath}", (HttpContext context, string objectPath) =>
         {
+            var userId = Authorize(context.Request, objectPath, out var refusal);
+            if (userId is null)
+            {
+                return refusal!;
+            }
+
+            var file = store.ReadFile(userId);
+            if (file is null)
+            {
+                return ErrorReply.Of(StatusCodes.Status404NotFound, ObjectNotFound);
+            }
+
+            context.Response.Headers.ETag = ETag(file.Generation);
+            return Results.Bytes(file.Content, "application/json");
+        });
+
+        app.MapPut("/storage/{**objectPath}", async (HttpContext context, string objectPath) =>
+        {
+            var request = context.Request;
             var userId = Authorize(request, objectPath, out var refusal);
             if (userId is null)
             {
                 return refusal!;
             }
 
-            var content = files.Read(userId);
-            return content is null
-                ? ErrorReply.Of(StatusCodes.Status404NotFound, ObjectNotFound)
-                : Results.Bytes(content, "application/json");
-        });
-
-        app.MapPut("/storage/{**objectPath}", async (HttpRequest request, string objectPath) =>
-        {
-            var userId = Authorize(request, objectPath, out var refusal);
-            if (userId is null)
+            if (!TryCondition(request, out var condition))
             {
-                return refusal!;
+                return ErrorReply.Of(StatusCodes.Status400BadRequest, "If-Match must name one generation");
             }
 
             if (request.ContentLength is { } declared && declared > settings.MaxCloudFileBytes)
@@ -74,22 +91,36 @@ internal static class CloudFileEndpoints
                 }
             }
 
-            string md5;
+            var content = body.ToArray();
+            long? generation;
             try
             {
-                md5 = files.Write(userId, body.ToArray());
+                generation = store.WriteFile(userId, content, condition);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Microsoft.Data.Sqlite.SqliteException e)
             {
                 app.Logger.LogWarning("Cloud file of {UserId} not stored: {Message}", userId, e.Message);
                 return ErrorReply.Of(StatusCodes.Status500InternalServerError, "storage unavailable");
             }
 
+            if (generation is null)
+            {
+                var current = store.ReadFile(userId);
+                if (current is not null)
+                {
+                    context.Response.Headers.ETag = ETag(current.Generation);
+                }
+
+                return ErrorReply.Of(StatusCodes.Status412PreconditionFailed, GenerationMismatch);
+            }
+
+            context.Response.Headers.ETag = ETag(generation.Value);
             return Results.Json(new Dictionary<string, object>
             {
                 ["name"] = objectPath,
-                ["size"] = body.Length,
-                ["md5Hash"] = md5,
+                ["size"] = content.Length,
+                ["md5Hash"] = Convert.ToBase64String(MD5.HashData(content)),
+                ["generation"] = generation.Value,
             });
         });
 
@@ -101,7 +132,37 @@ internal static class CloudFileEndpoints
                 return refusal!;
             }
 
-            return files.Delete(userId) ? Results.NoContent() : ErrorReply.Of(StatusCodes.Status404NotFound, ObjectNotFound);
+            var removed = store.DeleteFile(userId);
+            store.RevokeRefreshTokensOf(userId);
+            return removed ? Results.NoContent() : ErrorReply.Of(StatusCodes.Status404NotFound, ObjectNotFound);
         });
+    }
+
+    private static string ETag(long generation) => "\"" + generation.ToString(CultureInfo.InvariantCulture) + "\"";
+
+    private static bool TryCondition(HttpRequest request, out CloudWrite condition)
+    {
+        condition = CloudWrite.Always;
+        var ifNoneMatch = request.Headers.IfNoneMatch.ToString().Trim();
+        if (ifNoneMatch == "*")
+        {
+            condition = new CloudWrite(null, IfAbsent: true);
+            return true;
+        }
+
+        var ifMatch = request.Headers.IfMatch.ToString().Trim();
+        if (ifMatch.Length == 0)
+        {
+            return true;
+        }
+
+        var text = ifMatch.Trim('"');
+        if (!long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var generation))
+        {
+            return false;
+        }
+
+        condition = new CloudWrite(generation, IfAbsent: false);
+        return true;
     }
 }

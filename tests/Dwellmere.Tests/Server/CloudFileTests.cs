@@ -98,14 +98,14 @@ public sealed class CloudFileTests : IDisposable
         using var response = await Send(HttpMethod.Put, PathOf(ann.UserId), token, "{}");
 
         Assert.Equal(HttpStatusCode.Unauthorized, response.StatusCode);
-        Assert.Empty(Directory.GetFiles(Path.Combine(server.Data, "cloud")));
+        Assert.Equal(0L, Count("cloud_files"));
     }
 
     [Fact]
     public async Task ExpiredTokensAreRefused()
     {
         var ann = await SignIn("ann");
-        using var signIn = await server.Client.PostAsync("account/signin", Form(("account", "carl")));
+        using var signIn = await server.Client.PostAsync("account/signin", Form(("account", "carl"), ("password", "pw-carl")));
         var credential = JsonDocument.Parse(await signIn.Content.ReadAsStringAsync()).RootElement.Clone();
 
         server.Server.Clock.Advance(TimeSpan.FromMinutes(31));
@@ -122,7 +122,7 @@ public sealed class CloudFileTests : IDisposable
     public async Task IdTokenIsNoAccessTokenAndAnAccessTokenNoIdToken()
     {
         var ann = await SignIn("ann");
-        using var signIn = await server.Client.PostAsync("account/signin", Form(("account", "ann")));
+        using var signIn = await server.Client.PostAsync("account/signin", Form(("account", "ann"), ("password", "pw-ann")));
         var idToken = JsonDocument.Parse(await signIn.Content.ReadAsStringAsync()).RootElement.GetProperty("id_token").GetString();
 
         using var withIdToken = await Send(HttpMethod.Get, PathOf(ann.UserId), idToken);
@@ -156,7 +156,7 @@ public sealed class CloudFileTests : IDisposable
 
         Assert.Equal(HttpStatusCode.Forbidden, otherName.StatusCode);
         Assert.NotEqual(HttpStatusCode.OK, traversal.StatusCode);
-        Assert.Empty(Directory.GetFiles(Path.Combine(server.Data, "cloud")));
+        Assert.Equal(0L, Count("cloud_files"));
     }
 
     [Theory]
@@ -164,18 +164,20 @@ public sealed class CloudFileTests : IDisposable
     [InlineData("   ")]
     public async Task SignInWithoutAnAccountNameIsRefused(string account)
     {
-        using var response = await server.Client.PostAsync("account/signin", Form(("account", account)));
+        using var response = await server.Client.PostAsync("account/signin", Form(("account", account), ("password", "pw")));
 
         Assert.Equal(HttpStatusCode.BadRequest, response.StatusCode);
         Assert.Equal(0L, CountAccounts());
     }
 
-    private long CountAccounts()
+    private long CountAccounts() => Count("accounts");
+
+    private long Count(string table)
     {
         using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(server.Data, "server.db")};Pooling=False");
         connection.Open();
         using var count = connection.CreateCommand();
-        count.CommandText = "SELECT COUNT(*) FROM accounts;";
+        count.CommandText = $"SELECT COUNT(*) FROM {table};";
         return (long)count.ExecuteScalar()!;
     }
 
@@ -190,7 +192,7 @@ public sealed class CloudFileTests : IDisposable
     private async Task<(string UserId, string Token)> SignIn(string account, HttpClient? client = null)
     {
         client ??= server.Client;
-        using var signIn = await client.PostAsync("account/signin", Form(("account", account)));
+        using var signIn = await client.PostAsync("account/signin", Form(("account", account), ("password", "pw-" + account)));
         var credential = JsonDocument.Parse(await signIn.Content.ReadAsStringAsync()).RootElement;
         Assert.Equal(account, credential.GetProperty("email").GetString());
         using var exchange = await client.PostAsync("identity/signin", Form(
