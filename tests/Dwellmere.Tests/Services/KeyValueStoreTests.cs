@@ -214,7 +214,8 @@ public sealed class KeyValueStoreTests : IDisposable
         }
 
         Assert.Contains("full", store.SaveFailure);
-        Assert.Single(log.Lines, l => l.Level >= LogLevel.Error);
+        // Other tests log beside this one; only this store's lines count.
+        Assert.Single(log.Lines, l => l.Level >= LogLevel.Error && l.Message.Contains(path, StringComparison.Ordinal));
         Assert.Equal(50_000, store.GetString("photo4").Length);
         Assert.Equal(525, store.GetInt("coins"));
     }
