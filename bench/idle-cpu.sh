@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Idle cost: CPU time (from /proc/PID/stat) that the game spends on its menu, where nothing moves, against
+# Idle cost: CPU time (from /proc/PID/stat) that the game spends on its menu, where nothing moves (the data
+# folder is first taken past the first-run panels by one headless walk, bench/MemoryCycles), against
 # a bare Raylib-cs window that draws one picture over the whole window at 60 fps, each measured over the
 # same SECONDS, in turn, ROUNDS times, under one Xvfb server. Goal: the game's ratio at most 2.00.
 # Needs: apt-get install -y xvfb
@@ -10,6 +11,7 @@ seconds="${SECONDS_MEASURED:-10}" rounds="${ROUNDS:-3}" settle="${SETTLE:-15}"
 if [ -z "${NO_BUILD:-}" ]; then
   dotnet build -c Release bench/BareWindow -v q -nologo >/dev/null || { echo "build failed" >&2; exit 1; }
   dotnet build -c Release src/Dwellmere.Desktop -v q -nologo >/dev/null || { echo "build failed" >&2; exit 1; }
+  dotnet build -c Release bench/MemoryCycles -v q -nologo >/dev/null || { echo "build failed" >&2; exit 1; }
 fi
 
 display=":$((100 + RANDOM % 800))"
@@ -20,6 +22,7 @@ pid=
 trap '[ -n "$pid" ] && kill -9 "$pid" 2>/dev/null; kill "$xvfb_pid" 2>/dev/null || true; rm -rf "$data_dir"' EXIT
 sleep 1
 export DISPLAY="$display"
+dotnet bench/MemoryCycles/bin/Release/net10.0/MemoryCycles.dll 1 "$data_dir" >/dev/null 2>&1
 tick="$(getconf CLK_TCK)"
 
 cpu_ticks() { awk '{ print $14 + $15 }' "/proc/$1/stat"; }

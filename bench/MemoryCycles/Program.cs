@@ -3,7 +3,9 @@ using Dwellmere.ContentBuilder;
 using Dwellmere.Desktop;
 using Dwellmere.Engine;
 using Dwellmere.Engine.Device;
+using Dwellmere.Analytics;
 using Dwellmere.Engine.Hosting;
+using Dwellmere.Engine.Objects;
 using Dwellmere.Engine.Rendering;
 using Dwellmere.Engine.Scenes;
 using Dwellmere.Engine.Storage;
@@ -34,6 +36,13 @@ game.LoadScene(ShellModule.IntroSceneName);
 
 StepUntil("the menu", () => SceneManager.GetActiveScene().name == QuonPrefs.MenuSceneName && DontDestroy.instance is { ChainStep: 12 } && GameConstants.maxNumberOfMatch3Levels > 1);
 Report("menu", 0);
+
+// The terms are taken as a player takes them, so a window later opened on the same data folder starts where a returning player does.
+foreach (var terms in EngineObject.FindObjectsOfType<UIPermissionHandler>(true))
+{
+    terms.OnClickOkayButton();
+}
+
 DontDestroy.instance!.loadingHandler1!.LoadScene(GameConstants.ActiveStorySceneName);
 StepUntil("the story room", InRoom);
 long? afterFive = null;
