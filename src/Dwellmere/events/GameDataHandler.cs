@@ -1,6 +1,7 @@
 using System.Text;
 using Dwellmere.Engine.Objects;
 using Dwellmere.Engine.Rendering;
+using Dwellmere.Engine.Scenes;
 using Dwellmere.Rooms;
 using Dwellmere.Shell;
 
@@ -124,6 +125,11 @@ public sealed class GameDataHandler : Behaviour
         if (!ABCouponEventsActive)
         {
             return;
+        }
+
+        if (couponsImage.Count == 0)
+        {
+            couponsImage.AddRange(Enumerable.Range(1, 5).Select(k => Resources.Load<Sprite>("Coupons/Coupon" + k)).OfType<Sprite>());
         }
 
         if (DontDestroy.instance is { useSpecialTime: true })

@@ -47,12 +47,14 @@ public sealed class EventsFirstLaunchTests : IClassFixture<GameContentFixture>
             game.StepUntil(() => SceneManager.GetActiveScene().name == QuonPrefs.MenuSceneName && GameDataHandler.Instance!.EventActive);
             Assert.Equal("winter-cabin-2026", GameDataHandler.Instance!.ActiveEventDataNow!.UniqueKey);
             Assert.Equal(ECouponType.Coupon2, GameDataHandler.Instance.ActiveEventRoomData!.CouponType);
+            Assert.Equal((1, "Coupons/Coupon2"), (GameDataHandler.Instance.GetActiveEventCouponIndex, GameDataHandler.Instance.GetActiveEventCoupon?.Name));
 
             SceneManager.LoadScene(WordGui.SceneName);
             game.StepUntil(() => WordGui.instance is { gameManager: { } manager } && manager.hasCoupon.Count > 0);
             var gui = WordGui.instance!;
             Assert.True(gui.eventActive);
             Assert.True(gui.couponContainerObject!.activeSelf);
+            Assert.Same(GameDataHandler.Instance.GetActiveEventCoupon, gui.couponImageElement!.sprite);
             Assert.Equal(Math.Min(3, gui.gameManager!.hasCoupon.Count), gui.gameManager.hasCoupon.Sum());
             Assert.Empty(game.Errors);
         }
