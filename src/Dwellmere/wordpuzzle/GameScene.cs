@@ -291,7 +291,9 @@ public static class GameScene
         var buy = Overlay("BuyBoosterPanel", canvas);
         var buyCard = Card("Card", buy, new Vector2(760f, 420f));
         gui.buyBoosterTitle = Label("Title", buyCard, "", 64, Ink, new Vector2(0f, 80f), new Vector2(700f, 100f));
-        TextButton("CloseButton", buyCard, "UI/ButtonOrange", "close", "Close", new Vector2(0f, -100f), new Vector2(320f, 130f)).onClick.AddListener(() => gui.ShowHideBuyBooster(""));
+        var closeBuy = TextButton("CloseButton", buyCard, "UI/ButtonOrange", "close", "Close", new Vector2(0f, -100f), new Vector2(320f, 130f));
+        closeBuy.onClick.AddListener(() => gui.ShowHideBuyBooster(""));
+        closeBuy.gameObject.AddComponent<AndroidBackButton>();
         buy.gameObject.SetActive(false);
         gui.buyBoosterPanel = buy.gameObject;
 
@@ -379,6 +381,7 @@ public static class GameScene
         manager.counterText = Label("Counter", sheet, "", 44, Ink, new Vector2(0f, -310f), new Vector2(300f, 80f));
         var close = TextButton("CloseButton", sheet, "UI/ButtonRed", "X", new Vector2(500f, 330f), new Vector2(110f, 110f));
         close.onClick.AddListener(manager.ExitWord);
+        close.gameObject.AddComponent<AndroidBackButton>();
         manager.closeButtonObject = close.gameObject;
         panel.gameObject.SetActive(false);
         return manager;

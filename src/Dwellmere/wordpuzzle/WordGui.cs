@@ -402,6 +402,10 @@ public sealed partial class WordGui : Behaviour
     public void ShowHideBuyBooster(string panel)
     {
         BuyBoosterPanelShown = panel;
+
+        // The controls go first: withdrawing them also puts away a purchase panel that was open, and this one is new.
+        buyBoosterPanelActiveState = false;
+        ToggleGamePlayPanel(panel.Length == 0);
         buyBoosterPanel?.SetActive(panel.Length > 0);
         if (buyBoosterTitle != null)
         {
@@ -413,8 +417,6 @@ public sealed partial class WordGui : Behaviour
                 _ => "",
             };
         }
-
-        ToggleGamePlayPanel(panel.Length == 0);
     }
 
     public void ShowHidePause(bool pause)

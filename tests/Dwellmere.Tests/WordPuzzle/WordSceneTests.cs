@@ -125,6 +125,15 @@ public sealed class WordSceneTests : IDisposable
         Assert.False(world.Gui.pausePanel.activeSelf);
         Assert.True(world.Gui.Play);
 
+        // Over the booster purchase panel the back key closes that panel and nothing else.
+        world.Gui.ShowHideBuyBooster("letter");
+        world.Host.Step();
+        Assert.True(world.Gui.buyBoosterPanel!.activeSelf);
+        Assert.Equal(0f, world.Gui.bulbButtonObject!.transform.parent!.GetComponent<CanvasGroup>()!.alpha);
+        world.Host.PressBack();
+        Assert.False(world.Gui.buyBoosterPanel!.activeSelf);
+        Assert.False(world.Gui.pausePanel.activeSelf);
+
         // A new scene shows the switches as they were left.
         var first = world.Gui;
         world.Gui.NextLevel();
