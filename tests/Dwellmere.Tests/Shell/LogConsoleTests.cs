@@ -54,9 +54,11 @@ public sealed class LogConsoleTests : IDisposable
         world.Host.Step();
 
         Assert.True(Shown("ConsoleCanvas/ConsolePanel"));
-        // Other parts of the game may log in between; the three lines still show in the order written.
-        var ours = console.ShownRows.Where(row => row.StartsWith("console check:", StringComparison.Ordinal)).ToList();
+        // Other parts of the game, and tests beside this one, may log in between (enough to push these lines
+        // off the shown rows): the three are kept in the order written, and the panel shows the newest line last.
+        var ours = console.Lines.Select(line => line.Text).Where(text => text.StartsWith("console check:", StringComparison.Ordinal)).ToList();
         Assert.Equal(["console check: a warning", "console check: an error from a worker", "console check: the newest line"], ours);
+        Assert.Equal(console.Lines[^1].Text, console.ShownRows.Last());
         Assert.True(console.Warnings >= 1 && console.Errors >= 1);
         Assert.Contains(" warn, ", Find("ConsoleCanvas/ConsoleButton/Label").GetComponent<Dwellmere.Engine.UI.Text>()!.text);
 
