@@ -179,9 +179,6 @@ public static class ContentBuild
             CopyBundle(bundlePath, Path.Combine(levelsApp, language.BundleName));
         });
 
-        var config = ConfigFileBuilder.Build(Path.Combine(assetsDir, "config", "remote_config.json"), LanguageTable.All, settings.BundleVersion);
-        WriteBoth(Path.Combine(configFolder, ContentLayout.ConfigFileName), Path.Combine(app, ContentLayout.ConfigFileName), JsonFiles.Bytes(config));
-
         var abValues = Path.Combine(server, ContentLayout.AbValuesFileName);
         Directory.CreateDirectory(Path.GetDirectoryName(abValues)!);
         File.WriteAllBytes(abValues, JsonFiles.Bytes(AbValuesBuilder.Build(Path.Combine(assetsDir, "config", "ab_values.json"))));
@@ -201,6 +198,10 @@ public static class ContentBuild
         {
             warnings.Add($"the game asks for the term \"{term}\", which the localisation source lacks");
         }
+
+        var config = ConfigFileBuilder.Build(Path.Combine(assetsDir, "config", "remote_config.json"), LanguageTable.All, settings.BundleVersion,
+            ConfigFileBuilder.SheetVersion(localization.Csv));
+        WriteBoth(Path.Combine(configFolder, ContentLayout.ConfigFileName), Path.Combine(app, ContentLayout.ConfigFileName), JsonFiles.Bytes(config));
 
         var localizationBundle = Path.Combine(configFolder, ContentLayout.LocalizationBundleName);
         new BundleWriter().AddText(ContentLayout.LocalizationSourceEntry, localization.Csv).Write(localizationBundle);

@@ -124,6 +124,18 @@ public sealed class ServedFilesTests
     }
 
     [Fact]
+    public void TheLocalisationBundleVersionFollowsItsSheet()
+    {
+        var root = JsonNode.Parse(File.ReadAllText(Path.Combine(ConfigFolder, ContentLayout.ConfigFileName)))!;
+        var sheet = File.ReadAllText(build.App(ContentLayout.LocalizationSourceEntry));
+        Assert.Equal(ConfigFileBuilder.SheetVersion(sheet), (int)root["language_bundle_version"]!);
+
+        // A changed text must give a new version, or a game holding the old bundle keeps the old texts.
+        Assert.NotEqual(ConfigFileBuilder.SheetVersion(sheet), ConfigFileBuilder.SheetVersion(sheet.Replace("Level", "Levels")));
+        Assert.InRange(ConfigFileBuilder.SheetVersion(""), 1, int.MaxValue);
+    }
+
+    [Fact]
     public void TermFilesOfTheFolderAreJoinedAndATermInTwoFilesFailsTheBuild()
     {
         var assets = Path.Combine(build.TempRoot, "split_" + Guid.NewGuid().ToString("N"));

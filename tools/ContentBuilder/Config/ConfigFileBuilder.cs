@@ -1,3 +1,6 @@
+using System.Buffers.Binary;
+using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json.Nodes;
 using Dwellmere.ContentBuilder.Languages;
 
@@ -20,10 +23,15 @@ public static class ConfigFileBuilder
 
     private static readonly HashSet<string> RewardTypes = new(StringComparer.Ordinal) { "coins", "gems", "shuffle", "bulb", "glass", "star" };
 
-    public static JsonObject Build(string templatePath, IReadOnlyList<LanguageInfo> languages, int levelBundleVersion)
+    public static JsonObject Build(string templatePath, IReadOnlyList<LanguageInfo> languages, int levelBundleVersion, int? languageBundleVersion = null)
     {
         var root = JsonFiles.ReadObject(templatePath);
         root["level_bundle_version"] = levelBundleVersion;
+        if (languageBundleVersion is { } sheetVersion)
+        {
+            root["language_bundle_version"] = sheetVersion;
+        }
+
         var bundles = new JsonArray();
         var queue = new JsonArray();
         foreach (var language in languages)
@@ -54,6 +62,16 @@ public static class ConfigFileBuilder
 
         CheckRewards(ordered, templatePath);
         return ordered;
+    }
+
+    /// <summary>
+    /// The localisation bundle's version, taken from the sheet it carries: a game that has a bundle of
+    /// another version downloads the new one, so changed texts reach players who already cached the old.
+    /// </summary>
+    public static int SheetVersion(string csv)
+    {
+        var digest = SHA256.HashData(Encoding.UTF8.GetBytes(csv));
+        return 1 + (int)(BinaryPrimitives.ReadUInt32BigEndian(digest) & 0x3FFFFFFF);
     }
 
     // A misspelt reward type is silently read as no reward at all, so the builder refuses it.
