@@ -77,6 +77,24 @@ public sealed class EventSchedulerTests : IDisposable
     }
 
     [Fact]
+    public void The_level_gate_reads_the_level_of_the_last_evaluation()
+    {
+        EventCanvasHandler.EventIntoTutorialPanelSeen = true;
+        world.Store.SetInt("Level", 20);
+        world.Stored(Running());
+        world.Canvas.ProcessEventData();
+        world.Canvas.RoomActive = true;
+        world.Store.SetInt("Level", 21);
+        world.World.Host.StepSeconds(3);
+        Assert.Equal(0, started.Opened);
+
+        world.Canvas.UpdateGameLevelData();
+        world.World.Host.StepSeconds(1.5);
+
+        Assert.Equal(1, started.Opened);
+    }
+
+    [Fact]
     public void One_pop_up_at_a_time_in_priority_order_and_the_room_tutorial_only_in_the_event_room()
     {
         var ev = Running();

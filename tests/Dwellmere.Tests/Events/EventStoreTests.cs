@@ -96,6 +96,22 @@ public sealed class EventStoreTests : IDisposable
         Assert.Equal(room == 1, GameEventSaveSystem.PlayerData!.GameEventDatas[0].GameEventRoomDatas[1].EventRoomCompleted);
     }
 
+    [Fact]
+    public void The_upcoming_picture_is_the_first_room_of_the_first_event_not_started_yet()
+    {
+        var running = EventWorld.Event("running", -1, 10, "R1");
+        var upcoming = EventWorld.Event("upcoming", 24, 100, "U1", "U2");
+        world.Stored(running, upcoming);
+        var picture = new Sprite(new Texture(1, 1, new byte[4], "upcoming"));
+        world.Events.GameEventSprites[1].GameEventRoomsSpriteList[0].RoomCrappySprite = picture;
+
+        Assert.Null(world.Events.GetUpcomingEventRoomImage());
+        world.Canvas.EventUICanActive = true;
+        Assert.Same(picture, world.Events.GetUpcomingEventRoomImage());
+        world.Events.EventDataInProcess = true;
+        Assert.Null(world.Events.GetUpcomingEventRoomImage());
+    }
+
     [Theory]
     [InlineData("ROOM of the WEEK", "Room Of The Week")]
     [InlineData("  winter   cabin", "  Winter   Cabin")]
