@@ -177,4 +177,34 @@ public sealed class EventStateMachineTests : IDisposable
         Assert.Equal(2, world.Events.GameEventSprites.Count);
         Assert.Equal(1, GameConstants.ActiveSceneValue);
     }
+
+    [Theory]
+    [InlineData("completed, entered 3 days ago", true)]
+    [InlineData("completed, entered 8 days ago", false)]
+    [InlineData("completed, never entered", false)]
+    [InlineData("ended, not completed", false)]
+    [InlineData("running", true)]
+    [InlineData("feed name that climbs out", true)]
+    public void Room_bundles_are_cleared_for_stale_completed_events_and_ended_ones(string situation, bool kept)
+    {
+        var cache = new Dwellmere.Engine.Bundles.BundleCache(Path.Combine(world.DataFolder, "bundles"));
+        Dwellmere.Content.QuonAssetBundleManager.Cache = cache;
+        var bundle = situation.StartsWith("feed", StringComparison.Ordinal) ? "../outside" : "EventRoomA";
+        var folder = Path.GetFullPath(Path.Combine(cache.Folder, bundle.ToLowerInvariant(), "0123456789abcdef0123456789abcdef"));
+        Directory.CreateDirectory(folder);
+        var ev = EventWorld.Event("bundle-event", -200, situation.StartsWith("ended", StringComparison.Ordinal) ? -1 : 100, bundle);
+        ev.EventCompleted = situation.StartsWith("completed", StringComparison.Ordinal);
+        if (situation.Contains("days ago", StringComparison.Ordinal))
+        {
+            var days = situation.Contains('3') ? 3 : 8;
+            world.Events.SetDateTimeData(ev.UniqueKey + "lastUsedDate", EventWorld.Now.AddDays(-days));
+        }
+
+        world.Stored(ev);
+
+        world.Canvas.RemoveEventBundlerCache();
+
+        Assert.Equal(kept, Directory.Exists(folder));
+        Assert.Single(world.Events.GameEventDatas);
+    }
 }
