@@ -369,7 +369,7 @@ public sealed class SceneObject : Behaviour
         }
 
         justpurchased = false;
-        if (!chooserWasOpen)
+        if (!chooserWasOpen && !(hud.SelectionHandler?.Previewing ?? false))
         {
             hud.SelectionHandler?.SelectImageForCurrentObject(optionsSelected);
         }

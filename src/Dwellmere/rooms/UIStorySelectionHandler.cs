@@ -32,6 +32,12 @@ public sealed class UIStorySelectionHandler : Behaviour
     public string extraCurrency = "";
     public string extraPrice = "";
 
+    /// <summary>Previews run since the room opened; a purchase runs one.</summary>
+    public int PreviewsShown { get; private set; }
+
+    /// <summary>True while a preview focuses its spot, so the spot does not preview once more.</summary>
+    public bool Previewing { get; private set; }
+
     public bool StoreOpenFromSelectionPanel => storeOpen;
 
     private static NFurnitureCatalogue? Catalogue => QuonGameStoryFurnitureDataManager.Instance?.storyData;
@@ -95,6 +101,7 @@ public sealed class UIStorySelectionHandler : Behaviour
             return;
         }
 
+        PreviewsShown++;
         var record = Catalogue?.UnlockStoryFurniture(game.storyNumber, spot.objectName, optionNumber);
         furnitureData = record;
         var known = record != null && record.objectName.Length > 0;
@@ -169,7 +176,15 @@ public sealed class UIStorySelectionHandler : Behaviour
         spot.ShowVariant(optionNumber);
         if (UIManager.instance != null && !(UIManager.instance.optionsPanel?.activeInHierarchy ?? false))
         {
-            spot.SelectObject();
+            Previewing = true;
+            try
+            {
+                spot.SelectObject();
+            }
+            finally
+            {
+                Previewing = false;
+            }
         }
     }
 

@@ -34,8 +34,11 @@ public sealed class RoomFlowTests
     {
         using var world = new RoomWorld();
         world.PlayFromMenu();
+        var previews = world.Chooser.PreviewsShown;
         world.Buy("story1_sofa");
 
+        // The purchase previews the default variant once, and the chooser it opens does not preview again.
+        Assert.Equal(previews + 1, world.Chooser.PreviewsShown);
         var sofa = world.Spot("story1_sofa");
         Assert.Equal(225, GameConstants.Coins);
         Assert.True(sofa.isUnlocked);
@@ -54,6 +57,12 @@ public sealed class RoomFlowTests
         Assert.True(world.Spot("story1_rug").unlockButton!.activeInHierarchy);
         Assert.True(world.Spot("story1_lamp").unlockButton!.activeInHierarchy);
         Assert.True(world.Hud.HudBarShown);
+
+        // A tap on the bought spot previews its stored variant once.
+        previews = world.Chooser.PreviewsShown;
+        world.Tap(sofa.gameObject);
+        Assert.True(world.Hud.optionsPanel.activeInHierarchy);
+        Assert.Equal(previews + 1, world.Chooser.PreviewsShown);
     }
 
     [Fact]
