@@ -10,6 +10,9 @@ public sealed class ReturnUsersGift : Behaviour
     public List<GiftReward> day7Rewards = new();
     public List<GiftReward> day14Rewards = new();
 
+    /// <summary>The welcome-back check has finished; with no welcome-back check built yet there is nothing to wait for.</summary>
+    public bool returningUsersGiftDone = true;
+
     protected override void Awake()
     {
         instance ??= this;

@@ -67,6 +67,7 @@ internal static class HudScene
         bar.settingRectTransform = At(RoomArt.IconButton("SettingsButton", barHolder, "UI/ButtonRoundPurple", "Icons/Settings", new Vector2(120f, 120f), new Vector2(250f, 0f), bar.OnClickSettingsButton, RoomArt.Cream).rectTransform, 0f).gameObject;
         bar.bluePrintButton = At(RoomArt.IconButton("BlueprintButton", barHolder, "UI/ButtonRoundGreen", "Icons/Book", new Vector2(120f, 120f), new Vector2(390f, 0f), () => bar.OnClickBluePrintButton(true), RoomArt.Leaf).rectTransform, 0f).gameObject;
         bar.screenshotRectTransform = At(RoomArt.IconButton("ScreenshotButton", barHolder, "UI/ButtonRoundOrange", "Icons/Camera", new Vector2(120f, 120f), new Vector2(530f, 0f), hud.ClickScreenshot, RoomArt.Sun).rectTransform, 0f).gameObject;
+        hud.questButton = Rewards.QuestButton.Build(barHolder, hud);
         bar.tutorialArrowRectTransform = Pointer("PlayPointer", play.rectTransform, new Vector2(0f, 150f));
         bar.tutorialBluePrintArrowRectTransform = Pointer("BlueprintPointer", (RectTransform)bar.bluePrintButton.transform, new Vector2(0f, 140f));
         bar.tutorialBlackPanelRectTransform = dim.gameObject;
@@ -414,8 +415,7 @@ internal static class HudScene
         hud.roomCompleteFace = RoomArt.Picture("Face", frame.rectTransform, "Avatars/Default", new Vector2(180f, 180f), Vector2.Zero, RoomArt.Sun);
         RoomArt.Label("Thanks", panel.rectTransform, RoomTexts.Term("StoryPanel/storyGift", "Here is a little gift to thank you!"), 38, RoomArt.Ink, new Vector2(500f, 160f), new Vector2(160f, 110f));
         var gift = RoomArt.Picture("RewardBox", panel.rectTransform, "UI/PanelInner", new Vector2(300f, 200f), new Vector2(0f, -100f), RoomArt.Sun, sliced: true);
-        hud.roomCompleteRewardIcon = RoomArt.Picture("RewardIcon", gift.rectTransform, "Rewards/Coins", new Vector2(130f, 130f), new Vector2(-60f, 0f), RoomArt.Sun);
-        hud.roomCompleteRewardText = RoomArt.Label("RewardAmount", gift.rectTransform, "x1", 48, Color.White, new Vector2(150f, 80f), new Vector2(70f, 0f), inked: true);
+        hud.storyCanvasHandler!.rewardHandler = Rewards.UIRewardHandler.Build(gift.gameObject, gift.rectTransform);
         RoomArt.TextButton("ClaimButton", panel.rectTransform, "UI/ButtonGreen", RoomTexts.Term("claim", "Claim"), new Vector2(360f, 130f), new Vector2(0f, -280f), hud.ClaimReward, RoomArt.Leaf, 52);
         hud.roomCompleteParticleHandler = Particles("ParticleHandler", panel.rectTransform, new Vector2(-60f, -100f), fly);
         hud.roomCompletePanel = cover.gameObject;

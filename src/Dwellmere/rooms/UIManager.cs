@@ -11,6 +11,7 @@ using Dwellmere.Engine.Rendering;
 using Dwellmere.Engine.Tasks;
 using Dwellmere.Engine.Tweens;
 using Dwellmere.Engine.UI;
+using Dwellmere.Rewards;
 using Dwellmere.Shell;
 
 namespace Dwellmere.Rooms;
@@ -19,7 +20,7 @@ namespace Dwellmere.Rooms;
 /// The room HUD controller on the "HUD" canvas: balances, Play, the variant chooser's opening and closing, the
 /// not-enough panels and the room-complete flow with its reward.
 /// </summary>
-public sealed class UIManager : Behaviour
+public sealed partial class UIManager : Behaviour
 {
     public const float CountUpSeconds = 0.5f;
     public const float MessageSeconds = 2.8f;
@@ -466,6 +467,7 @@ public sealed class UIManager : Behaviour
 
         AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.RoomComplete);
         roomCompletePanel.SetActive(true);
+        storyCanvasHandler?.rewardHandler?.OnInitialise();
     }
 
     /// <summary>Pays the room-complete reward once: the flags are settled before the balance moves, so a second tap finds nothing to pay.</summary>
@@ -481,15 +483,19 @@ public sealed class UIManager : Behaviour
         game.LevelComplete = 1;
         game.Rewarded = 1;
         GameConstants.SetStoryToComplete(GameConstants.currentStorySceneName);
-        var amount = game.rewardAmount * (GameConstants.WatchedAdOnLevelEnd == 1 ? 2 : 1);
-        GameConstants.WatchedAdOnLevelEnd = 0;
+        QuestManager.instance?.AddProgressForTask(QuestManager.AllQuests.COMPLETE_ROOM, 1);
+        if (GameConstants.WatchedAdOnLevelEnd == 1)
+        {
+            game.rewardAmount *= 2;
+        }
+
         game.RewardAvailable = 0;
-        Pay(game.rewardType, amount);
         GameConstants.TotalRoomsCompleted++;
         GameConstants.NormalRoomCompleted = true;
+        storyCanvasHandler?.rewardHandler?.OnClickClaimButton();
+        GameConstants.WatchedAdOnLevelEnd = 0;
         Prefs.Flush();
         UpdateCoinsBalance();
-        roomCompleteParticleHandler?.ShowParticle(game.rewardType, amount);
         AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.DailyBonusClickBox);
         StopTask(finalRewards);
         finalRewards = StartTask(ContinueOnReward());

@@ -13,6 +13,9 @@ public sealed class UIStoryCanvasHandler : Behaviour
     public UITutorialHandler? tutorialHandler;
     public UIParticleHandler? particleHandler;
 
+    /// <summary>The room-complete reward panel.</summary>
+    public Rewards.UIRewardHandler? rewardHandler;
+
     public UIStoryHUDHandler? StoryHUDHandler => storyHUDHandler;
 
     public UIStorySelectionHandler? StorySelectionHandler => storySelectionHandler;

@@ -101,6 +101,7 @@ public sealed class UIStoryHUDHandler : Behaviour
         }
 
         Show();
+        UIManager.instance?.OnBarShownForQuests();
     }
 
     public void OnExitAnimation()

@@ -103,7 +103,7 @@ public static class ShellModule
         languages.remoteConfigHandler = config;
         languages.bundleName = LocalizationBundleName;
         AssetBundleGUI.CreateService(settings.ServerBaseUrl + "/rooms").gameObject.name = RoomBundleObjectName;
-        KeptAlive("Qeust Manager Canvas").AddComponent<QuestManager>();
+        QuestManager.Create("Qeust Manager Canvas");
         KeptAlive("ReturningRewardCanvas").AddComponent<ReturnUsersGift>();
         var events = KeptAlive("GameDataHandler");
         var eventStore = events.AddComponent<GameDataHandler>();

@@ -36,7 +36,9 @@ public sealed class LanguageOverlayTests : IDisposable
     [Fact]
     public void Choosing_a_language_from_settings_stores_it_switches_the_texts_and_returns_to_settings()
     {
-        new GameObject("Quests").AddComponent<QuestManager>();
+        var quests = new GameObject("Quests").AddComponent<QuestManager>();
+        QuestCatalogue.Fill(quests);
+        quests.SetQuest(0, 20, 6);
         var levels = LevelManagerWith(ELanguageType.English, ELanguageType.French);
         Prefs.SetIntFlushed("LanguageNSUILBtn", 1);
         OpenFromSettings(ELanguageType.English, ELanguageType.French, ELanguageType.Arabic);
@@ -53,7 +55,7 @@ public sealed class LanguageOverlayTests : IDisposable
         Assert.Equal("French", GameConstants.Language);
         Assert.Equal(2, GameConstants.LanguageType);
         Assert.Equal("French", LocalizationManager.Instance.CurrentLanguage);
-        Assert.True(w.World.Logged("Quest progress: extra-word quests completed"));
+        Assert.Equal(6, quests.GetProgressForTask(QuestManager.AllQuests.FIND_EXTRA_WORDS));
         Assert.Equal(ELanguageType.French, levels.currentLanguageType);
         Assert.False(w.IsOpen(LanguageScene.Name));
         Assert.True(w.IsOpen(SettingsScene.Name));

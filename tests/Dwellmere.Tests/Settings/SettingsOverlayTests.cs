@@ -97,7 +97,7 @@ public sealed class SettingsOverlayTests : IDisposable
         new GameObject("Quests").AddComponent<QuestManager>();
         w.OpenSettings();
         w.Tap(Panel + "/FeedbackButton");
-        Assert.True(w.World.Logged("Quest progress: FEEDBACK +1"));
+        Assert.Equal(1, QuestManager.instance!.GetProgressForTask(QuestManager.AllQuests.FEEDBACK));
         Assert.False(w.Active(Close));
         Assert.False(w.Active("SettingsCanvas/Settings/FeedbackNote"));
 
@@ -131,7 +131,7 @@ public sealed class SettingsOverlayTests : IDisposable
         w.World.Host.Step();
         w.World.Host.SetPaused(false);
         w.World.Host.Step();
-        Assert.Single(w.World.Log, l => l.Contains("Quest progress: SHARE_GAME +1", StringComparison.Ordinal));
+        Assert.Equal(1, QuestManager.instance!.GetProgressForTask(QuestManager.AllQuests.SHARE_GAME));
     }
 
     [Fact]

@@ -52,14 +52,17 @@ public static class CheatsPanel
             ("Download texts", "UI/ButtonGreen", cheats.DownloadCSV),
             ("Reload texts", "UI/ButtonGreen", cheats.Load),
             ("Score calculator", "UI/ButtonOrange", root.ScoreCalc),
+            ("Reset daily quests", "UI/ButtonGreen", root.ResetDailyQuest),
+            ("Reset weekly quests", "UI/ButtonGreen", root.ResetWeeklyQuest),
+            ("Complete a quest", "UI/ButtonGreen", root.CompleteRandomQuest),
             ("Clear all data", "UI/ButtonRed", root.ClearData),
         };
         for (var i = 0; i < actions.Length; i++)
         {
             var (label, sprite, click) = actions[i];
-            var x = -525f + ((i % 4) * 350f);
-            var y = 290f - ((i / 4) * 112f);
-            MenuArt.Button("Action" + i, t, sprite, new Vector2(330f, 100f), new Vector2(x, y), click, label, 30);
+            var x = -600f + ((i % 6) * 240f);
+            var y = 290f - ((i / 6) * 112f);
+            MenuArt.Button("Action" + i, t, sprite, new Vector2(230f, 100f), new Vector2(x, y), click, label, 26);
         }
 
         MenuArt.Label("RewardedCaption", t, "Rewarded order", 26, MenuArt.InkSoft, new Vector2(330f, 40f), new Vector2(-525f, -140f), bold: true);

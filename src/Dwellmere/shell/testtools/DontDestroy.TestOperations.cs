@@ -142,6 +142,30 @@ public sealed partial class DontDestroy
         StartTask(ClearDataAndQuit());
     }
 
+    public void ResetDailyQuest()
+    {
+        if (TestBuildOnly(nameof(ResetDailyQuest)))
+        {
+            Rewards.QuestManager.instance?.GenerateTodaysQuests();
+        }
+    }
+
+    public void ResetWeeklyQuest()
+    {
+        if (TestBuildOnly(nameof(ResetWeeklyQuest)))
+        {
+            Rewards.QuestManager.instance?.ResetWeeklyQuests();
+        }
+    }
+
+    public void CompleteRandomQuest()
+    {
+        if (TestBuildOnly(nameof(CompleteRandomQuest)))
+        {
+            Rewards.QuestManager.instance?.CompleteTaskCheat();
+        }
+    }
+
     public void SetQuestDateTime()
     {
         if (!TestBuildOnly(nameof(SetQuestDateTime)))
