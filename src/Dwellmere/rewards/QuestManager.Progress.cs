@@ -1,4 +1,5 @@
 using System.Globalization;
+using Dwellmere.Engine;
 using Dwellmere.Shell;
 
 namespace Dwellmere.Rewards;
@@ -14,6 +15,7 @@ public sealed partial class QuestManager
     {
         var key = ProgressKey(quest);
         Prefs.SetIntFlushed(key, Prefs.Store.GetInt(key, 0) + count);
+        Debug.Log("Quest progress: " + key + " +" + count);
     }
 
     public int GetProgressForTask(AllQuests quest) => Prefs.Store.GetInt(ProgressKey(quest), 0);
