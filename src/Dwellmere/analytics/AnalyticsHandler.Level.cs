@@ -106,6 +106,7 @@ public sealed partial class AnalyticsHandler
         }
 
         ResetMainWordLevelParameters();
+        StopRecording();
         Prefs.FlushPending();
     }
 

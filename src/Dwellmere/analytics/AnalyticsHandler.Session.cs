@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Dwellmere.Engine;
 using Dwellmere.Engine.UI;
+using Dwellmere.Platform;
 using Dwellmere.Shell;
 using Dwellmere.Store;
 
@@ -23,6 +25,48 @@ public sealed partial class AnalyticsHandler
             LogFirebaseEvent_Source(ESourceItemType.bulb, "1", "false", "1", true, "main.menu.panel");
             LogFirebaseEvent_Source(ESourceItemType.rocket, "1", "false", "1", true, "main.menu.panel");
             Prefs.SetIntFlushed("FbAdSourceEventTriggerOnce", 1);
+        }
+
+        QuonNotificationHandler.Instance?.SendNotificationEvents();
+        StartRecording();
+    }
+
+    /// <summary>Recording runs during a run's first levels only (1 to 5); nothing of the screen is captured.</summary>
+    public void StartRecording()
+    {
+        if (GameConstants.Level > 5)
+        {
+            return;
+        }
+
+        try
+        {
+            ScreenReplay.StartRecording(replayProjectKey, userId);
+            replaySetUp = true;
+            startRecording = true;
+        }
+        catch (Exception e)
+        {
+            Debug.LogWarning("Screen replay did not start: " + e.Message);
+        }
+    }
+
+    /// <summary>Ends this run's recording at the first level end from level 5 on.</summary>
+    public void StopRecording()
+    {
+        if (!replaySetUp || !startRecording || GameConstants.OriginalLevel <= 4)
+        {
+            return;
+        }
+
+        try
+        {
+            ScreenReplay.StopRecording();
+            startRecording = false;
+        }
+        catch (Exception e)
+        {
+            Debug.LogWarning("Screen replay did not stop: " + e.Message);
         }
     }
 

@@ -94,6 +94,9 @@ public sealed partial class AnalyticsHandler : Behaviour
     private TaskHandle? readinessTask;
     private int readinessAttempts;
     private EventStore? eventStore;
+    private string replayProjectKey = "";
+    private bool replaySetUp;
+    private bool startRecording;
 
     public bool IsInitialised => isInitialized && firebaseInitialised;
 
@@ -125,6 +128,7 @@ public sealed partial class AnalyticsHandler : Behaviour
         eventStore = new EventStore(settings.Paths.PersistentDataPath, uploader);
         AppAnalytics.Store = eventStore;
         QuonAdjustConstant.Apply(analytics.AttributionTokens);
+        replayProjectKey = analytics.ReplayProjectKey;
 
         var engagement = new GameObject("EngagementClient", transform).AddComponent<EngagementClient>();
         engagement.Apply(analytics);

@@ -39,6 +39,9 @@ public sealed class AnalyticsSettings
 
     public int UploadIntervalSeconds { get; init; } = 30;
 
+    /// <summary>The screen-replay project key (40 lower-case hexadecimal characters; empty when none is set).</summary>
+    public string ReplayProjectKey { get; init; } = "";
+
     /// <summary>Reads the settings through a key lookup (the program's configuration); missing keys keep their defaults.</summary>
     public static AnalyticsSettings From(Func<string, string?> read)
     {
@@ -78,6 +81,7 @@ public sealed class AnalyticsSettings
             UploadEnabled = Flag("Upload:Enabled"),
             UploadMaxBatchBytes = Number("Upload:MaxBatchBytes", EventUploader.DefaultMaxBatchBytes),
             UploadIntervalSeconds = Number("Upload:IntervalSeconds", 30),
+            ReplayProjectKey = Text("Replay:ProjectKey"),
         };
     }
 }

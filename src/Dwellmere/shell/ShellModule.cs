@@ -120,8 +120,23 @@ public static class ShellModule
         }
 
         new GameObject("MobileAdHandler").AddComponent<MobileAdHandler>();
+        NotificationScheduler(settings, root.timeServerURL);
         Intro.Create();
         Debug.Log("Intro scene built");
+    }
+
+    private static void NotificationScheduler(ShellSettings settings, string timeServerUrl)
+    {
+        if (QuonNotificationHandler.Instance != null)
+        {
+            return;
+        }
+
+        var scheduler = KeptAlive("QuonNotificationHandler").AddComponent<QuonNotificationHandler>();
+        scheduler.service = new LocalNotificationService(settings.Paths.PersistentDataPath, new DesktopNotifier(QuonNotificationHandler.FallbackTitle));
+        scheduler.deepLinks = settings.DeepLinks;
+        scheduler.dataPaths = settings.Paths;
+        scheduler.timeServerURL = timeServerUrl;
     }
 
     /// <summary>

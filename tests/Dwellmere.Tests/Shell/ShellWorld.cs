@@ -75,6 +75,7 @@ public sealed class ShellWorld : IDisposable
         QuonLanguageSourceManager.Instance = null;
         QuonAssetBundleManager.Reset();
         GameConstants.loadSubScreen = ESubScreenType.None;
+        Dwellmere.Analytics.QuonNotificationHandler.Instance = null;
     }
 
     /// <summary>

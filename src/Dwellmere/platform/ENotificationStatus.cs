@@ -1,0 +1,9 @@
+namespace Dwellmere.Platform;
+
+public enum ENotificationStatus
+{
+    Unavailable,
+    Unknown,
+    Scheduled,
+    Delivered,
+}
