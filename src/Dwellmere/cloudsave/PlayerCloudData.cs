@@ -258,6 +258,9 @@ public sealed class PlayerCloudData
     public int PPCurrentAvatarID;
     public int PPHasTutorial = 1;
 
+    /// <summary>Each story-room flag per room (suffix → rooms 1..n), so a restore keeps the rooms a player skipped.</summary>
+    public Dictionary<string, List<int>> roomFlags = new();
+
     /// <summary>The catalogue's cloud fragment as the capture hands it over; written under "NFurnitureData".</summary>
     public JsonObject furnitureDataDictionary = new();
 
@@ -344,6 +347,7 @@ public sealed class PlayerCloudData
         tree.Add("lastRoomComplete", lastRoomComplete);
         tree.Add("lastRoomRewarded", lastRoomRewarded);
         tree.Add("roomRewardAvailable", roomRewardAvailable);
+        tree.Add("roomFlags", RoomFlags(roomFlags));
         tree.Add("NoAdsPurchased", NoAdsPurchased);
         tree.Add("PayerUserType", PayerUserType);
         tree.Add("dailyLoginCollectedCount", dailyLoginCollectedCount);
@@ -609,7 +613,9 @@ public sealed class PlayerCloudData
         lastRoomComplete = CloudValue.Int(json, "lastRoomComplete");
         lastRoomRewarded = CloudValue.Int(json, "lastRoomRewarded");
         roomRewardAvailable = CloudValue.Int(json, "roomRewardAvailable");
-        serverPanelStoryCount = lastRoomComplete;
+        roomFlags = ReadRoomFlags(json);
+        // Completed rooms counted, as the device column counts them; older files give only the highest one.
+        serverPanelStoryCount = roomFlags.TryGetValue("complete", out var complete) ? complete.Count(v => v == 1) : lastRoomComplete;
 
         NoAdsPurchased = CloudValue.Int(json, "NoAdsPurchased");
         PayerUserType = CloudValue.Int(json, "PayerUserType", PayerUserType);
@@ -848,6 +854,34 @@ public sealed class PlayerCloudData
 
     private static JsonArray Date(DateTime d) =>
         IntArray(new List<int> { d.Year, d.Month, d.Day, d.Hour, d.Minute, d.Second });
+
+    private static JsonObject RoomFlags(Dictionary<string, List<int>> flags)
+    {
+        var tree = new JsonObject();
+        foreach (var (suffix, rooms) in flags)
+        {
+            tree.Add(suffix, IntArray(rooms));
+        }
+
+        return tree;
+    }
+
+    private static Dictionary<string, List<int>> ReadRoomFlags(JsonObject json)
+    {
+        var flags = new Dictionary<string, List<int>>();
+        if (!json.ContainsKey("roomFlags"))
+        {
+            return flags;
+        }
+
+        var tree = json["roomFlags"] as JsonObject ?? throw new CloudSnapshotFormatException("\"roomFlags\" is not an object");
+        foreach (var (suffix, _) in tree)
+        {
+            flags[suffix] = CloudValue.IntArray(tree, suffix);
+        }
+
+        return flags;
+    }
 
     private static JsonArray Deals(List<SpecialDealCloudData> deals) => new(deals.Select(d => (JsonNode?)d.ToJson()).ToArray());
 }

@@ -79,6 +79,8 @@ public static class ShellModule
         root.analyticsHandler.Configure(settings);
         root.firebaseRemoteConfigHandler = new GameObject("FirebaseRemoteConfigHandler", rootObject.transform).AddComponent<FirebaseRemoteConfigHandler>();
         root.quonCloudStorage = new GameObject("QuonCloudStorage", rootObject.transform).AddComponent<QuonCloudStorage>();
+        root.quonCloudStorage.serverBaseUrl = settings.ServerBaseUrl;
+        root.quonCloudStorage.persistentDataPath = settings.Paths.PersistentDataPath;
         root.particle1 = EffectTemplate(rootObject.transform, "Particle1", "FX/SparkleGold");
         root.beforeAfterParticles = EffectTemplate(rootObject.transform, "BeforeAfterParticles", "FX/Star");
         root.cleanDirtParticles = EffectTemplate(rootObject.transform, "CleanDirtParticles", "FX/Dust");

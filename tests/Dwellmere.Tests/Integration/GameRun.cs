@@ -30,13 +30,14 @@ public sealed class GameRun : IDisposable
 
     /// <param name="storeSetup">Runs on the store's connection when it opens; a test makes the disk "full" with it.</param>
     /// <param name="withoutServer">Plays on when the server cannot start (its state cannot be written), as the program does.</param>
-    public GameRun(GameContentFixture content, string dataFolder, Action<Microsoft.Data.Sqlite.SqliteConnection>? storeSetup = null, bool withoutServer = false)
-        : this(content.ContentDir, dataFolder, storeSetup, withoutServer)
+    public GameRun(GameContentFixture content, string dataFolder, Action<Microsoft.Data.Sqlite.SqliteConnection>? storeSetup = null, bool withoutServer = false, string? serverUrl = null)
+        : this(content.ContentDir, dataFolder, storeSetup, withoutServer, serverUrl)
     {
     }
 
     /// <summary>A start over content built beforehand, as a child process started by a test runs it.</summary>
-    public GameRun(string contentDir, string dataFolder, Action<Microsoft.Data.Sqlite.SqliteConnection>? storeSetup = null, bool withoutServer = false)
+    /// <param name="serverUrl">An outside server the game talks to instead of its embedded one.</param>
+    public GameRun(string contentDir, string dataFolder, Action<Microsoft.Data.Sqlite.SqliteConnection>? storeSetup = null, bool withoutServer = false, string? serverUrl = null)
     {
         ShellWorld.ResetSingletons();
         Host = new HeadlessHost();
@@ -51,7 +52,8 @@ public sealed class GameRun : IDisposable
 
         // The program's own steps, with the content built beforehand and no environment of the machine's.
         var settings = DesktopSettings.Load(
-            ["--data-dir", dataFolder, "--" + GameStart.ContentDirSetting + "=" + contentDir, "--" + SaveManager.ScrambleKeySetting + "=" + ScrambleKey],
+            ["--data-dir", dataFolder, "--" + GameStart.ContentDirSetting + "=" + contentDir, "--" + SaveManager.ScrambleKeySetting + "=" + ScrambleKey,
+             .. (serverUrl is null ? Array.Empty<string>() : ["--server", serverUrl])],
             environment: new Dictionary<string, string?>());
         var built = GameStart.PrepareContent(settings);
         Paths = DataPaths.Create(settings.DataDir, Path.Combine(built, ContentLayout.AppFolder));
@@ -59,7 +61,7 @@ public sealed class GameRun : IDisposable
         DeviceServices.Instance = device;
         device.Links.StartListening();
         server = GameStart.StartServer(settings, built, Paths);
-        if (server is null && !withoutServer)
+        if (server is null && !withoutServer && serverUrl is null)
         {
             throw new InvalidOperationException("the embedded server did not start");
         }
@@ -81,6 +83,17 @@ public sealed class GameRun : IDisposable
 
     /// <summary>The trusted time the server serves; a test fixes it before the first frame.</summary>
     public ServerClock Clock => server?.Clock ?? throw new InvalidOperationException("this run has no server");
+
+    public IReadOnlyList<string> Log
+    {
+        get
+        {
+            lock (log)
+            {
+                return log.Select(line => line.Message).ToList();
+            }
+        }
+    }
 
     public IReadOnlyList<string> Errors
     {

@@ -42,7 +42,7 @@ public sealed class SettingsOverRoomTests
     [Theory]
     [InlineData(EGameBuildType.Prod, true, "only in test builds")]
     [InlineData(EGameBuildType.Test, false, "needs a signed-in account")]
-    [InlineData(EGameBuildType.Test, true, "nothing uploaded")]
+    [InlineData(EGameBuildType.Test, true, "own copy")]
     public void Cloud_test_hooks_work_only_in_test_builds_and_only_for_the_signed_in_player(EGameBuildType kind, bool linked, string logged)
     {
         using var w = new SettingsWorld(withMenu: false, kind);
@@ -52,6 +52,6 @@ public sealed class SettingsOverRoomTests
 
         w.World.Host.Find("SettingsCanvas/Settings")!.GetComponent<UISettingsHandler>()!.UploadSaveGameTest();
         Assert.True(w.World.Logged(logged));
-        Assert.Equal(kind != EGameBuildType.Prod && linked, w.World.Logged("nothing uploaded"));
+        Assert.Equal(kind != EGameBuildType.Prod && linked, w.World.Logged("own copy"));
     }
 }

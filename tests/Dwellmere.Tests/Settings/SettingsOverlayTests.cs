@@ -173,18 +173,28 @@ public sealed class SettingsOverlayTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_sign_in_shows_its_panel_and_retry_tries_the_same_account_again()
+    public void A_cancelled_sign_in_shows_its_panel_and_retry_opens_the_sign_in_form_again()
     {
+        const string Form = "SettingsCanvas/CloudSignInForm";
         w.Audio.UpdateMusicVolume();
         w.OpenSettings();
         w.Tap(Panel + "/SignInButton");
+        w.World.Host.Step(2);
+        Assert.True(w.Active(Form));
+
+        w.Tap(Form + "/CancelButton");
+        w.World.Host.Step(2);
         Assert.True(w.Active("SettingsCanvas/Settings/SignInFailed"));
         Assert.False(w.Active(Panel));
         Assert.Equal(1f, w.Audio.bgMusic.Volume);
 
         w.Tap("SettingsCanvas/Settings/SignInFailed/LeftButton");
+        w.World.Host.Step(2);
+        Assert.True(w.Active(Form));
+        w.Tap(Form + "/CancelButton");
+        w.World.Host.Step(2);
         Assert.True(w.Active("SettingsCanvas/Settings/SignInFailed"));
-        Assert.Equal(2, w.World.Log.Count(l => l.Contains("the sign-in fails", StringComparison.Ordinal)));
+        Assert.Equal(2, w.World.Log.Count(l => l.Contains("sign-in cancelled", StringComparison.Ordinal)));
 
         w.Tap("SettingsCanvas/Settings/SignInFailed/RightButton");
         Assert.True(w.Active(Panel));

@@ -47,6 +47,7 @@ public static class SettingsScene
         s.rateNote = Note(layer.transform, "RateNote", SettingsTexts.Get("Settings/rateThanksTitle", "Thank you!"), SettingsTexts.Get("Settings/rateThanks", "Your rating helps us make Dwellmere even cosier."), s.OnClickOkayButton);
         s.feedbackNote = Note(layer.transform, "FeedbackNote", SettingsTexts.Get("Settings/rateThanksTitle", "Thank you!"), SettingsTexts.Get("Settings/feedbackThanks", "Thank you for your feedback. We read every message."), s.OnClickOkayButton);
         BuildAbout(layer.transform, s);
+        s.uiServerDataPanel = UIServerDataPanel.Build(layer.transform, s);
         s.signInFailed = Dialog(layer.transform, "SignInFailed", SettingsTexts.Get("Settings/signInFailed", "Signing in did not work. Please try again."),
             (SettingsTexts.Get("retry", "Retry"), "UI/ButtonGreen", s.OnClickSignInFailedRetryButton),
             (SettingsTexts.Get("close", "Close"), "UI/ButtonRed", s.OnClickSignInFailedCloseButton));

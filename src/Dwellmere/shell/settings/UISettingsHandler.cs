@@ -87,6 +87,9 @@ public sealed class UISettingsHandler : Behaviour
 
     public QuonCloudStorage? quonCloudStorage;
 
+    /// <summary>The device-or-server choice, opened when a fetched server copy waits for the player.</summary>
+    public UIServerDataPanel? uiServerDataPanel;
+
     /// <summary>The picture that goes with a share of the game.</summary>
     public Texture? shareImage;
 
@@ -215,13 +218,20 @@ public sealed class UISettingsHandler : Behaviour
 
     public void ToggleSignInLoadingServer(bool show) => signInLoadingServerObject?.SetActive(show);
 
-    /// <summary>The device-or-server choice belongs to the cloud save; until it lands the active face comes back.</summary>
+    /// <summary>Opens the device-or-server choice over the fetched server copy; without one the active face comes back.</summary>
     public void ActiveUIServerPanel()
     {
         HideFaces();
         CloudAnswered();
-        Debug.LogWarning("Settings: there is no device-or-server choice in this build; the settings stay.");
-        ToggleSettingPanel(true);
+        if (uiServerDataPanel == null || quonCloudStorage?.playerCloudData is not { } server)
+        {
+            Debug.LogWarning("Settings: no server copy to choose from; the settings stay.");
+            ToggleSettingPanel(true);
+            return;
+        }
+
+        Impression(SignInActiveName + ".data.panel");
+        uiServerDataPanel.Show(server);
     }
 
     public void FirebaseEventForLoginSucessful()
