@@ -259,6 +259,9 @@ internal static class HudScene
         return handler;
     }
 
+    /// <summary>The first-run tutorial's host, the narrator of the first story.</summary>
+    public const string HostFace = "Avatars/Free/FreeAvatar1";
+
     /// <summary>The host's dialogue of the first-run tutorial: two host pictures, the speaker, the typed text, Continue.</summary>
     private static UITutorialHandler BuildTutorial(RectTransform parent)
     {
@@ -268,8 +271,9 @@ internal static class HudScene
         shade.color = new Color(0.16f, 0.09f, 0.05f, 0.45f);
         tutorial.backgroundPanelRectElement = shade.gameObject;
         // The host stands at the window's left edge and the box beside it, so a 4:3 window shows both whole.
-        var host1 = RoomArt.Picture("Host1", cover, "Avatars/Free/FreeAvatar2", new Vector2(360f, 360f), new Vector2(260f, 330f), RoomArt.Sun);
-        var host2 = RoomArt.Picture("Host2", cover, "Avatars/Free/FreeAvatar3", new Vector2(360f, 360f), new Vector2(260f, 330f), RoomArt.Sun);
+        // Both poses are the host the menu and the first story card show, so the name on the ribbon fits the face.
+        var host1 = RoomArt.Picture("Host1", cover, HostFace, new Vector2(360f, 360f), new Vector2(260f, 330f), RoomArt.Sun);
+        var host2 = RoomArt.Picture("Host2", cover, HostFace, new Vector2(360f, 360f), new Vector2(260f, 330f), RoomArt.Sun);
         host1.rectTransform.anchorMin = host1.rectTransform.anchorMax = Vector2.Zero;
         host2.rectTransform.anchorMin = host2.rectTransform.anchorMax = Vector2.Zero;
         tutorial.hostCharacter1RectElement = host1.gameObject;

@@ -154,6 +154,10 @@ public sealed class FirstRoomsFlowTests : IClassFixture<GameContentFixture>
         var writer = text.GetComponent<UITextTypeWriter>()!;
         game.StepUntil(() => writer.finishedTyping && !Shown(game, "HUDCanvas/TutorialPanel/DialogueBox/TypeWriterSkip"), Wait);
         var shown = text.text;
+
+        // The host who speaks is the story's narrator, the face the menu and the story card show under that name.
+        var host = new[] { "Host1", "Host2" }.Select(name => game.Host.Find("HUDCanvas/TutorialPanel/" + name)).Single(h => h is { activeInHierarchy: true })!;
+        Assert.Equal(GameManager.instance!.characterHappyFace!.Name, host.GetComponent<Dwellmere.Engine.UI.Image>()!.sprite!.Name);
         Tap(game, "HUDCanvas/TutorialPanel/DialogueBox/ContinueButton");
         game.Host.StepSeconds(0.5);
         return shown;
