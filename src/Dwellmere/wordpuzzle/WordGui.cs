@@ -826,6 +826,7 @@ public sealed partial class WordGui : Behaviour
         {
             GameConstants.GameLevelForCloudSync = 1;
             Debug.Log("WordGui: ten wins in this run; the cloud snapshot is due.");
+            DontDestroy.instance?.quonCloudStorage?.UploadGameData();
         }
 
         GameConstants.middleOfTheGameBool = false;

@@ -19,8 +19,8 @@ public sealed class CloudSaveFlowTests : IClassFixture<GameContentFixture>, IDis
 
     private readonly GameContentFixture content;
     private readonly string serverData;
-    private readonly DwellmereServer server = new(new ServerSettings { PasswordIterations = 1000 });
-    private readonly string url;
+    private DwellmereServer server = new(new ServerSettings { PasswordIterations = 1000 });
+    private string url;
 
     public CloudSaveFlowTests(GameContentFixture content)
     {
@@ -47,6 +47,11 @@ public sealed class CloudSaveFlowTests : IClassFixture<GameContentFixture>, IDis
             Assert.Contains("\"level\":12,\"gems\":345,", ServerCopy());
         }
 
+        // A restarted server still knows A's sign-in: A's silent sign-in below needs no password.
+        server.Dispose();
+        server = new DwellmereServer(new ServerSettings { PasswordIterations = 1000 });
+        url = server.Start(content.ServerContent, serverData);
+
         using (var game = new GameRun(content, b, serverUrl: url))
         {
             ReachMenu(game);
@@ -56,6 +61,7 @@ public sealed class CloudSaveFlowTests : IClassFixture<GameContentFixture>, IDis
             Assert.Equal(1, GameConstants.Level);
             Assert.EndsWith(" 12", Text(game, ChoicePanel + "/Columns/ServerLevel"));
             Assert.EndsWith(" 1", Text(game, ChoicePanel + "/Columns/DeviceLevel"));
+            Shoot(game, "cloud-choice-panel");
 
             game.Host.Tap(ChoicePanel + "/Columns/ServerButton");
             game.Host.Tap(ChoicePanel + "/Confirm/YesButton");
@@ -81,6 +87,7 @@ public sealed class CloudSaveFlowTests : IClassFixture<GameContentFixture>, IDis
             game.Host.Step();
             game.StepUntil(() => !QuonCloudStorage.CheckServerPanelData && !Cloud.Busy);
             Assert.Contains("\"level\":20,", ServerCopy());
+            Assert.Contains(game.Log, line => line.Contains("server copy changed since this device last saw it", StringComparison.Ordinal));
             Assert.Equal(12, GameConstants.Level);
 
             SignIn(game);
@@ -113,6 +120,35 @@ public sealed class CloudSaveFlowTests : IClassFixture<GameContentFixture>, IDis
         Assert.Contains(game.Log, line => line.Contains("not a snapshot this game can read", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_first_upload_the_server_refuses_leaves_the_device_unlinked()
+    {
+        using var small = new DwellmereServer(new ServerSettings { PasswordIterations = 1000, MaxCloudFileBytes = 100 });
+        using var game = new GameRun(content, content.NewDataFolder(), serverUrl: small.Start(content.ServerContent, content.NewDataFolder()));
+        ReachMenu(game);
+        SignIn(game, "carl@example.com");
+        game.StepUntil(() => Active(game, "SettingsCanvas/Settings/SignInFailed"));
+
+        Assert.False(QuonCloudStorage.CheckServerPanelData);
+        Assert.Contains(game.Log, line => line.Contains("upload failed", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_delete_that_finds_no_server_copy_unlinks_and_signs_out()
+    {
+        using var game = new GameRun(content, content.NewDataFolder(), serverUrl: url);
+        ReachMenu(game);
+        SignIn(game, "dora@example.com");
+        game.StepUntil(() => QuonCloudStorage.CheckServerPanelData && !Cloud.Busy);
+        Execute("DELETE FROM cloud_files WHERE length($p0) > 0;", [1]);
+
+        Cloud.DeleteProgressFunction();
+        game.StepUntil(() => !QuonCloudStorage.CheckServerPanelData && !Cloud.Busy);
+
+        Assert.Equal(("null", 0), (QuonCloudStorage.UserCloudEmail, Prefs.Store.GetInt("GoogleSignInActive", 0)));
+        Assert.False(Active(game, "SettingsCanvas/Settings/DeleteProgressFailed"));
+    }
+
     private static QuonCloudStorage Cloud => DontDestroy.instance!.quonCloudStorage!;
 
     private static void ReachMenu(GameRun game)
@@ -130,7 +166,21 @@ public sealed class CloudSaveFlowTests : IClassFixture<GameContentFixture>, IDis
         var form = game.Host.Find("SettingsCanvas/CloudSignInForm")!.GetComponent<CloudSignInForm>()!;
         form.accountField!.text = account;
         form.passwordField!.text = Password;
+        game.Host.Step();
+        Shoot(game, "cloud-sign-in-form");
         game.Host.Tap("SettingsCanvas/CloudSignInForm/SignInButton");
+    }
+
+    /// <summary>The window as drawn, when DWELLMERE_SCREENSHOT_DIR names a folder for a person to look at.</summary>
+    private static void Shoot(GameRun game, string name)
+    {
+        var dir = Environment.GetEnvironmentVariable("DWELLMERE_SCREENSHOT_DIR");
+        if (!string.IsNullOrEmpty(dir))
+        {
+            Directory.CreateDirectory(dir);
+            var shot = Dwellmere.Tests.Flow.DrawListPainter.Paint(game.Host.DrawList, 1920, 1080, SkiaSharp.SKColors.Black);
+            File.WriteAllBytes(Path.Combine(dir, name + ".png"), shot.EncodeToPng());
+        }
     }
 
     private static bool Active(GameRun game, string path) => game.Host.Find(path) is { activeInHierarchy: true };
