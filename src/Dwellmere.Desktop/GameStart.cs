@@ -108,6 +108,7 @@ internal static class GameStart
             Addresses = AddressesFrom(configuration),
             LocalizationSheetUrl = configuration["Links:LocalizationSheet"] ?? "",
             Analytics = Dwellmere.Analytics.AnalyticsSettings.From(key => configuration[key]),
+            Ads = Dwellmere.Platform.Ads.AdNetworkSettings.From(key => configuration[key]),
             UpdateLiveVersion = LiveVersion(configuration["Update:LiveVersion"]),
             UpdateNoticeKey = configuration["Update:NoticeKey"] ?? "",
             DebugConsoleOpen = configuration["DebugConsole:Open"] is { } open && (open == "1" || open.Equals("true", StringComparison.OrdinalIgnoreCase)),

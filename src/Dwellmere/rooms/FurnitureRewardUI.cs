@@ -53,14 +53,14 @@ public sealed class FurnitureRewardUI : Behaviour
 
     public void DoubleReward()
     {
-        if (RoomRewardedVideo.Instance == null)
+        if (Store.MobileAdHandler.Instance is not { } ads)
         {
             UIManager.instance?.ShowGenericMessage(RoomTexts.Term("noAdsAvailable", "No video available right now."));
             return;
         }
 
-        askedForAd = true;
-        RoomRewardedVideo.Instance.ShowRewardedVideo();
+        ads.ShowRewardedVideo();
+        askedForAd = ads.GoogleAdManager.rewardedAdInProgress;
     }
 
     /// <summary>The video was watched: the gift doubles, and the doubling is stored so a restart keeps it.</summary>
@@ -79,6 +79,8 @@ public sealed class FurnitureRewardUI : Behaviour
     }
 
     public void OnAdFailed() => askedForAd = false;
+
+    public bool AskedForAd => askedForAd && IsShown;
 
     public void ClaimReward()
     {

@@ -72,11 +72,6 @@ public static class RoomsModule
         {
             new GameObject("FurnitureRewardHandler", holder.transform).AddComponent<FurnitureRewardHandler>().LoadLocalData();
         }
-
-        if (RoomRewardedVideo.Instance == null)
-        {
-            new GameObject("RoomRewardedVideo", holder.transform).AddComponent<RoomRewardedVideo>();
-        }
     }
 
     private static void OnSceneLoaded(Scene scene, LoadSceneMode mode) => EnsureServices();

@@ -209,7 +209,7 @@ public sealed class UIStorySelectionHandler : Behaviour
                 extraCurrency = "_rewardedAds";
                 extraPrice = "_1";
                 watchAdActive = true;
-                if (RoomRewardedVideo.Instance == null)
+                if (Store.MobileAdHandler.Instance is not { } ads)
                 {
                     // No ad service in this build: nothing can be earned, so the lock stays and the chooser stays open.
                     watchAdActive = false;
@@ -217,7 +217,8 @@ public sealed class UIStorySelectionHandler : Behaviour
                     return;
                 }
 
-                RoomRewardedVideo.Instance.ShowRewardedVideo();
+                ads.ShowRewardedVideo();
+                watchAdActive = ads.GoogleAdManager.rewardedAdInProgress;
                 return;
             }
 

@@ -121,7 +121,7 @@ public static class ShellModule
             AudioManager.Create(SoundIndex.Load(Path.Combine(settings.Paths.ReadOnlyDataPath, AudioManager.SoundsFolderName)));
         }
 
-        new GameObject("MobileAdHandler").AddComponent<MobileAdHandler>();
+        new GameObject("MobileAdHandler").AddComponent<MobileAdHandler>().settings = settings.Ads;
         NotificationScheduler(settings, root.timeServerURL);
         Intro.Create();
         Debug.Log("Intro scene built");

@@ -69,4 +69,6 @@ public sealed class ShellSettings
     public string DeviceId { get; init; } = "";
 
     public Dwellmere.Analytics.AnalyticsSettings Analytics { get; init; } = new();
+
+    public Dwellmere.Platform.Ads.AdNetworkSettings Ads { get; init; } = new();
 }

@@ -80,6 +80,7 @@ public sealed class PlayAndBackKeyTests : IDisposable
         world.Store.SetInt("TutorialComplete", 1);
         world.Store.SetInt("ActiveSceneValue", 1);
         world.OpenMenuPastTheBar();
+        var asked = MobileAdHandler.Instance!.RewardedRequests;
 
         world.World.Host.Tap("MenuCanvas/MenuPanel/PlayButton");
         world.Step();
@@ -89,7 +90,7 @@ public sealed class PlayAndBackKeyTests : IDisposable
         Assert.Equal(MenuScene.Name, world.ActiveScene);
         Assert.True(world.Shown("MenuCanvas/MenuPanel/PlayButton"));
         Assert.True(world.World.Logged("\"Story1\" cannot be entered"));
-        Assert.Equal(1, MobileAdHandler.Instance!.RewardedRequests);
+        Assert.Equal(asked + 1, MobileAdHandler.Instance!.RewardedRequests);
     }
 
     [Fact]

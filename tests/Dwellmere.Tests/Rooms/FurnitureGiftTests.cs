@@ -72,7 +72,7 @@ public sealed class FurnitureGiftTests
         world.PlayFromMenu();
         world.Buy("story1_rug");
         world.Tap(world.Hud.furnitureReward!.doubleRewardButton!);
-        world.Tap("RoomServices/RoomRewardedVideo/TestAd/Panel/CloseAd");
+        world.WatchAdToTheEnd();
 
         Assert.Equal("x100", world.Hud.furnitureReward.rewardCount!.text);
         Assert.Equal(1, world.Store.GetInt(FurnitureRewardUI.DoubledKey, 0));

@@ -1,3 +1,4 @@
+using Dwellmere.Platform.Ads;
 using System.Text.Json.Nodes;
 using Dwellmere.Rooms;
 using Dwellmere.Shell;
@@ -191,15 +192,26 @@ public sealed class RoomFlowTests
         world.Tap(world.Spot("story1_sofa").gameObject);
         world.Tap(world.Chooser.selectionData[1].mainObjectImage!.gameObject);
         world.Tap(world.Chooser.confirmButton!);
-        Assert.True(RoomRewardedVideo.Instance!.AdInProgress);
-        world.Tap("RoomServices/RoomRewardedVideo/TestAd/Panel/SkipAd");
+        var ad = world.ShownAd!;
+        Assert.Equal(AdFormat.Rewarded, ad.Format);
+        Assert.Equal("Reward in 5", ad.countdownText!.text);
+        Assert.False(ad.closeButton!.activeInHierarchy);
+        world.World.Host.StepSeconds(2);
+        Assert.Equal("Reward in 3", ad.countdownText.text);
+        world.SkipAd();
+        Assert.Null(world.ShownAd);
         Assert.False(world.Chooser.watchAdActive);
         Assert.Equal(0, world.Spot("story1_sofa").optionsSelected);
+        Assert.False(GameConstants.WatchedAdForQuest);
 
+        // The skipped ad's slot is loaded again shortly after; the next one is watched to the end.
+        world.World.Host.StepSeconds(1.5);
         world.Tap(world.Chooser.confirmButton!);
-        world.Tap("RoomServices/RoomRewardedVideo/TestAd/Panel/CloseAd");
+        Assert.NotNull(world.ShownAd);
+        world.WatchAdToTheEnd();
         Assert.Equal(1, world.Spot("story1_sofa").optionsSelected);
         Assert.True(world.Catalogue.Find(1, "story1_sofa")!.setDatas[1].unlockedWithWatchAd);
+        Assert.Equal(1, world.Store.GetInt("WatchedAdForQuest", 0));
 
         // On disk at once, not at the next pause: a kill now keeps the ad's unlock and the choice.
         var saved = SavedItem(world, "story1_sofa");

@@ -1,8 +1,10 @@
 using Dwellmere.Engine.Objects;
 using Dwellmere.Engine.Scenes;
 using Dwellmere.Engine.Storage;
+using Dwellmere.Platform.Ads;
 using Dwellmere.Rooms;
 using Dwellmere.Shell;
+using Dwellmere.Store;
 using Dwellmere.Tests.Bundles;
 using Dwellmere.Tests.Shell;
 
@@ -37,6 +39,7 @@ public sealed class RoomWorld : IDisposable
             Root.loadingHandler1 = UILoadingHandler1.Create(go.transform);
             Root.loadingHandler2 = UILoadingHandler2.Create(go.transform);
             new GameObject("EnergyManager", go.transform).AddComponent<EnergyManager>();
+            new GameObject("MobileAdHandler").AddComponent<MobileAdHandler>().settings = new AdNetworkSettings { FillRate = 1, LatencySeconds = 0.2, RewardedSeconds = 5 };
         });
         World.Host.LoadScene("RoomRoot");
     }
@@ -63,7 +66,8 @@ public sealed class RoomWorld : IDisposable
     {
         GameManager.instance = null;
         UIManager.instance = null;
-        RoomRewardedVideo.Instance = null;
+        MobileAdHandler.Instance = null;
+        MobileAdHandler.ApplicationPause = false;
         QuonGameStoryFurnitureDataManager.Instance = null;
         Dwellmere.Content.ImagesLibrary.instance = null;
         GameConstants.dontPlayUnlockSounds = false;
@@ -86,6 +90,25 @@ public sealed class RoomWorld : IDisposable
     }
 
     public void Tap(string path) => Tap(World.Host.Find(path) ?? throw new InvalidOperationException("nothing at " + path));
+
+    public const string HouseAd = "MobileAdHandler/LocalAdNetwork/HouseAd";
+
+    public HouseAdView? ShownAd => MobileAdHandler.Instance!.AdNetwork.Showing;
+
+    /// <summary>Watches the rewarded ad on screen to its end, then taps its Close.</summary>
+    public void WatchAdToTheEnd()
+    {
+        World.Host.StepUntil(() => ShownAd is { closeButton.activeInHierarchy: true }, 900);
+        Tap(HouseAd + "/Panel/CloseButton");
+        World.Host.Step(2);
+    }
+
+    /// <summary>Skips the rewarded ad on screen and lets the close count as skipped.</summary>
+    public void SkipAd()
+    {
+        Tap(HouseAd + "/Panel/SkipButton");
+        World.Host.StepSeconds(GoogleAdManager.LateRewardGraceSeconds + 0.1);
+    }
 
     /// <summary>Taps the spot's price tag, then its buy button, and lets the purchase run.</summary>
     public void Buy(string spot)

@@ -1,0 +1,8 @@
+namespace Dwellmere.Platform.Ads;
+
+public enum AdFormat
+{
+    Interstitial,
+    Rewarded,
+    AppOpen,
+}

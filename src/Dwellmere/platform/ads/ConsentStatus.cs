@@ -1,0 +1,9 @@
+namespace Dwellmere.Platform.Ads;
+
+public enum ConsentStatus
+{
+    Unknown,
+    Required,
+    NotRequired,
+    Obtained,
+}

@@ -1,0 +1,8 @@
+namespace Dwellmere.Store;
+
+public enum AdSlotRole
+{
+    Bidding,
+    Backup,
+    AppOpen,
+}
