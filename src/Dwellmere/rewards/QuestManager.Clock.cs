@@ -69,6 +69,7 @@ public sealed partial class QuestManager
 
         // The day and week are settled in the frame the answer arrives, before anything reads the trusted flag.
         currentDateTime = now;
+        Debug.Log("Quests: web date " + now.ToString("u", CultureInfo.InvariantCulture));
         var secondsToMidnight = (currentDateTime.Date.AddDays(1) - currentDateTime).TotalSeconds;
         ApplyDeferredProgress();
         SettleWeekAndDay();

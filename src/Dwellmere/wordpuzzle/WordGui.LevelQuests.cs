@@ -35,6 +35,19 @@ public sealed partial class WordGui
         }
     }
 
+    /// <summary>A won level counts for the won-levels quest, and a run of wins of the day's length for the run quest.</summary>
+    public static void ReportWinToQuests()
+    {
+        var quests = QuestManager.instance;
+        quests?.AddProgressForTask(Quest.CLEAR_LEVELS_WITH_QUIT, 1);
+        GameConstants.completedMatch3LevelsWOQuitting++;
+        if (quests != null && GameConstants.completedMatch3LevelsWOQuitting == quests.ClearLevelsInARowCount)
+        {
+            quests.AddProgressForTask(Quest.CLEAR_LEVELS_IN_ROW, 1);
+            GameConstants.completedMatch3LevelsWOQuitting = 0;
+        }
+    }
+
     /// <summary>The end of the level: the compliments earned in it go to their quest.</summary>
     public static void HandOverCompliments()
     {

@@ -7,6 +7,7 @@ using Dwellmere.Engine.Tasks;
 using Dwellmere.Engine.Tweens;
 using Dwellmere.Engine.UI;
 using Dwellmere.Events;
+using Dwellmere.Rewards;
 using Dwellmere.Shell;
 using Tarnwick.WordSearch;
 
@@ -519,6 +520,10 @@ public sealed partial class WordGui : Behaviour
             GameConstants.Level += 1;
             Prefs.Flush();
             GameConstants.GameLevelForCloudSync += 1;
+            if (GameConstants.Level == GameConstants.levelToStartQuests)
+            {
+                QuestManager.instance?.EnableInternetTime();
+            }
         }
 
         StartTask(ActiveEndScreen_funcCo(em));
@@ -737,11 +742,13 @@ public sealed partial class WordGui : Behaviour
 
         // The top bar stays under the win panel: the won coins fly to its counter at Next or Back.
         HandOverLevelQuestCounters();
+        ReportWinToQuests();
         if (GameConstants.eventFolderName.Length == 0)
         {
             coinsEarned = CoinBandBase(GameConstants.Level) + random.Next(70);
             GameConstants.OldCoins = GameConstants.Coins;
             GameConstants.Coins += coinsEarned;
+            QuestManager.instance?.AddProgressForTask(QuestManager.AllQuests.EARN_MONEY, coinsEarned);
             DontDestroy.instance?.analyticsHandler?.Gained(Rooms.ERewardType.Coins, coinsEarned);
 
             // The store writes coins without saving; a won level's coins must survive a crash.

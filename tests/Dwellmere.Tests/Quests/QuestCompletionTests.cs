@@ -45,6 +45,10 @@ public sealed class QuestCompletionTests
         Assert.True(quests.NotificationActive);
         Assert.True(quests.notificationCanvas!.enabled);
         Assert.Equal("20", quests.dailyStarCountText!.text);
+        q.World.Host.Step(30);
+        var toast = quests.notificationObject!.gameObject;
+        var hit = q.World.Host.Host.Runtime.Ui.RaycastTop(Dwellmere.Engine.Hosting.HeadlessHost.CenterOf(toast)).gameObject;
+        Assert.True(hit != null && hit.transform.IsChildOf(toast.transform), "the toast is not on top: " + hit?.name + " at " + Dwellmere.Engine.Hosting.HeadlessHost.CenterOf(toast));
         Assert.Equal(1, quests.GetTaskComplete(Quest.FIND_WORDS));
         Assert.Equal(0, quests.GetTaskComplete(Quest.EARN_MONEY));
 
