@@ -818,6 +818,19 @@ public sealed partial class UIManager : Behaviour
     {
         yield return new WaitForSeconds(2.5f);
         roomCompletePanel?.SetActive(false);
+        if (!GameConstants.GameRated)
+        {
+            // The rate-us overlay hands the room over to the story list when it closes.
+            Dwellmere.Analytics.RateYourApp.Open();
+            yield break;
+        }
+
+        GoToLevelSelectAfterCompletion();
+    }
+
+    /// <summary>Ends the room-complete flow: the story list of the menu comes next.</summary>
+    public void GoToLevelSelectAfterCompletion()
+    {
         GameConstants.loadScreen = EScreenType.Story;
         DontDestroy.instance?.loadingHandler2?.LoadScene(QuonPrefs.MenuSceneName);
     }

@@ -102,6 +102,10 @@ public sealed class UIStoryHUDHandler : Behaviour
 
         Show();
         UIManager.instance?.OnBarShownForQuests();
+        if (tutorialComplete)
+        {
+            Dwellmere.Analytics.RateYourApp.OnRoomMainView();
+        }
     }
 
     public void OnExitAnimation()
@@ -217,7 +221,7 @@ public sealed class UIStoryHUDHandler : Behaviour
 
     protected override void Update()
     {
-        if (!isShown || !tutorialComplete || Time.frameCount == shownFrame || !Input.GetKeyDown(KeyCode.Escape))
+        if (!isShown || !tutorialComplete || Time.frameCount == shownFrame || !Input.GetKeyDown(KeyCode.Escape) || Dwellmere.Analytics.RateYourApp.instance != null)
         {
             return;
         }

@@ -46,6 +46,7 @@ public static class ShellModule
         SceneManager.Register(EmptySceneHandler.SceneName, _ => EmptySceneHandler.Build());
         MenuScene.Register(settings.Addresses);
         SettingsModule.Register(settings.Addresses);
+        RateAppScene.Register(settings.Addresses);
     }
 
     /// <summary>

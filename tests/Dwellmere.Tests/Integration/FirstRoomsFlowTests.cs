@@ -107,6 +107,13 @@ public sealed class FirstRoomsFlowTests : IClassFixture<GameContentFixture>
             Assert.Contains(fly.particles, icon => icon.gameObject.activeInHierarchy && icon.parent == gemIcon);
             Assert.Equal(1, room.Rewarded);
 
+            // The rate-us question follows the claim until the player rates; No and No close it and hand over.
+            game.StepUntil(() => Shown(game, "RateAppCanvas/Views/RateQuestion/Panel/NoButton"), Wait);
+            Tap(game, "RateAppCanvas/Views/RateQuestion/Panel/NoButton");
+            game.StepUntil(() => Shown(game, "RateAppCanvas/Views/FeedbackQuestion/Panel/NoButton"), Wait);
+            Tap(game, "RateAppCanvas/Views/FeedbackQuestion/Panel/NoButton");
+            Assert.Equal(0, GameConstants.GameLaunchCounterForRate);
+
             // The story list opens; the second room is entered from its card.
             game.StepUntil(() => Shown(game, "MenuCanvas/StoryList/Panel/StoryCard2/EnterButton") && DontDestroy.instance!.loadingHandler2 is { LoadingActive: false }, Wait);
             Tap(game, "MenuCanvas/StoryList/Panel/StoryCard2/EnterButton");

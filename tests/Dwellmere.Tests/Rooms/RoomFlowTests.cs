@@ -249,6 +249,8 @@ public sealed class RoomFlowTests
         Assert.Equal(1, world.Store.GetInt("Story1Completed", 0));
 
         world.World.Host.StepSeconds(3);
+        world.Tap(world.World.Host.Find("RateAppCanvas/Views/RateQuestion/Panel/NoButton")!);
+        world.Tap(world.World.Host.Find("RateAppCanvas/Views/FeedbackQuestion/Panel/NoButton")!);
         world.World.Host.StepUntil(() => world.ActiveScene == "Menu", 600);
         Assert.Equal(EScreenType.Story, GameConstants.loadScreen);
     }

@@ -32,6 +32,7 @@ public sealed class RoomWorld : IDisposable
         RoomsModule.Register(new DataPaths(data.Path, BuiltRooms.Instance.AppDir));
         SceneManager.Register("Menu", _ => new GameObject("MenuRoot"));
         SceneManager.Register("Game", _ => new GameObject("WordRoot"));
+        Dwellmere.Analytics.RateAppScene.Register(new SettingsAddresses());
         SceneManager.Register("RoomRoot", _ =>
         {
             var go = new GameObject("DDHandler");

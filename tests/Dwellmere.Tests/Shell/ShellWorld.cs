@@ -76,6 +76,8 @@ public sealed class ShellWorld : IDisposable
         QuonAssetBundleManager.Reset();
         GameConstants.loadSubScreen = ESubScreenType.None;
         Dwellmere.Analytics.QuonNotificationHandler.Instance = null;
+        Dwellmere.Analytics.RateYourApp.instance = null;
+        Dwellmere.Analytics.RateYourApp.AskedThisRun = false;
     }
 
     /// <summary>
