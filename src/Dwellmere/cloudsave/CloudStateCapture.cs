@@ -10,7 +10,7 @@ namespace Dwellmere.CloudSave;
 /// </summary>
 public static class CloudStateCapture
 {
-    public static PlayerCloudData Capture(IKeyValueStore store, int maxNumberOfRooms, IReadOnlyList<string> furnitureNames)
+    public static PlayerCloudData Capture(IKeyValueStore store, int maxNumberOfRooms, IReadOnlyList<string> furnitureNames, int dailyQuestsCoutMax = 11)
     {
         var record = new PlayerCloudData();
         foreach (var key in CloudKey.All)
@@ -41,6 +41,7 @@ public static class CloudStateCapture
             record.eligible.Add(store.GetInt(name + "_canUnlock", 0));
         }
 
+        CloudQuestState.Capture(store, record, dailyQuestsCoutMax);
         record.dailyLoginDateTime = DayFirstSix(store, "dailyBonus");
         record.returningUserDateTime = DayFirstSix(store, "returnUser");
         record.installDateTime = GetDateTimeData(store, "fb_install_dt");

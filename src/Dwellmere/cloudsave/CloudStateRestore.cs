@@ -23,7 +23,7 @@ public static partial class CloudStateRestore
         "Level2FoundWord_Water", "Level2FoundWord_Earth", "Level2FoundWord_Space", "Level2FoundWord_Air", "Level2FoundWord_Fire",
     };
 
-    public static void Restore(IKeyValueStore store, PlayerCloudData record, int maxNumberOfRooms, IReadOnlyList<string> furnitureNames)
+    public static void Restore(IKeyValueStore store, PlayerCloudData record, int maxNumberOfRooms, IReadOnlyList<string> furnitureNames, int dailyQuestsCoutMax = 11)
     {
         foreach (var key in CloudKey.All.Where(k => k.Restored))
         {
@@ -49,6 +49,7 @@ public static partial class CloudStateRestore
         RestoreRoomFlags(store, record, maxNumberOfRooms);
         RestoreDayFirst(store, "dailyBonus", record.dailyLoginDateTime);
         RestoreDayFirst(store, "returnUser", record.returningUserDateTime);
+        CloudQuestState.Restore(store, record, dailyQuestsCoutMax);
         store.SetInt("WordGameOldDataCheckOnce1", 0);
 
         var level = store.GetInt("Level", 1);

@@ -52,6 +52,9 @@ public sealed class QuonCloudStorage : Behaviour
     /// <summary>Story rooms whose flags are carried.</summary>
     public int maxNumberOfRooms = 40;
 
+    /// <summary>Daily quest slots carried.</summary>
+    public int dailyQuestsCoutMax = 11;
+
     /// <summary>Furniture whose store values travel in the "unlocked"/"option"/"eligible" arrays, by position.</summary>
     public List<string> allFurnitureNames = new();
 
@@ -195,7 +198,7 @@ public sealed class QuonCloudStorage : Behaviour
     }
 
     /// <summary>Takes a fresh snapshot of the device's progress into <see cref="playerCloudData"/>.</summary>
-    public void GetPlayerCloudData() => playerCloudData = CloudStateCapture.Capture(Prefs.Store, maxNumberOfRooms, allFurnitureNames);
+    public void GetPlayerCloudData() => playerCloudData = CloudStateCapture.Capture(Prefs.Store, maxNumberOfRooms, allFurnitureNames, dailyQuestsCoutMax);
 
     public DateTime GetDateTimeData(string id) => CloudStateCapture.GetDateTimeData(Prefs.Store, id);
 
@@ -219,13 +222,13 @@ public sealed class QuonCloudStorage : Behaviour
 
     public bool SetPlayerCloudData(PlayerCloudData record)
     {
-        var device = CloudStateCapture.Capture(Prefs.Store, maxNumberOfRooms, allFurnitureNames);
+        var device = CloudStateCapture.Capture(Prefs.Store, maxNumberOfRooms, allFurnitureNames, dailyQuestsCoutMax);
         if (!CloudBackups.Save(BackupFolder, ConvertToJsonString(device.ToJson()), DateTime.UtcNow))
         {
             return false;
         }
 
-        CloudStateRestore.Restore(Prefs.Store, record, maxNumberOfRooms, allFurnitureNames);
+        CloudStateRestore.Restore(Prefs.Store, record, maxNumberOfRooms, allFurnitureNames, dailyQuestsCoutMax);
         // The device now holds the server's generation: its next upload replaces exactly that copy.
         Prefs.Store.SetString(GenerationKey, (fetchedGeneration ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
         CheckServerPanelData = true;

@@ -149,6 +149,28 @@ public sealed class CaptureRestoreTests
     }
 
     [Fact]
+    public void Quest_progress_gems_and_start_dates_travel_with_the_snapshot()
+    {
+        var device = new MemoryKeyValueStore();
+        device.SetInt(Dwellmere.Rewards.QuestManager.ProgressKey(Dwellmere.Rewards.QuestManager.AllQuests.COMPLETE_ROOM), 4);
+        device.SetInt("Quest2", 17);
+        device.SetInt("weeklyQuestGems3", 60);
+        CloudStateCapture.SetDateTimeData(device, "DailyQuestStartDate", new DateTime(2024, 3, 7, 14, 5, 9));
+
+        var record = CloudStateCapture.Capture(device, Rooms, Furniture);
+        Assert.Equal("03/07/2024 14:05:09", record.DailyQuestStartDate);
+        Assert.Equal(11, record.QuestListCurrent.Count);
+        Assert.Equal(60, record.QuestGems[5]);
+
+        var other = new MemoryKeyValueStore();
+        CloudStateRestore.Restore(other, PlayerCloudData.Read(Text(record)), Rooms, Furniture);
+        Assert.Equal(4, other.GetInt(Dwellmere.Rewards.QuestManager.ProgressKey(Dwellmere.Rewards.QuestManager.AllQuests.COMPLETE_ROOM)));
+        Assert.Equal(17, other.GetInt("Quest2"));
+        Assert.Equal(60, other.GetInt("weeklyQuestGems3"));
+        Assert.Equal(new DateTime(2024, 3, 7, 14, 5, 9), CloudStateCapture.GetDateTimeData(other, "DailyQuestStartDate"));
+    }
+
+    [Fact]
     public void The_newest_three_device_backups_are_kept()
     {
         using var temp = new TempFolder();
