@@ -1,3 +1,6 @@
+using Dwellmere.Engine.Device;
+using Dwellmere.Engine.Hosting;
+using Dwellmere.Engine.Input;
 using Dwellmere.Engine.Objects;
 using Dwellmere.Shell;
 
@@ -13,6 +16,11 @@ public sealed class UIPermissionHandler : Behaviour
 
     public MenuManager? menuManager;
 
+    /// <summary>The privacy policy the terms button opens (a setting).</summary>
+    public string privacyPolicyUrl = "";
+
+    private int openedFrame = -1;
+
     /// <summary>The player has not yet accepted the terms on this install.</summary>
     public bool ShouldOffer => Prefs.Store.GetInt(TermsKey, 0) == 0;
 
@@ -24,13 +32,28 @@ public sealed class UIPermissionHandler : Behaviour
 
     public void OnEnterAnimation()
     {
+        openedFrame = Time.frameCount;
         gameObject.SetActive(true);
     }
 
+    public void OnExitAnimation() => gameObject.SetActive(false);
+
+    public void OnClickTermsOfServiceButton() => DeviceServices.Instance.OpenUrl(privacyPolicyUrl);
+
+    /// <summary>Okay: the terms are accepted and the menu opens. The desktop lets the game write its data folder, so no storage permission is asked.</summary>
     public void OnClickOkayButton()
     {
         Prefs.SetIntFlushed(TermsKey, 1);
         gameObject.SetActive(false);
         menuManager?.MenuCanvasHandler?.OnTermsAccepted();
+    }
+
+    protected override void Update()
+    {
+        // The key that opened the panel in this frame is not its answer.
+        if (Input.GetKeyDown(KeyCode.Escape) && Time.frameCount != openedFrame)
+        {
+            OnClickOkayButton();
+        }
     }
 }

@@ -57,7 +57,7 @@ public static class MenuScene
         canvas.storyHandler = BuildStoryList(root, canvas);
         canvas.menuHandler.tutorialUI = BuildTutorialOverlay(root, canvas.storyHandler);
         canvas.eventHandler = BuildChallenges(root);
-        canvas.premissonHandler = BuildTerms(root);
+        canvas.premissonHandler = BuildTerms(root, links);
         canvas.exitHandler = BuildExitDialog(root);
         var noInternet = BuildNotice(root, "NoInternetNotice", new Words("noInternet", "No internet connection"), new Words("noInternetText", "Check your connection and try again."));
         canvas.notificationNoInternetHandler = noInternet.Layer.AddComponent<UINotificationNoInternetHandler>();
@@ -226,15 +226,17 @@ public static class MenuScene
         return tab;
     }
 
-    private static UIPermissionHandler BuildTerms(RectTransform root)
+    private static UIPermissionHandler BuildTerms(RectTransform root, SettingsAddresses links)
     {
         var layer = MenuArt.Layer("TermsPanel", root, MenuArt.Shade);
         var terms = layer.AddComponent<UIPermissionHandler>();
+        terms.privacyPolicyUrl = links.PrivacyPolicyUrl;
         var panel = MenuArt.Panel("Panel", layer.transform, new Vector2(1100f, 620f), Vector2.Zero);
         MenuArt.Picture("Ribbon", panel.transform, "UI/Ribbon", new Vector2(660f, 150f), new Vector2(0f, 310f));
         MenuArt.ShadowedLabel("Title", panel.transform, new Words("termsOfService", "Terms of service"), 52, new Vector2(540f, 80f), new Vector2(0f, 324f));
         MenuArt.Label("Body", panel.transform, "Welcome to Dwellmere! By playing you accept our " + MenuArt.Term("termsOfService", "Terms of service") + " and our " + MenuArt.Term("privacyPolicy", "Privacy policy") + ".", 40, MenuArt.Ink, new Vector2(940f, 260f), new Vector2(0f, 40f));
-        MenuArt.Clicks(MenuArt.Button("OkayButton", panel.transform, "UI/ButtonGreen", new Vector2(340f, 120f), new Vector2(0f, -200f), terms.OnClickOkayButton, new Words("ok", "OK")));
+        MenuArt.Clicks(MenuArt.Button("TermsButton", panel.transform, "UI/ButtonBlue", new Vector2(340f, 120f), new Vector2(-200f, -200f), terms.OnClickTermsOfServiceButton, new Words("privacyPolicy", "Privacy policy"), 36));
+        MenuArt.Clicks(MenuArt.Button("OkayButton", panel.transform, "UI/ButtonGreen", new Vector2(340f, 120f), new Vector2(200f, -200f), terms.OnClickOkayButton, new Words("ok", "OK")));
         return terms;
     }
 
