@@ -96,6 +96,7 @@ public sealed class FurnitureRewardUI : Behaviour
         GameConstants.FurnitureRewardUnclaimedValue = 0;
         Prefs.SetIntFlushed(DoubledKey, 0);
         UIManager.Pay(reward, amount);
+        Rewards.QuestManager.instance?.AddProgressForTask(Rewards.QuestManager.AllQuests.GET_FURNITURE_BONUS, 1);
 
         Prefs.Flush();
         claimButton?.SetActive(false);

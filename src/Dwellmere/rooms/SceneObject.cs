@@ -197,6 +197,8 @@ public sealed class SceneObject : Behaviour
         GameConstants.Coins -= price;
         Prefs.Flush();
         DontDestroy.instance?.analyticsHandler?.Spent(Store.ESourceItemType.coin, price);
+        Rewards.QuestManager.instance?.AddProgressForTask(Rewards.QuestManager.AllQuests.SPEND_MONEY_RANGE, price);
+        Rewards.QuestManager.instance?.AddProgressForTask(Rewards.QuestManager.AllQuests.UNLOCK_FURNITURE_RANGE, 1);
         unlockButton?.SetActive(false);
         game.currentSelectedObject = this;
         hud.SelectionHandler?.SelectImageForCurrentObject(-1);

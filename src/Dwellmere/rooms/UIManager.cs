@@ -174,6 +174,7 @@ public sealed partial class UIManager : Behaviour
         GameConstants.Gems -= cost;
         Prefs.Flush();
         DontDestroy.instance?.analyticsHandler?.Spent(Store.ESourceItemType.gem, cost);
+        QuestManager.instance?.AddProgressForTask(QuestManager.AllQuests.SPEND_GEMS_RANGE, cost);
         if (lives != null && lives.energyCount <= 4)
         {
             lives.AddEnergy();
@@ -760,6 +761,7 @@ public sealed partial class UIManager : Behaviour
         }
 
         DontDestroy.instance?.analyticsHandler?.Gained(type, amount);
+        QuestManager.ReportEarned(type, amount);
     }
 
     private static void SetNumber(Text? label, int value)

@@ -239,6 +239,7 @@ public sealed class UIStorySelectionHandler : Behaviour
                 GameConstants.Gems -= set.unlockCurrencyAmount;
                 Prefs.Flush();
                 DontDestroy.instance?.analyticsHandler?.Spent(Store.ESourceItemType.gem, set.unlockCurrencyAmount);
+                Rewards.QuestManager.instance?.AddProgressForTask(Rewards.QuestManager.AllQuests.SPEND_GEMS_RANGE, set.unlockCurrencyAmount);
                 hud.UpdateCoinsBalance();
             }
         }

@@ -213,6 +213,12 @@ public sealed class BoosterManager : Behaviour
 
         AddBooster(type, -1);
         DontDestroy.instance?.analyticsHandler?.Spent(Analytics.AnalyticsHandler.ItemOf(type), 1);
+        Rewards.QuestManager.ReportBoosterUsed(type switch
+        {
+            BoosterType.MAGIC_BULB => Rewards.QuestManager.AllQuests.USE_BOOSTER_BULB,
+            BoosterType.MAGIC_FAN => Rewards.QuestManager.AllQuests.USE_BOOSTER_FAN,
+            _ => Rewards.QuestManager.AllQuests.USE_BOOSTER_MISSILE,
+        });
         switch (type)
         {
             case BoosterType.MAGIC_BULB:

@@ -147,4 +147,31 @@ public sealed class QuestProgressTests
         Assert.Equal((20, 20), (quests.DailyQuestStars, quests.WeeklyQuestStars));
         Assert.False(quests.NotificationActive);
     }
+
+    [Theory]
+    [InlineData("TREE", new[] { Quest.FIND_EXTRA_WORDS, Quest.FIND_WORDS, Quest.FIND_WORDS_WITH_ALPHABET_A, Quest.FIND_WORD_WITH_4_ALPHABETS_ONLY })]
+    [InlineData("SOFAS", new[] { Quest.FIND_EXTRA_WORDS, Quest.FIND_WORDS, Quest.FIND_WORD_WITH_5_ALPHABETS_ONLY })]
+    [InlineData("CAT", new[] { Quest.FIND_EXTRA_WORDS, Quest.FIND_WORDS })]
+    public void An_extra_word_counts_for_every_kind_it_fits_at_once(string word, Quest[] raised)
+    {
+        using var q = new QuestWorld();
+        var quests = q.Start(level: 5);
+        QuestManager.ReportExtraWord(word);
+        Assert.All(Enum.GetValues<Quest>(), kind => Assert.Equal(raised.Contains(kind) ? 1 : 0, quests.GetProgressForTask(kind)));
+    }
+
+    [Fact]
+    public void Boosters_used_and_rewards_received_count_for_their_quests()
+    {
+        using var q = new QuestWorld();
+        var quests = q.Start(level: 5);
+        QuestManager.ReportBoosterUsed(Quest.USE_BOOSTER_FAN);
+        QuestManager.ReportBoosterUsed(Quest.USE_BOOSTER_BULB);
+        QuestManager.ReportEarned(ERewardType.Glass, 2);
+        QuestManager.ReportEarned(ERewardType.Gems, 15);
+        QuestManager.ReportEarned(ERewardType.Star, 4);
+        Assert.Equal(
+            new[] { 2, 2, 1, 1, 2, 15 },
+            new[] { Quest.USE_2_5_BOOSTERS_IN_LEVEL, Quest.USE_BOOSTER_IN_MATCH_THREE, Quest.USE_BOOSTER_FAN, Quest.USE_BOOSTER_BULB, Quest.EARN_MAGIC_BOOSTERS, Quest.EARN_GEMS }.Select(quests.GetProgressForTask));
+    }
 }

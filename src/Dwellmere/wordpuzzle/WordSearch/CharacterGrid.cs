@@ -542,6 +542,7 @@ public sealed class CharacterGrid : Behaviour, IPointerDownHandler, IDragHandler
                     GameConstants.ExtraWordsFoundCount++;
                     gui.UpdateExtraWordsCount();
                     DontDestroy.instance?.analyticsHandler?.LogFirebaseEvent_ExtraWordFound(word.ToLowerInvariant());
+                    Dwellmere.Rewards.QuestManager.ReportExtraWord(word);
                 }
 
                 return;
