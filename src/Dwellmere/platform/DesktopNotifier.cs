@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Dwellmere.Engine;
+using Dwellmere.Engine.Device;
 using Debug = Dwellmere.Engine.Debug;
 
 namespace Dwellmere.Platform;
@@ -24,7 +25,7 @@ public sealed class DesktopNotifier : IDesktopNotifier
     public DesktopNotifier(string appName, string? program = null, IReadOnlyDictionary<string, string>? environment = null)
     {
         this.appName = appName;
-        this.program = program ?? FindOnPath(DefaultProgram) ?? "";
+        this.program = program ?? new ProcessLauncher().Find(DefaultProgram) ?? "";
         this.environment = environment ?? new Dictionary<string, string>();
     }
 
@@ -130,17 +131,4 @@ public sealed class DesktopNotifier : IDesktopNotifier
 
     private static void LogOnly(ScheduledNotification notification, string reason) =>
         Debug.Log("notification " + notification.Id + " due (" + reason + "): " + notification.Title + " - " + notification.Body);
-
-    private static string? FindOnPath(string name)
-    {
-        foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
-        {
-            if (folder.Length > 0 && File.Exists(Path.Combine(folder, name)))
-            {
-                return Path.Combine(folder, name);
-            }
-        }
-
-        return null;
-    }
 }

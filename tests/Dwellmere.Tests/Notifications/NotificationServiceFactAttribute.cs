@@ -17,9 +17,5 @@ public sealed class NotificationServiceFactAttribute : FactAttribute
         }
     }
 
-    public static string? Find(string name) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
-            .Where(folder => folder.Length > 0)
-            .Select(folder => Path.Combine(folder, name))
-            .FirstOrDefault(File.Exists);
+    public static string? Find(string name) => new Dwellmere.Engine.Device.ProcessLauncher().Find(name);
 }
