@@ -79,8 +79,9 @@ public sealed partial class DontDestroy
     {
         if (TestBuildOnly(nameof(ShowInt)))
         {
+            // Past the orchestrator's caps: the interstitial loaded by "Ask interstitial" shows at once.
             GameConstants.NoAdsPurchased = 0;
-            MobileAdHandler.Instance?.ShowInterstitialGameLaunch();
+            MobileAdHandler.Instance?.GoogleAdManager.ShowInterstitialGameLevelEnd();
         }
     }
 
@@ -89,6 +90,38 @@ public sealed partial class DontDestroy
         if (TestBuildOnly(nameof(ReqRew)))
         {
             MobileAdHandler.Instance?.RequestRewardedVideo();
+        }
+    }
+
+    public void showRew()
+    {
+        if (TestBuildOnly(nameof(showRew)))
+        {
+            MobileAdHandler.Instance?.ShowRewardedVideo();
+        }
+    }
+
+    public void ShowMediation()
+    {
+        if (TestBuildOnly(nameof(ShowMediation)))
+        {
+            MobileAdHandler.Instance?.ShowAdInspector();
+        }
+    }
+
+    public void ShowAdInspector()
+    {
+        if (TestBuildOnly(nameof(ShowAdInspector)))
+        {
+            MobileAdHandler.Instance?.ShowAdInspector();
+        }
+    }
+
+    public void AddOfferwallGems()
+    {
+        if (TestBuildOnly(nameof(AddOfferwallGems)))
+        {
+            MobileAdHandler.OfferwallGemCount += 10;
         }
     }
 
