@@ -23,6 +23,16 @@ public sealed partial class UIManager
     /// <summary>A new quest day: the chest icon waits until a chest opens again.</summary>
     public void HideQuestGift() => questButton?.HideGift();
 
+    /// <summary>A screenshot share that sends the game to the background counts for the share quest once.</summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused && shareOn)
+        {
+            shareOn = false;
+            QuestManager.instance?.AddProgressForTask(QuestManager.AllQuests.SHARE_GAME, 1);
+        }
+    }
+
     /// <summary>Each showing of the bar: the quest button from the quest level on, then the completion check.</summary>
     public void OnBarShownForQuests()
     {

@@ -174,4 +174,17 @@ public sealed class QuestProgressTests
             new[] { 2, 2, 1, 1, 2, 15 },
             new[] { Quest.USE_2_5_BOOSTERS_IN_LEVEL, Quest.USE_BOOSTER_IN_MATCH_THREE, Quest.USE_BOOSTER_FAN, Quest.USE_BOOSTER_BULB, Quest.EARN_MAGIC_BOOSTERS, Quest.EARN_GEMS }.Select(quests.GetProgressForTask));
     }
+
+    [Fact]
+    public void A_room_screenshot_share_counts_once_when_the_game_goes_to_the_background()
+    {
+        using var q = new QuestWorld();
+        var quests = q.Start(level: 5);
+        var hud = new GameObject("HUD").AddComponent<UIManager>();
+        hud.shareOn = true;
+        q.World.Host.SetPaused(true);
+        q.World.Host.SetPaused(false);
+        q.World.Host.SetPaused(true);
+        Assert.Equal(1, quests.GetProgressForTask(Quest.SHARE_GAME));
+    }
 }
