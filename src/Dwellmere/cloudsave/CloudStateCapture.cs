@@ -47,6 +47,11 @@ public static class CloudStateCapture
         record.installDateTime = GetDateTimeData(store, "fb_install_dt");
         record.levelEndRewardDT = GetDateTimeData(store, "ABLevelEndCoinsGemsRewardDT");
         record.PiggyBank70OffTimerDT = GetDateTimeData(store, "piggy_70_off_timer");
+        if (Dwellmere.Events.GameEventSaveSystem.PlayerData is { } events)
+        {
+            record.playerDataNew = LiveEventRecords.Write(events, store);
+        }
+
         if (QuonGameStoryFurnitureDataManager.Instance is { storyData: { } catalogue })
         {
             record.furnitureDataDictionary = catalogue.GetSaveDataForCloudSave;

@@ -23,7 +23,7 @@ public static partial class CloudStateRestore
         "Level2FoundWord_Water", "Level2FoundWord_Earth", "Level2FoundWord_Space", "Level2FoundWord_Air", "Level2FoundWord_Fire",
     };
 
-    public static void Restore(IKeyValueStore store, PlayerCloudData record, int maxNumberOfRooms, IReadOnlyList<string> furnitureNames, int dailyQuestsCoutMax = 11)
+    public static void Restore(IKeyValueStore store, PlayerCloudData record, int maxNumberOfRooms, IReadOnlyList<string> furnitureNames, int dailyQuestsCoutMax = 11, string? contentServer = null)
     {
         foreach (var key in CloudKey.All.Where(k => k.Restored))
         {
@@ -64,6 +64,13 @@ public static partial class CloudStateRestore
         }
 
         store.SetInt("Coupons", record.CouponsCount);
+        if (contentServer != null && record.playerDataNew != null)
+        {
+            // After the story-room flags, so an event room's own flags win where both use one room number.
+            Dwellmere.Events.GameEventSaveSystem.PlayerData = LiveEventRecords.Read(record.playerDataNew, store, contentServer);
+            Dwellmere.Events.GameEventSaveSystem.SavePlayerData();
+        }
+
         CloudStateCapture.SetDateTimeData(store, "fb_install_dt", record.installDateTime);
         CloudStateCapture.SetDateTimeData(store, "ABLevelEndCoinsGemsRewardDT", record.levelEndRewardDT);
         CloudStateCapture.SetDateTimeData(store, "piggy_70_off_timer", record.PiggyBank70OffTimerDT);

@@ -228,7 +228,7 @@ public sealed class QuonCloudStorage : Behaviour
             return false;
         }
 
-        CloudStateRestore.Restore(Prefs.Store, record, maxNumberOfRooms, allFurnitureNames, dailyQuestsCoutMax);
+        CloudStateRestore.Restore(Prefs.Store, record, maxNumberOfRooms, allFurnitureNames, dailyQuestsCoutMax, serverBaseUrl);
         // The device now holds the server's generation: its next upload replaces exactly that copy.
         Prefs.Store.SetString(GenerationKey, (fetchedGeneration ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
         CheckServerPanelData = true;
