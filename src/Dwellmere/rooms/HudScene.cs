@@ -415,13 +415,45 @@ internal static class HudScene
         panel.raycastTarget = true;
         var ribbon = RoomArt.Picture("Ribbon", panel.rectTransform, "UI/Ribbon", new Vector2(860f, 140f), new Vector2(0f, 330f), RoomArt.Coral, sliced: true);
         hud.roomCompleteHeader = RoomArt.Label("Header", ribbon.rectTransform, "", 54, Color.White, new Vector2(720f, 90f), new Vector2(0f, 12f), inked: true);
-        var frame = RoomArt.Picture("FaceFrame", panel.rectTransform, "UI/AvatarFrame", new Vector2(220f, 220f), new Vector2(-250f, 110f), RoomArt.Sun);
+        // The client's words: thanks first, then (after the room's before/after) the gift words.
+        var story = RoomArt.Node("MissingStoryPanel", panel.rectTransform, new Vector2(1000f, 560f), new Vector2(0f, -40f));
+        hud.missingStoryPanel = story.gameObject;
+        var frame = RoomArt.Picture("FaceFrame", story, "UI/AvatarFrame", new Vector2(220f, 220f), new Vector2(-330f, 110f), RoomArt.Sun);
         hud.roomCompleteFace = RoomArt.Picture("Face", frame.rectTransform, "Avatars/Default", new Vector2(180f, 180f), Vector2.Zero, RoomArt.Sun);
-        RoomArt.Label("Thanks", panel.rectTransform, RoomTexts.Term("StoryPanel/storyGift", "Here is a little gift to thank you!"), 38, RoomArt.Ink, new Vector2(500f, 160f), new Vector2(160f, 110f));
-        var gift = RoomArt.Picture("RewardBox", panel.rectTransform, "UI/PanelInner", new Vector2(300f, 200f), new Vector2(0f, -100f), RoomArt.Sun, sliced: true);
+        var frame2 = RoomArt.Picture("FaceFrame2", story, "UI/AvatarFrame", new Vector2(180f, 180f), new Vector2(-330f, -130f), RoomArt.Sun);
+        hud.levelEndCharacter2Image = RoomArt.Picture("Face2", frame2.rectTransform, "Avatars/Default", new Vector2(150f, 150f), Vector2.Zero, RoomArt.Sun);
+        frame2.gameObject.SetActive(false);
+        var nameRibbon = RoomArt.Picture("NameRibbon", story, "UI/Ribbon", new Vector2(320f, 80f), new Vector2(-330f, -40f), RoomArt.Leaf, sliced: true);
+        hud.someCharacterNameText = RoomArt.Label("Name", nameRibbon.rectTransform, "", 38, Color.White, new Vector2(280f, 56f), new Vector2(0f, 6f), inked: true);
+        hud.levelEndStoryText = RoomArt.Label("StoryText", story, RoomTexts.Term("StoryPanel/storyGift", "Here is a little gift to thank you!"), 38, RoomArt.Ink, new Vector2(560f, 300f), new Vector2(140f, 80f), align: TextAnchor.UpperLeft);
+        var writer = hud.levelEndStoryText.gameObject.AddComponent<UITextTypeWriter>();
+        writer.txt = hud.levelEndStoryText;
+        hud.finalStoryText = writer;
+        var skipImage = RoomArt.Stretch(new GameObject("TypeWriterSkip", hud.levelEndStoryText.rectTransform).transform).gameObject.AddComponent<Image>();
+        skipImage.color = new Color(1f, 1f, 1f, 0f);
+        skipImage.raycastTarget = true;
+        var skip = skipImage.gameObject.AddComponent<TypeWriterSkip>();
+        skip.writer = writer;
+        var skipButton = skipImage.gameObject.AddComponent<Button>();
+        skipButton.targetGraphic = skipImage;
+        skipButton.transition = Transition.None;
+        skipButton.onClick.AddListener(skip.Skip);
+        hud.continueButton = RoomArt.TextButton("ContinueButton", story, "UI/ButtonGreen", RoomTexts.Term("continue", "Continue"), new Vector2(340f, 120f), new Vector2(140f, -200f), hud.ShowRewardScreen, RoomArt.Leaf, 48).gameObject;
+
+        // The reward: the gift words over the reward, Claim, and Double for a video.
+        var reward = RoomArt.Node("RewardPanel", panel.rectTransform, new Vector2(1000f, 560f), new Vector2(0f, -40f));
+        hud.rewardPanel = reward.gameObject;
+        var screen = RoomArt.Node("FinalRewardScreen", reward, new Vector2(1000f, 560f), Vector2.Zero);
+        hud.finalRewardScreen = screen.gameObject;
+        hud.levelEndRewardStoryText = RoomArt.Label("Thanks", screen, RoomTexts.Term("StoryPanel/storyGift", "Here is a little gift to thank you!"), 38, RoomArt.Ink, new Vector2(800f, 120f), new Vector2(0f, 190f));
+        var gift = RoomArt.Picture("RewardBox", screen, "UI/PanelInner", new Vector2(300f, 200f), new Vector2(0f, 20f), RoomArt.Sun, sliced: true);
         hud.storyCanvasHandler!.rewardHandler = Rewards.UIRewardHandler.Build(gift.gameObject, gift.rectTransform);
-        RoomArt.TextButton("ClaimButton", panel.rectTransform, "UI/ButtonGreen", RoomTexts.Term("claim", "Claim"), new Vector2(360f, 130f), new Vector2(0f, -280f), hud.ClaimReward, RoomArt.Leaf, 52);
-        hud.roomCompleteParticleHandler = Particles("ParticleHandler", panel.rectTransform, new Vector2(-60f, -100f), fly);
+        hud.claimButton = RoomArt.TextButton("ClaimButton", screen, "UI/ButtonGreen", RoomTexts.Term("claim", "Claim"), new Vector2(340f, 130f), new Vector2(-190f, -190f), hud.ClaimReward, RoomArt.Leaf, 52).gameObject;
+        var twice = Clicks(RoomArt.TextButton("DoubleButton", screen, "UI/ButtonPurple", "x2", new Vector2(300f, 130f), new Vector2(190f, -190f), hud.DoubleReward, RoomArt.Cream, 52));
+        RoomArt.Picture("Ad", twice.transform, "Icons/Ad", new Vector2(70f, 70f), new Vector2(-100f, 0f), RoomArt.Sun);
+        hud.x2RewardButton = twice.gameObject;
+        reward.gameObject.SetActive(false);
+        hud.roomCompleteParticleHandler = Particles("ParticleHandler", panel.rectTransform, new Vector2(0f, -20f), fly);
         hud.roomCompletePanel = cover.gameObject;
         cover.gameObject.SetActive(false);
     }

@@ -17,6 +17,9 @@ public sealed class RoomDescription
     public int totalNumOfObjectsToBeUnlocked;
     public string background = "";
     public string clientFace = "";
+    public string clientFace2 = "";
+    public string levelEndStory = "";
+    public string levelEndRewardStory = "";
     public List<Spot> spots = new();
 
     /// <summary>The description of a room scene; null (logged) when it is not readable. Broken spots are left out.</summary>
@@ -45,6 +48,9 @@ public sealed class RoomDescription
             storyName = LenientJson.Text(LenientJson.Get(root, "storyName")),
             background = LenientJson.Text(LenientJson.Get(root, "background")),
             clientFace = LenientJson.Text(LenientJson.Get(root, "clientFace")),
+            clientFace2 = LenientJson.Text(LenientJson.Get(root, "clientFace2")),
+            levelEndStory = LenientJson.Text(LenientJson.Get(root, "levelEndStory")),
+            levelEndRewardStory = LenientJson.Text(LenientJson.Get(root, "levelEndRewardStory")),
         };
         foreach (var node in LenientJson.Array(LenientJson.Get(root, "spots")))
         {

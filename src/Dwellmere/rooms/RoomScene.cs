@@ -36,6 +36,9 @@ public static class RoomScene
         manager.totalNumOfObjectsToBeUnlocked = room.totalNumOfObjectsToBeUnlocked;
         manager.characterNameStoryKey = "StoryPanel/story" + room.storyNumber + "CharacterName";
         manager.characterHappyFace = room.clientFace.Length > 0 ? RoomArt.Kit(room.clientFace) : null;
+        manager.character2HappyFace = room.clientFace2.Length > 0 ? RoomArt.Kit(room.clientFace2) : null;
+        manager.levelEndStory = room.levelEndStory.Length > 0 ? room.levelEndStory : "StoryPanel/story" + room.storyNumber + "End";
+        manager.levelEndRewardStory = room.levelEndRewardStory.Length > 0 ? room.levelEndRewardStory : manager.StoryGiftKey;
 
         var sprites = new List<Sprite>();
         foreach (var name in room.spots.SelectMany(s => s.optionsImages).Distinct(StringComparer.Ordinal))

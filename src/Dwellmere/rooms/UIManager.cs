@@ -67,8 +67,6 @@ public sealed partial class UIManager : Behaviour
     public GameObject? allLevelCompletePanel;
     public GameObject? roomCompletePanel;
     public Text? roomCompleteHeader;
-    public Text? roomCompleteRewardText;
-    public Image? roomCompleteRewardIcon;
     public Image? roomCompleteFace;
     public GameObject? messagePanel;
     public Text? messageText;
@@ -95,8 +93,6 @@ public sealed partial class UIManager : Behaviour
     private readonly List<Image> spotsHiddenForScreenshot = new();
     private TaskHandle? screenshotTask;
     private byte[]? lastScreenshot;
-    private TaskHandle? finalRewards;
-    private bool claimed;
 
     public UIStorySelectionHandler? SelectionHandler => storyCanvasHandler?.storySelectionHandler;
 
@@ -434,75 +430,6 @@ public sealed partial class UIManager : Behaviour
         }
     }
 
-    public void ShowRoomCompletedPopUp()
-    {
-        var game = GameManager.instance;
-        if (game == null || roomCompletePanel == null)
-        {
-            return;
-        }
-
-        claimed = false;
-        Events.EventCanvasHandler.Current?.RoomRewardPanelActive = true;
-        HudHandler?.OnExitAnimation();
-        HideAll();
-        if (roomCompleteHeader != null)
-        {
-            RoomArt.SetText(roomCompleteHeader, RoomCompleteHeader(RoomTexts.Term("roomComplete", "Room 1 complete!"), game.storyNumber));
-        }
-
-        if (roomCompleteRewardText != null)
-        {
-            RoomArt.SetText(roomCompleteRewardText, "x" + game.rewardAmount.ToString(CultureInfo.InvariantCulture));
-        }
-
-        if (roomCompleteRewardIcon != null)
-        {
-            roomCompleteRewardIcon.sprite = RoomArt.Kit(RewardSprite(game.rewardType));
-        }
-
-        if (roomCompleteFace != null && game.characterHappyFace != null)
-        {
-            roomCompleteFace.sprite = game.characterHappyFace;
-        }
-
-        AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.RoomComplete);
-        roomCompletePanel.SetActive(true);
-        storyCanvasHandler?.rewardHandler?.OnInitialise();
-    }
-
-    /// <summary>Pays the room-complete reward once: the flags are settled before the balance moves, so a second tap finds nothing to pay.</summary>
-    public void ClaimReward()
-    {
-        var game = GameManager.instance;
-        if (game == null || claimed || game.Rewarded == 1)
-        {
-            return;
-        }
-
-        claimed = true;
-        game.LevelComplete = 1;
-        game.Rewarded = 1;
-        GameConstants.SetStoryToComplete(GameConstants.currentStorySceneName);
-        QuestManager.instance?.AddProgressForTask(QuestManager.AllQuests.COMPLETE_ROOM, 1);
-        if (GameConstants.WatchedAdOnLevelEnd == 1)
-        {
-            game.rewardAmount *= 2;
-        }
-
-        game.RewardAvailable = 0;
-        GameConstants.TotalRoomsCompleted++;
-        GameConstants.NormalRoomCompleted = true;
-        storyCanvasHandler?.rewardHandler?.OnClickClaimButton();
-        GameConstants.WatchedAdOnLevelEnd = 0;
-        Prefs.Flush();
-        UpdateCoinsBalance();
-        AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.DailyBonusClickBox);
-        StopTask(finalRewards);
-        finalRewards = StartTask(ContinueOnReward());
-        DontDestroy.instance?.analyticsHandler?.OnRoomRewardClaimed(game);
-    }
-
     /// <summary>Re-translates the room-complete header after the player chose another language.</summary>
     public void UpdateLanguage()
     {
@@ -643,6 +570,7 @@ public sealed partial class UIManager : Behaviour
         if (game != null)
         {
             UpdateObjectsLeftToUnlock(game.totalUnlockedObjects);
+            SetLevelEndTexts(game);
         }
 
         UpdateCoinsBalance();
@@ -813,27 +741,5 @@ public sealed partial class UIManager : Behaviour
         buttonsAreEnabled = false;
         yield return new WaitForSeconds(seconds);
         buttonsAreEnabled = true;
-    }
-
-    /// <summary>After the claim the player goes back to the story list, where the next room waits.</summary>
-    private IEnumerator ContinueOnReward()
-    {
-        yield return new WaitForSeconds(2.5f);
-        roomCompletePanel?.SetActive(false);
-        if (!GameConstants.GameRated)
-        {
-            // The rate-us overlay hands the room over to the story list when it closes.
-            Dwellmere.Analytics.RateYourApp.Open();
-            yield break;
-        }
-
-        GoToLevelSelectAfterCompletion();
-    }
-
-    /// <summary>Ends the room-complete flow: the story list of the menu comes next.</summary>
-    public void GoToLevelSelectAfterCompletion()
-    {
-        GameConstants.loadScreen = EScreenType.Story;
-        DontDestroy.instance?.loadingHandler2?.LoadScene(QuonPrefs.MenuSceneName);
     }
 }

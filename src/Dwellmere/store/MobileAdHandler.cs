@@ -297,6 +297,10 @@ public sealed class MobileAdHandler : Behaviour
             GameConstants.WatchedAdForQuest = true;
             chooser.OnWatchAdSucessful();
         }
+        else if (UIManager.instance is { DoubleAdAsked: true } roomComplete)
+        {
+            roomComplete.OnDoubleAdWatched();
+        }
         else if (gift is { AskedForAd: true })
         {
             gift.OnAdSuccess();
@@ -312,6 +316,7 @@ public sealed class MobileAdHandler : Behaviour
         RewardsSkipped++;
         UIStoryCanvasHandler.instance?.storySelectionHandler?.OnWatchAdFailed();
         UIManager.instance?.furnitureReward?.OnAdFailed();
+        UIManager.instance?.OnDoubleAdFailed();
     }
 
     public void ShowIronsourceOfferwall()

@@ -96,10 +96,19 @@ public sealed class FirstRoomsFlowTests : IClassFixture<GameContentFixture>
 
             // Room complete: the reward is paid once and its icons fly to the gem counter.
             var hud = UIManager.instance!;
-            game.StepUntil(() => Shown(game, "HUDCanvas/RoomCompletePanel/Panel/ClaimButton"), Wait);
+            // The client's thanks, the room's before/after, her gift words, then the reward.
+            const string ContinuePath = "HUDCanvas/RoomCompletePanel/Panel/MissingStoryPanel/ContinueButton";
+            const string ClaimPath = "HUDCanvas/RoomCompletePanel/Panel/RewardPanel/FinalRewardScreen/ClaimButton";
+            game.StepUntil(() => Shown(game, ContinuePath), Wait);
+            Tap(game, ContinuePath);
+            Assert.True(UIManager.instance!.BeforeAfterPlaying);
+            game.StepUntil(() => Shown(game, ContinuePath), Wait);
+            Assert.False(UIManager.instance!.firstTime);
+            Tap(game, ContinuePath);
+            game.StepUntil(() => Shown(game, ClaimPath), Wait);
             Assert.Equal(ERewardType.Gems, room.rewardType);
             var gems = GameConstants.Gems;
-            Tap(game, "HUDCanvas/RoomCompletePanel/Panel/ClaimButton");
+            Tap(game, ClaimPath);
             Assert.Equal(gems + room.rewardAmount, GameConstants.Gems);
             game.Host.StepSeconds(0.5);
             var fly = hud.roomCompleteParticleHandler!.gemParticleElement!;

@@ -1,5 +1,8 @@
 using Dwellmere.Platform.Ads;
 using System.Text.Json.Nodes;
+using Dwellmere.Engine.Localization;
+using Dwellmere.Engine.Objects;
+using Dwellmere.Engine.Scenes;
 using Dwellmere.Rooms;
 using Dwellmere.Shell;
 using Dwellmere.Tests.Shell;
@@ -219,8 +222,10 @@ public sealed class RoomFlowTests
         Assert.Equal(1, saved["f_3"]!.GetValue<int>());
     }
 
-    [Fact]
-    public void TheLastSpotCompletesTheRoomAndItsRewardIsPaidOnce()
+    [Theory]
+    [InlineData(false, 925)]
+    [InlineData(true, 1425)]
+    public void TheLastSpotCompletesTheRoomThroughBothPassesAndItsRewardIsPaidOnce(bool doubled, int coinsAfter)
     {
         using var world = new RoomWorld(store =>
         {
@@ -231,19 +236,69 @@ public sealed class RoomFlowTests
 
             store.SetInt("story1_picture_canUnlock", 1);
         });
+        LocalizationManager.Instance.UseLocalizationCsv("Key,English\nStoryPanel/story1CharacterName,Rose\nStoryPanel/story1End,My room is cosy again!\nStoryPanel/storyGift,A little gift for you!\n");
         world.PlayFromMenu();
         Assert.Equal("4/5", world.Hud.objectsLeftText!.text);
         world.Buy("story1_picture");
         Assert.Equal(425, GameConstants.Coins);
         world.Tap(world.Chooser.confirmButton!);
 
+        // First pass: the client's thanks, typed out, with her name and face.
+        var hud = world.Hud;
         Assert.Equal(1, world.Room.LevelComplete);
-        Assert.True(world.Hud.roomCompletePanel!.activeInHierarchy);
-        Assert.Equal("Room 1 complete!", world.Hud.roomCompleteHeader!.text);
-        var claim = world.World.Host.Find("HUDCanvas/RoomCompletePanel/Panel/ClaimButton")!;
-        world.Tap(claim);
-        world.Tap(claim);
-        Assert.Equal(925, GameConstants.Coins);
+        Assert.True(hud.roomCompletePanel!.activeInHierarchy && hud.missingStoryPanel!.activeInHierarchy);
+        Assert.False(hud.rewardPanel!.activeInHierarchy);
+        Assert.Equal("Room 1 complete!", hud.roomCompleteHeader!.text);
+        Assert.Equal("Rose", hud.someCharacterNameText!.text);
+        const string thanks = "My room is cosy again!";
+        Assert.False(hud.finalStoryText!.finishedTyping);
+        world.World.Host.StepSeconds(0.3);
+        Assert.True(hud.levelEndStoryText!.text.Length > 0 && hud.levelEndStoryText.text.Length < thanks.Length, "the thanks type out: '" + hud.levelEndStoryText.text + "'");
+        world.Tap(hud.levelEndStoryText!.transform.Find("TypeWriterSkip")!.gameObject);
+        Assert.Equal(thanks, hud.levelEndStoryText.text);
+
+        // Continue: the bare room, the sparkle after a second, the furniture faded in, then the gift words.
+        world.Tap(hud.continueButton!);
+        Assert.True(hud.BeforeAfterPlaying);
+        Assert.False(hud.roomCompletePanel.activeInHierarchy);
+        Assert.Equal(0f, world.Spot("story1_sofa").myImage!.color.A);
+        world.Root.beforeAfterParticles = new GameObject("BeforeAfterParticles", world.Root.transform);
+        world.Root.beforeAfterParticles.SetActive(false);
+        var roomParent = world.Room.newRoom!.transform.parent!;
+        var sparkles = roomParent.childCount;
+        world.World.Host.StepSeconds(1.2);
+        Assert.Equal(sparkles + 1, roomParent.childCount);
+        world.World.Host.StepSeconds(7);
+        Assert.False(hud.BeforeAfterPlaying);
+        Assert.Equal(1f, world.Spot("story1_sofa").myImage!.color.A);
+        Assert.True(hud.missingStoryPanel.activeInHierarchy);
+        hud.finalStoryText.SkipTyping();
+        Assert.Equal("A little gift for you!", hud.levelEndStoryText.text);
+
+        // Second pass: the reward with Claim and Double.
+        world.Tap(hud.continueButton!);
+        Assert.True(hud.rewardPanel.activeInHierarchy && hud.x2RewardButton!.activeInHierarchy);
+        Assert.False(hud.missingStoryPanel.activeInHierarchy);
+        Assert.Equal("500", hud.storyCanvasHandler!.rewardHandler!.coinTextElement!.text);
+        if (doubled)
+        {
+            world.Tap(hud.x2RewardButton);
+            Assert.True(hud.DoubleAdAsked);
+            Assert.Equal(AdFormat.Rewarded, world.ShownAd!.Format);
+            world.WatchAdToTheEnd();
+            Assert.False(hud.DoubleAdAsked);
+            Assert.True(GameConstants.RoomCompleteQuestDone);
+        }
+        else
+        {
+            world.Tap(hud.claimButton!);
+        }
+
+        // A second claim, by the ad or a tap, pays nothing more.
+        hud.ClaimReward();
+        Assert.Equal(coinsAfter, GameConstants.Coins);
+        Assert.Equal(0, GameConstants.WatchedAdOnLevelEnd);
+        Assert.False(hud.x2RewardButton.activeInHierarchy);
         Assert.Equal(1, world.Room.Rewarded);
         Assert.Equal(0, world.Room.RewardAvailable);
         Assert.Equal(1, world.Store.GetInt("Story1Completed", 0));
@@ -253,6 +308,42 @@ public sealed class RoomFlowTests
         world.Tap(world.World.Host.Find("RateAppCanvas/Views/FeedbackQuestion/Panel/NoButton")!);
         world.World.Host.StepUntil(() => world.ActiveScene == "Menu", 600);
         Assert.Equal(EScreenType.Story, GameConstants.loadScreen);
+    }
+
+    [Theory]
+    [InlineData(true, "Menu")]
+    [InlineData(false, "RateApp")]
+    public void AfterTheClaimARatedPlayerGoesToTheStoryListAndAnotherIsAskedToRate(bool rated, string outcome)
+    {
+        using var world = new RoomWorld(store =>
+        {
+            foreach (var spot in Story1Spots)
+            {
+                store.SetInt(spot, 1);
+            }
+
+            store.SetInt("Story1complete", 1);
+            store.SetInt("Story1available", 1);
+            store.SetInt("GameRated1", rated ? 1 : 0);
+        });
+        SceneManager.Register("RateApp", _ => new GameObject("RateAppRoot"));
+        world.PlayFromMenu();
+        world.Hud.firstTime = false;
+        world.Tap(world.Hud.continueButton!);
+        world.Tap(world.Hud.claimButton!);
+        world.World.Host.StepSeconds(2.7);
+        if (rated)
+        {
+            world.World.Host.StepUntil(() => world.ActiveScene == "Menu", 600);
+        }
+        else
+        {
+            Assert.NotNull(world.World.Host.Find("RateAppRoot"));
+            Assert.Equal("Story1", world.ActiveScene);
+            Assert.False(world.Hud.roomCompletePanel!.activeInHierarchy);
+        }
+
+        Assert.Equal(outcome == "Menu" ? "Menu" : "Story1", world.ActiveScene);
     }
 
     [Fact]
