@@ -46,6 +46,8 @@ public sealed class UIServerDataPanel : Behaviour
 
     public static bool CheckServerPanelData => QuonCloudStorage.CheckServerPanelData;
 
+    private static Dwellmere.Analytics.AnalyticsHandler? Analytics => DontDestroy.instance?.analyticsHandler;
+
     /// <summary>Completed rooms of the device, counted the same way as the server column's.</summary>
     public static int DeviceStoryCount() =>
         Enumerable.Range(0, CountedRooms).Count(n => Prefs.Store.GetInt("Story" + n + "complete", 0) == 1);
@@ -97,6 +99,9 @@ public sealed class UIServerDataPanel : Behaviour
     public void OnClickChoice(int chosen)
     {
         AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.BUTTON);
+        var name = chosen == 1 ? "device" : "server";
+        Analytics?.LogFirebaseEvent_ButtonTap(name, false);
+        Analytics?.LogFirebaseEvent_Impression(name + ".confirm.panel", true, false);
         choice = chosen;
         columnsPanel?.SetActive(false);
         confirmPanel?.SetActive(true);
@@ -111,6 +116,7 @@ public sealed class UIServerDataPanel : Behaviour
     public void OnClickYes()
     {
         AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.BUTTON);
+        Analytics?.LogFirebaseEvent_ButtonTap("yes", false);
         var cloud = DontDestroy.instance?.quonCloudStorage;
         switch (choice)
         {
@@ -131,6 +137,7 @@ public sealed class UIServerDataPanel : Behaviour
     /// <summary>Back to the two columns; nothing is chosen yet.</summary>
     public void OnClickNo()
     {
+        Analytics?.LogFirebaseEvent_ButtonTap("no", false);
         choice = 0;
         confirmPanel?.SetActive(false);
         columnsPanel?.SetActive(true);
