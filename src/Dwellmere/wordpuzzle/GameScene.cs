@@ -97,8 +97,24 @@ public static class GameScene
             }
         });
         gui.wordnikButton = dictionaryButton;
+        var extraButton = RoundButton("ExtraWordsButton", top, "UI/Bubble", new Vector2(-600f, 0f), 90f);
+        var extraFill = Picture("Fill", extraButton.GetComponent<RectTransform>()!, "UI/ButtonRoundBlue", Hex(0x9AD872));
+        Place(extraFill.rectTransform, Vector2.Zero, new Vector2(90f, 90f));
+        extraFill.type = ImageType.Filled;
+        extraFill.fillMethod = FillMethod.Vertical;
+        extraFill.color = new Color(0.6f, 0.85f, 0.45f, 0.6f);
+        extraFill.fillAmount = 0f;
+        gui.extraWordFill = extraFill;
+        gui.extraWordFoundText = Label("Count", extraButton.GetComponent<RectTransform>()!, "0", 40, Ink, new Vector2(0f, 4f), new Vector2(80f, 60f));
+        var giftMark = Picture("GiftMark", extraButton.GetComponent<RectTransform>()!, "Icons/Gem", Hex(0xE07A5F));
+        Place(giftMark.rectTransform, new Vector2(36f, 36f), new Vector2(40f, 40f));
+        giftMark.gameObject.SetActive(false);
+        gui.extraWordGiftMark = giftMark.gameObject;
+        extraButton.onClick.AddListener(gui.ShowExtraWords);
+        extraButton.gameObject.AddComponent<CanvasGroup>();
         dictionaryButton.gameObject.AddComponent<CanvasGroup>();
         gui.toggleObjects.Add(dictionaryButton.gameObject);
+        gui.toggleObjects.Add(extraButton.gameObject);
 
         // The level itself: board, banner, word list and the turn button.
         var screen = Node("GameScreen", canvas, Vector2.Zero, new Vector2(1920f, 1080f));
@@ -296,6 +312,8 @@ public static class GameScene
         closeBuy.gameObject.AddComponent<AndroidBackButton>();
         buy.gameObject.SetActive(false);
         gui.buyBoosterPanel = buy.gameObject;
+        gui.extraWordsPopup = BuildExtraWords(canvas);
+        gui.extraWordParticle = BuildExtraWordFlight(canvas, gui.extraWordFoundText!.transform.parent!.GetComponent<UITweenScaleOut>());
 
         var mask = new GameObject("LevelWinMask", canvas).AddComponent<Image>();
         mask.color = Color.Clear;
@@ -353,6 +371,74 @@ public static class GameScene
     }
 
     /// <summary>The dictionary panel: the word, its card of definitions, the arrows and the position.</summary>
+    /// <summary>The word texts that fly from above the board to the extra-words button in the top bar.</summary>
+    private static ExtraWordParticle BuildExtraWordFlight(RectTransform canvas, UITweenScaleOut? target)
+    {
+        var holder = Node("ExtraWordFlight", canvas, Vector2.Zero, Vector2.Zero);
+        Stretch(holder);
+        var flight = holder.gameObject.AddComponent<ExtraWordParticle>();
+        for (var i = 0; i < 3; i++)
+        {
+            var text = Label("Slot" + i, holder, "", 56, Hex(0xFFD75E), Vector2.Zero, new Vector2(500f, 90f));
+            text.rectTransform.anchorMin = text.rectTransform.anchorMax = new Vector2(0.5f, 1f);
+            var slot = text.gameObject.AddComponent<ParticleTweenPosition>();
+            slot.targetButton = target;
+
+            // From above the board to the button's place in the top bar.
+            slot.OnInit(new Vector3(0f, -330f, 0f), new Vector3(-600f, -70f, 0f));
+            flight.slots.Add(slot);
+        }
+
+        return flight;
+    }
+
+    private static ExtraWordsPopupNew BuildExtraWords(RectTransform canvas)
+    {
+        var panel = Overlay("ExtraWordsPopup", canvas);
+        var popup = panel.gameObject.AddComponent<ExtraWordsPopupNew>();
+        var card = Card("Card", panel, new Vector2(800f, 760f));
+        Term(Label("Title", card, "", 64, Ink, new Vector2(0f, 300f), new Vector2(700f, 90f)), "extraWords", "Extra words");
+        var window = Node("ListWindow", card, new Vector2(0f, 60f), new Vector2(600f, 6 * ExtraWordsPopupNew.RowHeight));
+        window.gameObject.AddComponent<RectMask2D>();
+        var list = Node("List", window, Vector2.Zero, new Vector2(600f, 6 * ExtraWordsPopupNew.RowHeight));
+        popup.listContainer = list;
+        var row = Label("RowTemplate", window, "", 44, Ink, Vector2.Zero, new Vector2(560f, ExtraWordsPopupNew.RowHeight));
+        row.gameObject.SetActive(false);
+        popup.rowTemplate = row;
+        popup.noWordsNotice = Term(Label("NoWords", card, "", 44, Hex(0x8A6A50), new Vector2(0f, 60f), new Vector2(640f, 160f)), "WordPuzzle/noExtraWords", "Find words that are not on the list").gameObject;
+        var track = Picture("Slider", card, "UI/CounterPill", Hex(0xD8C8B0), ImageType.Sliced);
+        Place(track.rectTransform, new Vector2(-60f, -170f), new Vector2(460f, 56f));
+        var fill = Picture("Fill", track.rectTransform, "UI/CounterPill", Hex(0x9AD872));
+        Stretch(fill.rectTransform);
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        fill.color = Hex(0x9AD872);
+        popup.slider = fill;
+        popup.progressText = Label("Progress", track.rectTransform, "0 / 30", 36, Color.White, Vector2.Zero, new Vector2(300f, 50f));
+        var gift = RoundButton("GiftButton", card, "Icons/Gem", new Vector2(260f, -170f), 110f);
+        gift.onClick.AddListener(() => popup.rewardUI?.ShowRandomReward());
+        popup.giftButton = gift;
+        var close = TextButton("CloseButton", card, "UI/ButtonOrange", "close", "Close", new Vector2(0f, -300f), new Vector2(320f, 120f));
+        close.onClick.AddListener(popup.Close);
+        close.gameObject.AddComponent<AndroidBackButton>();
+
+        var rewardPanel = Overlay("ExtraWordReward", panel);
+        var reward = rewardPanel.gameObject.AddComponent<ExtraWordRewardUI>();
+        var rewardCard = Card("Card", rewardPanel, new Vector2(600f, 520f));
+        var icon = Picture("Icon", rewardCard, "Icons/Gem", Hex(0x7FCBF0));
+        icon.preserveAspect = true;
+        Place(icon.rectTransform, new Vector2(0f, 110f), new Vector2(160f, 160f));
+        reward.icon = icon;
+        reward.countText = Label("Count", rewardCard, "x10", 64, Ink, new Vector2(0f, -30f), new Vector2(300f, 90f));
+        var claim = TextButton("ClaimButton", rewardCard, "UI/ButtonGreen", "claim", "Claim", new Vector2(0f, -170f), new Vector2(300f, 120f));
+        claim.onClick.AddListener(reward.ClaimReward);
+        reward.claimButton = claim;
+        rewardPanel.gameObject.SetActive(false);
+        popup.rewardUI = reward;
+        panel.gameObject.SetActive(false);
+        return popup;
+    }
+
     private static WordnikManager BuildDictionary(RectTransform canvas)
     {
         var panel = Overlay("DictionaryPanel", canvas);

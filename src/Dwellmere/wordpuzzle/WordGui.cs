@@ -62,6 +62,10 @@ public sealed partial class WordGui : Behaviour
     public Text? gemTextElement;
     public Text? levelTextElement;
     public Text? extraWordFoundText;
+    public Image? extraWordFill;
+    public GameObject? extraWordGiftMark;
+    public ExtraWordsPopupNew? extraWordsPopup;
+    public ExtraWordParticle? extraWordParticle;
     public Text? hintTextElement;
     public GameObject? nextButton;
     public GameObject? winBackButton;
@@ -204,10 +208,31 @@ public sealed partial class WordGui : Behaviour
 
     public void UpdateExtraWordsCount()
     {
+        var count = GameConstants.ExtraWordsFoundCount;
+        if (extraWordFill != null)
+        {
+            extraWordFill.fillAmount = Math.Clamp(count / (float)ExtraWordsPopupNew.Threshold, 0f, 1f);
+        }
+
         if (extraWordFoundText != null)
         {
-            extraWordFoundText.text = extraWords.Count.ToString(CultureInfo.InvariantCulture);
+            extraWordFoundText.text = count.ToString(CultureInfo.InvariantCulture);
         }
+
+        extraWordGiftMark?.SetActive(count >= ExtraWordsPopupNew.Threshold || GameConstants.ExtraWordUnclaimed >= 0);
+    }
+
+    /// <summary>The extra-words button: the pop-up over the level while it is played.</summary>
+    public void ShowExtraWords()
+    {
+        if (!Play || gameOver || extraWordsPopup == null)
+        {
+            return;
+        }
+
+        ToggleGamePlayPanel(false);
+        extraWordsPopup.Fill(extraWords);
+        extraWordsPopup.Open();
     }
 
     public void ShowAlreadyFound()

@@ -124,6 +124,39 @@ public sealed class LevelLookTests : IClassFixture<FlowArtFixture>, IDisposable
         Network.ForcedReachability = null;
     }
 
+    [Fact]
+    public void The_extra_words_pop_up_lists_the_level_s_words_over_the_dimmed_level_and_the_gift_of_thirty_covers_it()
+    {
+        Dwellmere.Shell.GameConstants.Level = 13;
+        world.Host.LoadScene(Dwellmere.WordPuzzle.WordGui.SceneName);
+        world.Host.StepUntil(() => world.Gui.Play, 600);
+        var level = Shoot("word-level-before-extra-words");
+        Dwellmere.Shell.GameConstants.ExtraWordsFoundCount = 2;
+        world.Gui.extraWords.AddRange(["bin", "ton"]);
+        world.Host.Tap(world.Gui.extraWordFoundText!.transform.parent!.gameObject);
+        world.Host.StepSeconds(0.5);
+        var popup = Shoot("word-extra-words");
+
+        const int height = 1080;
+        var row = world.Gui.extraWordsPopup!.listContainer!.GetChild(0).worldRect.Center;
+        var (x, y) = ((int)row.X, height - (int)row.Y);
+        Assert.True(IsWarm(popup.GetPixel(x, y)), "no card under the first row");
+        var mark = world.Gui.pauseButton!.transform.worldRect.Center;
+        (x, y) = ((int)mark.X, height - (int)mark.Y);
+        Assert.True(Brightness(popup.GetPixel(x, y)) < Brightness(level.GetPixel(x, y)) - 0.2f, "the level is not dimmed under the pop-up");
+
+        world.Gui.extraWordsPopup.Close();
+        world.Host.StepSeconds(0.2);
+        Dwellmere.Shell.GameConstants.ExtraWordsFoundCount = 30;
+        world.Gui.UpdateExtraWordsCount();
+        world.Host.Tap(world.Gui.extraWordFoundText.transform.parent!.gameObject);
+        world.Host.StepSeconds(0.5);
+        Assert.True(world.Gui.Play, "play");
+        Assert.True(world.Gui.extraWordsPopup.gameObject.activeSelf);
+        Shoot("word-extra-words-gift");
+        Assert.True(world.Gui.extraWordsPopup.rewardUI!.gameObject.activeInHierarchy);
+    }
+
     private static float Brightness(Color c) => (c.R + c.G + c.B) / 3f;
 
     private static bool IsWarm(Color c) => c.R > 0.7f && c.G > 0.6f && c.B > 0.4f;

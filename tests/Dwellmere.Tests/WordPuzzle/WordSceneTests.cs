@@ -152,7 +152,8 @@ public sealed class WordSceneTests : IDisposable
         world.Host.StepSeconds(1);
         var dictionary = world.Gui.wordnikButton!.gameObject;
         var controls = world.Gui.bulbButtonObject!.transform.parent!.gameObject;
-        Assert.Equal([dictionary, controls], world.Gui.toggleObjects);
+        var extraWords = world.Gui.extraWordFoundText!.transform.parent!.gameObject;
+        Assert.Equal([dictionary, extraWords, controls], world.Gui.toggleObjects);
         Assert.True(Draws(world, dictionary));
 
         world.Host.Tap(world.Gui.pauseButton!);
@@ -497,6 +498,7 @@ public sealed class WordSceneTests : IDisposable
         var word = LanguageSource.FromCsv(File.ReadAllText(Path.Combine(build.AssetsDir, "localization", "wordpuzzle.csv")), "wordpuzzle");
         Assert.Empty(word.Terms.Intersect(source.Terms));
         source.ImportCsv(File.ReadAllText(Path.Combine(build.AssetsDir, "localization", "wordpuzzle.csv")), replace: false);
+        source.ImportCsv(File.ReadAllText(Path.Combine(build.AssetsDir, "localization", "wordpuzzle2.csv")), replace: false);
         return source;
     }
 

@@ -537,9 +537,11 @@ public sealed class CharacterGrid : Behaviour, IPointerDownHandler, IDragHandler
                 {
                     gui.HasTutorial(5);
                     AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.RightAnswer);
+                    gui.extraWordParticle?.Fly(word);
                     gui.extraWords.Add(word);
                     gui.SaveExtraWordForLevel(word);
                     GameConstants.ExtraWordsFoundCount++;
+                    gui.extraWordsPopup?.AddExtraWord(word);
                     gui.UpdateExtraWordsCount();
                     DontDestroy.instance?.analyticsHandler?.LogFirebaseEvent_ExtraWordFound(word.ToLowerInvariant());
                     Dwellmere.Rewards.QuestManager.ReportExtraWord(word);
