@@ -70,6 +70,22 @@ public sealed class BoosterManager : Behaviour
         gameManager?.PlayGridRotateAnimation();
     }
 
+    /// <summary>The bulb's plus badge: its purchase panel.</summary>
+    public void BuyGlass() => BuyMore("bulb.plus", "letter");
+
+    /// <summary>The fan's plus badge.</summary>
+    public void BuyShuffle() => BuyMore("fan.plus", "shuffle");
+
+    /// <summary>The rocket's plus badge.</summary>
+    public void BuyMissile() => BuyMore("rocket.plus", "tile");
+
+    private static void BuyMore(string tap, string panel)
+    {
+        DontDestroy.instance?.analyticsHandler?.LogFirebaseEvent_ButtonTap(tap, false);
+        AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.BUTTON);
+        WordGui.instance?.ShowHideBuyBooster(panel);
+    }
+
     public void UpdateBoosterText()
     {
         UpdateBoosterText(BoosterType.MAGIC_BULB);

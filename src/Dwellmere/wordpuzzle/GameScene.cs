@@ -184,8 +184,17 @@ public static class GameScene
             Place(badge.rectTransform, new Vector2(48f, 48f), new Vector2(64f, 48f));
             data.boosterText = Label("Value", badge.rectTransform, "0", 32, Color.White, new Vector2(0f, 2f), new Vector2(56f, 40f));
             var plus = Picture("Plus", button.transform, "UI/ButtonPlus", Hex(0x7BBF5A));
-            Place(plus.rectTransform, new Vector2(48f, -44f), new Vector2(48f, 48f));
+            plus.raycastTarget = true;
+            Place(plus.rectTransform, new Vector2(48f, -44f), new Vector2(56f, 56f));
             data.plusObject = plus.gameObject;
+            Action buyMore = type switch { BoosterType.MAGIC_BULB => boosters.BuyGlass, BoosterType.MAGIC_FAN => boosters.BuyShuffle, _ => boosters.BuyMissile };
+            Pressable(plus.gameObject.AddComponent<Button>()).onClick.AddListener(() =>
+            {
+                if (gui.Play && !gui.gameOver)
+                {
+                    buyMore();
+                }
+            });
             var free = Picture("Free", button.transform, "UI/TagFree", Hex(0x7BBF5A));
             Place(free.rectTransform, new Vector2(0f, -62f), new Vector2(120f, 50f));
             free.gameObject.SetActive(false);
@@ -305,14 +314,24 @@ public static class GameScene
         gui.wordnick = BuildDictionary(canvas);
 
         var buy = Overlay("BuyBoosterPanel", canvas);
-        var buyCard = Card("Card", buy, new Vector2(760f, 420f));
-        gui.buyBoosterTitle = Label("Title", buyCard, "", 64, Ink, new Vector2(0f, 80f), new Vector2(700f, 100f));
-        var closeBuy = TextButton("CloseButton", buyCard, "UI/ButtonOrange", "close", "Close", new Vector2(0f, -100f), new Vector2(320f, 130f));
+        var buyCard = Card("Card", buy, new Vector2(760f, 560f));
+        gui.buyBoosterTitle = Label("Title", buyCard, "", 64, Ink, new Vector2(0f, 180f), new Vector2(700f, 100f));
+        var buyUi = buy.gameObject.AddComponent<BuyBoostersUI>();
+        var buyButton = TextButton("BuyButton", buyCard, "UI/ButtonGreen", "buy", "Buy", new Vector2(0f, 40f), new Vector2(420f, 130f));
+        buyButton.transform.Find("Text")!.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(-90f, 6f);
+        var priceIcon = Picture("GemIcon", buyButton.GetComponent<RectTransform>()!, "Icons/Gem", Hex(0xF78FB3));
+        priceIcon.preserveAspect = true;
+        Place(priceIcon.rectTransform, new Vector2(60f, 4f), new Vector2(64f, 64f));
+        buyUi.priceText = Label("Price", buyButton.GetComponent<RectTransform>()!, "", 52, Color.White, new Vector2(145f, 6f), new Vector2(110f, 80f));
+        buyButton.onClick.AddListener(buyUi.BuyBoost);
+        gui.buyBoostersUI = buyUi;
+        var closeBuy = TextButton("CloseButton", buyCard, "UI/ButtonOrange", "close", "Close", new Vector2(0f, -150f), new Vector2(320f, 130f));
         closeBuy.onClick.AddListener(() => gui.ShowHideBuyBooster(""));
         closeBuy.gameObject.AddComponent<AndroidBackButton>();
         buy.gameObject.SetActive(false);
         gui.buyBoosterPanel = buy.gameObject;
         gui.extraWordsPopup = BuildExtraWords(canvas);
+        BuildCompliment(gui, canvas);
         gui.extraWordParticle = BuildExtraWordFlight(canvas, gui.extraWordFoundText!.transform.parent!.GetComponent<UITweenScaleOut>());
 
         var mask = new GameObject("LevelWinMask", canvas).AddComponent<Image>();
@@ -371,6 +390,40 @@ public static class GameScene
     }
 
     /// <summary>The dictionary panel: the word, its card of definitions, the arrows and the position.</summary>
+    /// <summary>The compliment over the board and the confetti bursts beside it, hidden until a run of words earns one.</summary>
+    private static void BuildCompliment(WordGui gui, RectTransform canvas)
+    {
+        for (var i = 1; i <= WordGui.ComplimentEnglish.Length; i++)
+        {
+            gui.allCompliments.Add("WordPuzzle/compliment" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        var holder = Node("Compliment", canvas, new Vector2(-300f, 120f), new Vector2(700f, 200f));
+        var ribbon = Picture("Ribbon", holder, "UI/Ribbon", Hex(0xE07A5F), ImageType.Sliced);
+        Place(ribbon.rectTransform, Vector2.Zero, new Vector2(620f, 150f));
+        gui.feedbackText = Label("Text", ribbon.rectTransform, "", 80, Color.White, new Vector2(0f, 10f), new Vector2(560f, 120f));
+        holder.gameObject.SetActive(false);
+        gui.feedback = holder.gameObject;
+
+        Color[] colours = [Hex(0xF78FB3), Hex(0x7FCBF0), Hex(0xFFD75E), Hex(0x9AD872), Hex(0xC39BE8)];
+        var random = new Random(7);
+        for (var c = 0; c < 3; c++)
+        {
+            var burst = Node("MiniConfetti" + c.ToString(System.Globalization.CultureInfo.InvariantCulture), canvas, new Vector2(-300f, 120f), new Vector2(900f, 500f));
+            for (var i = 0; i < 28; i++)
+            {
+                var bit = new GameObject("Bit", burst).AddComponent<Image>();
+                bit.color = colours[(i + c) % colours.Length];
+                bit.raycastTarget = false;
+                Place(bit.rectTransform, new Vector2(random.Next(-440, 440), random.Next(-240, 240)), new Vector2(random.Next(14, 26), random.Next(24, 40)));
+                bit.rectTransform.localEulerAngles = new Vector3(0f, 0f, random.Next(0, 360));
+            }
+
+            burst.gameObject.SetActive(false);
+            gui.miniConfetti.Add(burst.gameObject);
+        }
+    }
+
     /// <summary>The word texts that fly from above the board to the extra-words button in the top bar.</summary>
     private static ExtraWordParticle BuildExtraWordFlight(RectTransform canvas, UITweenScaleOut? target)
     {

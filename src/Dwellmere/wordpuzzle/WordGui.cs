@@ -84,6 +84,7 @@ public sealed partial class WordGui : Behaviour
     public Button? wordnikButton;
     public GameObject? buyBoosterPanel;
     public Text? buyBoosterTitle;
+    public BuyBoostersUI? buyBoostersUI;
     public GameObject? sfxOnButton;
     public GameObject? sfxOffButton;
     public GameObject? musicOnButton;
@@ -433,6 +434,15 @@ public sealed partial class WordGui : Behaviour
         buyBoosterPanelActiveState = false;
         ToggleGamePlayPanel(panel.Length == 0);
         buyBoosterPanel?.SetActive(panel.Length > 0);
+        if (BuyBoostersUI.OfPanel(panel) is { } booster)
+        {
+            buyBoostersUI?.Show(booster);
+        }
+        else
+        {
+            buyBoostersUI?.OnHidden();
+        }
+
         if (buyBoosterTitle != null)
         {
             buyBoosterTitle.text = panel switch

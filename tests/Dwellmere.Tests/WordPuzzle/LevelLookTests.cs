@@ -157,6 +157,27 @@ public sealed class LevelLookTests : IClassFixture<FlowArtFixture>, IDisposable
         Assert.True(world.Gui.extraWordsPopup.rewardUI!.gameObject.activeInHierarchy);
     }
 
+    [Fact]
+    public void A_compliment_shows_over_the_board_with_its_confetti()
+    {
+        Dwellmere.Shell.GameConstants.Level = 13;
+        world.Host.LoadScene(Dwellmere.WordPuzzle.WordGui.SceneName);
+        world.Host.StepUntil(() => world.Gui.Play, 600);
+        var words = world.Board.words;
+        world.SwipeWord(words[0]);
+        world.SwipeWord(words[1]);
+        world.Host.StepSeconds(0.5);
+        var before = Shoot("word-before-compliment");
+        world.SwipeWord(words[2]);
+        world.Host.StepSeconds(0.4);
+        var shot = Shoot("word-compliment");
+
+        var centre = world.Gui.feedbackText!.transform.worldRect.Center;
+        var (x, y) = ((int)centre.X, 1080 - (int)centre.Y - 40);
+        Assert.NotEqual(before.GetPixel(x, y), shot.GetPixel(x, y));
+        Assert.Equal("Awesome!", world.Gui.feedbackText.text);
+    }
+
     private static float Brightness(Color c) => (c.R + c.G + c.B) / 3f;
 
     private static bool IsWarm(Color c) => c.R > 0.7f && c.G > 0.6f && c.B > 0.4f;

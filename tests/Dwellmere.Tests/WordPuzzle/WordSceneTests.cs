@@ -85,6 +85,55 @@ public sealed class WordSceneTests : IDisposable
         Assert.Contains(index.Framework("level-complete")!.Name, played.StartedClips);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Three_target_words_in_a_row_bring_one_compliment_with_its_voice_and_confetti_and_a_booster_between_breaks_the_run(bool rotateBetween)
+    {
+        using var shipped = new TempFolder();
+        SoundBuilder.Build(build.AssetsDir, shipped.Path);
+        var world = Open(EGameBuildType.Prod, shipped.Path);
+        played = RecordingAudioBackend.Install();
+        audio = AudioManager.Create(SoundIndex.Load(Path.Combine(shipped.Path, AudioManager.SoundsFolderName)));
+        Assert.Equal(6, audio.compliments.Count);
+        world.PlayFromRoom(13);
+        var quest = GameConstants.ComplimentCounterQuest;
+        var words = world.Board.words;
+        var gui = world.Gui;
+
+        world.SwipeWord(words[0]);
+        world.SwipeWord(words[1]);
+        Assert.False(gui.feedback!.activeSelf);
+        if (rotateBetween)
+        {
+            world.Host.StepSeconds(1.5);
+            world.Host.Tap(gui.rotateButton!);
+            world.Host.StepSeconds(1.5);
+        }
+
+        played!.Started.Clear();
+        world.SwipeWord(words[2]);
+
+        // The index moves on with every target word, shown or not.
+        Assert.Equal(3, world.Store.GetInt("lastComplimentNum", 0));
+        Assert.DoesNotContain("lastComplimentNum", world.Store.Unflushed);
+        Assert.Equal(!rotateBetween, gui.feedback.activeSelf);
+        Assert.Equal(rotateBetween ? 0 : 1, gui.miniConfetti.Count(c => c.activeSelf));
+        Assert.Equal(quest + (rotateBetween ? 0 : 1), GameConstants.ComplimentCounterQuest);
+        Assert.Equal(!rotateBetween, played.StartedClips.Contains(audio.compliments[2].Name));
+        if (!rotateBetween)
+        {
+            Assert.Equal("Awesome!", gui.feedbackText!.text);
+            world.Host.StepSeconds(1.2);
+            Assert.All(gui.miniConfetti, c => Assert.False(c.activeSelf));
+            Assert.False(gui.feedback.activeSelf);
+        }
+
+        world.SwipeWord(words[3]);
+        Assert.False(gui.feedback.activeSelf);
+        Assert.Equal(quest + (rotateBetween ? 0 : 1), GameConstants.ComplimentCounterQuest);
+    }
+
     [Fact]
     public void The_pause_panel_switches_sound_and_music_and_the_back_key_opens_and_closes_it_only_in_play()
     {

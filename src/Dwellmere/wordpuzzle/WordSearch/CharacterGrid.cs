@@ -568,6 +568,7 @@ public sealed class CharacterGrid : Behaviour, IPointerDownHandler, IDragHandler
         if (gui != null)
         {
             gui.correctAnsWithoutFail++;
+            gui.ShowCompliment();
         }
 
         CountQuests(target, start, end);
