@@ -413,6 +413,11 @@ public sealed partial class UIManager : Behaviour
         }
 
         var total = game.totalNumOfObjectsToBeUnlocked;
+        if (game.LevelComplete == 1)
+        {
+            num = total;
+        }
+
         if (objectsLeftText != null)
         {
             RoomArt.SetText(objectsLeftText, num.ToString(CultureInfo.InvariantCulture) + "/" + total.ToString(CultureInfo.InvariantCulture));
@@ -423,10 +428,20 @@ public sealed partial class UIManager : Behaviour
             objectsLeftSlider.value = total > 0 ? Math.Clamp((float)num / total, 0f, 1f) : 0f;
         }
 
-        if (num >= total && game.LevelComplete != 1)
+        if (num >= total)
         {
-            game.LevelComplete = 1;
-            game.RewardAvailable = 1;
+            // The reward's doubling video is loaded while the player reads the client's thanks.
+            Store.MobileAdHandler.Instance?.RequestRewardedVideo();
+            if (game.LevelComplete != 1 && game.Rewarded != 1)
+            {
+                game.LevelComplete = 1;
+                game.RewardAvailable = 1;
+            }
+        }
+
+        if (game.Rewarded == 1)
+        {
+            GameConstants.SetStoryToComplete(GameConstants.currentStorySceneName);
         }
     }
 

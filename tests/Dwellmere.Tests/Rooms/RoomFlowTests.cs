@@ -310,6 +310,27 @@ public sealed class RoomFlowTests
         Assert.Equal(EScreenType.Story, GameConstants.loadScreen);
     }
 
+    [Fact]
+    public void AFinishedRewardedRoomIsMarkedCompletedAgainAndItsFlagsStay()
+    {
+        using var world = new RoomWorld(store =>
+        {
+            foreach (var spot in Story1Spots)
+            {
+                store.SetInt(spot, 1);
+            }
+
+            store.SetInt("Story1complete", 1);
+            store.SetInt("Story1rewarded", 1);
+        });
+        world.PlayFromMenu();
+        Assert.Equal("5/5", world.Hud.objectsLeftText!.text);
+        Assert.Equal(1, world.Store.GetInt("Story1Completed", 0));
+        Assert.Equal((1, 0, 1), (world.Room.LevelComplete, world.Room.RewardAvailable, world.Room.Rewarded));
+        Assert.False(world.Hud.roomCompletePanel!.activeInHierarchy);
+        Assert.True(world.Hud.HudBarShown);
+    }
+
     [Theory]
     [InlineData(true, "Menu")]
     [InlineData(false, "RateApp")]
