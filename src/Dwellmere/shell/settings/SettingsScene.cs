@@ -137,7 +137,7 @@ public static class SettingsScene
         Title(t, SettingsTexts.Get("CloudSave/connected", "Connected"));
         s.connectedGoogleIcon = MenuArt.Picture("GoogleIcon", t, "UI/Check", new Vector2(200f, 200f), new Vector2(0f, 160f)).gameObject;
         s.connectedAppleIcon = MenuArt.Picture("AppleIcon", t, "UI/Check", new Vector2(200f, 200f), new Vector2(0f, 160f)).gameObject;
-        s.connectedGoogleText = Body(t, "GoogleText", SettingsTexts.Get("Settings/connectedGoogle", "Your Google account is connected."), new Vector2(0f, -40f)).gameObject;
+        s.connectedGoogleText = Body(t, "GoogleText", SettingsTexts.Get("Settings/connectedGoogle", "Your account is connected."), new Vector2(0f, -40f)).gameObject;
         s.connectedAppleText = Body(t, "AppleText", SettingsTexts.Get("Settings/connectedApple", "Your Apple account is connected."), new Vector2(0f, -40f)).gameObject;
         MenuArt.Button("OkayButton", t, "UI/ButtonGreen", new Vector2(360f, 130f), new Vector2(0f, -250f), () =>
         {
