@@ -81,6 +81,8 @@ internal static class HudScene
         storyCanvas.storySelectionHandler = handler;
         storyCanvas.particleHandler = hud.particleHandler;
         hud.storyCanvasHandler = storyCanvas;
+        storyCanvas.offerwall = Store.UIOfferwall.Create(t);
+        Store.UIOfferwall.AddRoomButton(top, storyCanvas.offerwall);
         storyCanvas.tutorialHandler = BuildTutorial(t);
         BuildBlueprint(t, hud, bar);
         bar.exitRoomPopUp = BuildExitQuestion(t, bar);

@@ -12,6 +12,7 @@ public sealed class UIStoryCanvasHandler : Behaviour
     public UIStoryHUDHandler? storyHUDHandler;
     public UITutorialHandler? tutorialHandler;
     public UIParticleHandler? particleHandler;
+    public Store.UIOfferwall? offerwall;
 
     /// <summary>The room-complete reward panel.</summary>
     public Rewards.UIRewardHandler? rewardHandler;

@@ -306,6 +306,11 @@ public sealed class MobileAdHandler : Behaviour
             gift.OnAdSuccess();
             GameConstants.WatchedAdForQuest = true;
         }
+        else if (Array.Find(FindObjectsOfType<UIOfferwall>(), p => p.videoAdActive) is { } offerwall)
+        {
+            GameConstants.WatchedAdForQuest = true;
+            offerwall.OnWatchAdSucessful();
+        }
 
         Prefs.Flush();
     }
@@ -317,6 +322,10 @@ public sealed class MobileAdHandler : Behaviour
         UIStoryCanvasHandler.instance?.storySelectionHandler?.OnWatchAdFailed();
         UIManager.instance?.furnitureReward?.OnAdFailed();
         UIManager.instance?.OnDoubleAdFailed();
+        foreach (var offerwall in FindObjectsOfType<UIOfferwall>())
+        {
+            offerwall.videoAdActive = false;
+        }
     }
 
     public void ShowIronsourceOfferwall()
