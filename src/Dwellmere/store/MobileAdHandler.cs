@@ -312,6 +312,7 @@ public sealed class MobileAdHandler : Behaviour
             offerwall.OnWatchAdSucessful();
         }
 
+        Dwellmere.WordPuzzle.WordGui.instance?.extraWordsPopup?.rewardUI?.OnAdHandedOver();
         Prefs.Flush();
     }
 
@@ -326,6 +327,8 @@ public sealed class MobileAdHandler : Behaviour
         {
             offerwall.videoAdActive = false;
         }
+
+        Dwellmere.WordPuzzle.WordGui.instance?.extraWordsPopup?.rewardUI?.OnAdFailed();
     }
 
     public void ShowIronsourceOfferwall()

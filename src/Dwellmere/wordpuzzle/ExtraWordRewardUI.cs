@@ -23,6 +23,41 @@ public sealed class ExtraWordRewardUI : Behaviour
 
     public bool Doubled { get; private set; }
 
+    /// <summary>This gift asked for the rewarded ad now showing; only then does the ad's reward double it.</summary>
+    public bool AskedForAd { get; private set; }
+
+    /// <summary>The double button: a rewarded ad, whose reward the ad layer hands to <see cref="OnAdHandedOver"/>.</summary>
+    public void DoubleReward()
+    {
+        if (Doubled || GameConstants.ExtraWordUnclaimed < 0)
+        {
+            return;
+        }
+
+        if (MobileAdHandler.Instance is not { } ads)
+        {
+            Debug.LogWarning("ExtraWordRewardUI: no ad layer; the gift is not doubled.");
+            return;
+        }
+
+        AskedForAd = true;
+        ads.ShowRewardedVideo();
+    }
+
+    /// <summary>A rewarded ad's reward: taken only when this gift asked for it.</summary>
+    public void OnAdHandedOver()
+    {
+        if (!AskedForAd)
+        {
+            return;
+        }
+
+        AskedForAd = false;
+        OnAdSuccess();
+    }
+
+    public void OnAdFailed() => AskedForAd = false;
+
     /// <summary>Shows the gift, fixing it as pending when none waits yet.</summary>
     public void ShowRandomReward()
     {

@@ -483,7 +483,10 @@ public static class GameScene
         Place(icon.rectTransform, new Vector2(0f, 110f), new Vector2(160f, 160f));
         reward.icon = icon;
         reward.countText = Label("Count", rewardCard, "x10", 64, Ink, new Vector2(0f, -30f), new Vector2(300f, 90f));
-        var claim = TextButton("ClaimButton", rewardCard, "UI/ButtonGreen", "claim", "Claim", new Vector2(0f, -170f), new Vector2(300f, 120f));
+        var claim = TextButton("ClaimButton", rewardCard, "UI/ButtonGreen", "claim", "Claim", new Vector2(-150f, -170f), new Vector2(260f, 120f));
+        var twice = TextButton("DoubleButton", rewardCard, "UI/ButtonBlue", "x2", new Vector2(150f, -170f), new Vector2(260f, 120f));
+        twice.onClick.AddListener(reward.DoubleReward);
+        reward.doubleButton = twice;
         claim.onClick.AddListener(reward.ClaimReward);
         reward.claimButton = claim;
         rewardPanel.gameObject.SetActive(false);

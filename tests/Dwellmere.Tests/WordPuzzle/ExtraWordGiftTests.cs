@@ -2,6 +2,8 @@ using System.Numerics;
 using Dwellmere.Engine.Objects;
 using Dwellmere.Engine.UI;
 using Dwellmere.Shell;
+using Dwellmere.Store;
+using Dwellmere.Platform.Ads;
 using Dwellmere.Tests.Content;
 using Dwellmere.WordPuzzle;
 using UiText = Dwellmere.Engine.UI.Text;
@@ -108,6 +110,40 @@ public sealed class ExtraWordGiftTests : IDisposable
         Assert.Equal("0 / 30", again.Gui.extraWordsPopup.progressText!.text);
         Assert.False(again.Gui.extraWordsPopup.giftButton!.interactable);
         Assert.False(again.Gui.extraWordGiftMark.activeSelf);
+    }
+
+    [Fact]
+    public void The_double_button_s_rewarded_ad_doubles_the_gift_once_and_a_skipped_ad_leaves_it()
+    {
+        var world = new WordWorld(build);
+        worlds.Add(world);
+        var ads = new GameObject("MobileAdHandler");
+        ads.AddComponent<MobileAdHandler>().settings = new AdNetworkSettings { FillRate = 1, LatencySeconds = 0.2, RewardedSeconds = 5 };
+        EngineObject.DontDestroyOnLoad(ads);
+        WordGui.TutorialExtraWord = true;
+        world.PlayFromRoom(3);
+        GameConstants.ExtraWordsFoundCount = 30;
+        world.Gui.UpdateExtraWordsCount();
+        world.Host.Tap(world.Gui.extraWordFoundText!.transform.parent!.gameObject);
+        var reward = world.Gui.extraWordsPopup!.rewardUI!;
+        const string ad = "MobileAdHandler/LocalAdNetwork/HouseAd/Panel/";
+        world.Host.StepSeconds(1);
+
+        world.Host.Tap(reward.doubleButton!.gameObject);
+        world.Host.StepSeconds(1);
+        world.Host.Tap(world.Host.Find(ad + "SkipButton")!);
+        world.Host.StepSeconds(1);
+        Assert.Equal("x10", reward.countText!.text);
+        Assert.False(reward.AskedForAd);
+
+        world.Host.StepSeconds(1.5);
+        world.Host.Tap(reward.doubleButton.gameObject);
+        world.Host.StepSeconds(5.1);
+        world.Host.Tap(world.Host.Find(ad + "CloseButton")!);
+        world.Host.StepSeconds(1);
+        Assert.Equal("x20", reward.countText.text);
+        Assert.Equal(20, world.Store.GetInt("ExtraWordRewardUnclaimedValue", 0));
+        Assert.False(reward.doubleButton.interactable);
     }
 
     [Theory]
