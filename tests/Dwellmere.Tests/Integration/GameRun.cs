@@ -50,9 +50,12 @@ public sealed class GameRun : IDisposable
             }
         });
 
-        // The program's own steps, with the content built beforehand and no environment of the machine's.
+        // The program's own steps, with the content built beforehand and no environment of the machine's. The
+        // shipped settings ask for ad consent and let house ads fill; a run plays without either unless a test
+        // brings its own ad world, so taps meet the screens they name.
         var settings = DesktopSettings.Load(
             ["--data-dir", dataFolder, "--" + GameStart.ContentDirSetting + "=" + contentDir, "--" + SaveManager.ScrambleKeySetting + "=" + ScrambleKey,
+             "--Ads:ConsentRequired=false", "--Ads:FillRate=0",
              .. (serverUrl is null ? Array.Empty<string>() : ["--server", serverUrl])],
             environment: new Dictionary<string, string?>());
         var built = GameStart.PrepareContent(settings);
