@@ -89,7 +89,7 @@ internal static class GameStart
     /// <summary>
     /// The first scene's settings: every address at the game's server, and the values the game shares with
     /// it (app id, promo salt, dictionary key), taken from the embedded server's own settings so both agree;
-    /// with an outside server they are the game's settings "Promo:AppId", "Promo:Salt", "Dictionary:ApiKey".
+    /// with an outside server they are the game's settings "Promo:AppId", "Promo:Salt", "Store:PublicKey", "Dictionary:ApiKey".
     /// </summary>
     public static ShellSettings ShellSettingsFor(DesktopSettings settings, DataPaths paths, DeviceServices device, DwellmereServer? server)
     {
@@ -104,6 +104,7 @@ internal static class GameStart
             WordnikApiKey = server?.Settings.DictionaryApiKey ?? configuration["Dictionary:ApiKey"] ?? "",
             PromoAppId = server?.Settings.AppId ?? configuration["Promo:AppId"] ?? "",
             PromoSalt = server?.Settings.PromoSalt ?? configuration["Promo:Salt"] ?? "",
+            StorePublicKey = server?.StorePublicKey ?? configuration["Store:PublicKey"] ?? "",
             SaveScrambleKey = SaveManager.ScrambleKeyFrom(key => configuration[key]),
             Addresses = AddressesFrom(configuration),
             LocalizationSheetUrl = configuration["Links:LocalizationSheet"] ?? "",

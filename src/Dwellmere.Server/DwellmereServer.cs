@@ -24,6 +24,9 @@ public sealed class DwellmereServer : IDisposable
 
     public ServerSettings Settings { get; private set; } = new();
 
+    /// <summary>The key the purchase service's receipts verify with (base64 SubjectPublicKeyInfo); empty until started.</summary>
+    public string StorePublicKey { get; private set; } = string.Empty;
+
     /// <summary>"http://127.0.0.1:{port}" while running, without a trailing slash.</summary>
     public string? BaseUrl { get; private set; }
 
@@ -62,7 +65,7 @@ public sealed class DwellmereServer : IDisposable
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, port));
 
         var built = builder.Build();
-        ServerApp.Configure(built, Settings, Clock, contentDir, dataDir);
+        StorePublicKey = ServerApp.Configure(built, Settings, Clock, contentDir, dataDir);
         built.StartAsync().GetAwaiter().GetResult();
         var addresses = built.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses;
         app = built;

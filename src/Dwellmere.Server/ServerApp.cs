@@ -4,6 +4,7 @@ using Dwellmere.Server.Cloud;
 using Dwellmere.Server.Content;
 using Dwellmere.Server.Dictionary;
 using Dwellmere.Server.Promo;
+using Dwellmere.Server.Store;
 using Microsoft.AspNetCore.Http.Features;
 
 namespace Dwellmere.Server;
@@ -44,7 +45,8 @@ internal static class ServerApp
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
     }
 
-    public static void Configure(WebApplication app, ServerSettings settings, ServerClock clock, string contentDir, string dataDir)
+    /// <summary>Maps every endpoint; returns the public key the purchase service's receipts verify with.</summary>
+    public static string Configure(WebApplication app, ServerSettings settings, ServerClock clock, string contentDir, string dataDir)
     {
         contentDir = Path.GetFullPath(contentDir);
         dataDir = Path.GetFullPath(dataDir);
@@ -87,8 +89,14 @@ internal static class ServerApp
         app.MapPromo(settings);
         app.MapAccounts(settings, tokens, accounts, clock);
         app.MapCloudFiles(settings, tokens, accounts);
+        var signer = ReceiptSigner.LoadOrCreate(dataDir);
+        var orders = new SqliteOrderStore(dataDir);
+        app.Lifetime.ApplicationStopped.Register(orders.Dispose);
+        app.Lifetime.ApplicationStopped.Register(signer.Dispose);
+        app.MapStore(settings, tokens, orders, signer, clock);
         app.MapDictionary(settings, new DictionaryData(contentDir, app.Logger));
         app.MapAnalyticsUpload(dataDir);
         app.UseContentFiles(contentDir, () => app.Urls.First().TrimEnd('/'));
+        return signer.PublicKey;
     }
 }

@@ -20,6 +20,9 @@ public sealed class ServerSettings
 
     public string DictionaryApiKey { get; set; } = string.Empty;
 
+    /// <summary>The currency sign of the purchase service's price texts.</summary>
+    public string StoreCurrencySymbol { get; set; } = "$";
+
     /// <summary>The one cloud file a user may reach; "{uid}" stands for the user id.</summary>
     public string CloudObjectPath { get; set; } = "vexoandroidstorage/{uid}vexoqrn.json";
 

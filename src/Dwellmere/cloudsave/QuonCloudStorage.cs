@@ -63,6 +63,9 @@ public sealed class QuonCloudStorage : Behaviour
 
     public bool Started { get; private set; }
 
+    /// <summary>The signed-in user's access token, empty when signed out; purchases bind their orders to it.</summary>
+    public string AccessToken => accessToken;
+
     public static bool CheckServerPanelData
     {
         get => Prefs.Store.GetInt("CheckServerPanelData", 0) == 1;

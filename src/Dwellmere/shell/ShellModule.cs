@@ -123,9 +123,25 @@ public static class ShellModule
         }
 
         new GameObject("MobileAdHandler").AddComponent<MobileAdHandler>().settings = settings.Ads;
+        PurchaseServiceFor(settings, root);
         NotificationScheduler(settings, root.timeServerURL);
         Intro.Create();
         Debug.Log("Intro scene built");
+    }
+
+    private static void PurchaseServiceFor(ShellSettings settings, DontDestroy root)
+    {
+        if (PurchaseService.Instance != null)
+        {
+            return;
+        }
+
+        var purchases = new GameObject("PurchaseService").AddComponent<PurchaseService>();
+        purchases.serverBaseUrl = settings.ServerBaseUrl;
+        purchases.publicKey = settings.StorePublicKey;
+        purchases.deviceId = settings.DeviceId;
+        purchases.testBuild = settings.BuildKind != EGameBuildType.Prod;
+        purchases.accessToken = () => root.quonCloudStorage?.AccessToken ?? "";
     }
 
     private static void NotificationScheduler(ShellSettings settings, string timeServerUrl)

@@ -40,6 +40,9 @@ public sealed class ShellSettings
     /// <summary>The text shared with the promo-code server and mixed into its reply digest.</summary>
     public string PromoSalt { get; init; } = "";
 
+    /// <summary>The key the purchase service's receipts verify with (base64 SubjectPublicKeyInfo); the same as the server's.</summary>
+    public string StorePublicKey { get; init; } = "";
+
     /// <summary>The word scene's save files are scrambled with this key (setting "SaveFiles:ScrambleKey").</summary>
     public int SaveScrambleKey { get; init; } = SaveManager.DefaultScrambleKey;
 

@@ -61,6 +61,7 @@ public sealed class ShellWorld : IDisposable
         EnergyManager.Instance = null;
         UpdateManager.instance = null;
         GameDataHandler.Instance = null;
+        Dwellmere.Store.PurchaseService.Instance = null;
         GameEventSaveSystem.PlayerData = null;
         DailyRewardHandler.Instance = null;
         PiggyBankManager.Instance = null;
