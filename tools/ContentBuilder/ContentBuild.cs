@@ -221,6 +221,11 @@ public static class ContentBuild
             throw new ContentBuildException(string.Join("\n", failure.Flatten().InnerExceptions.Select(f => f.Message)));
         }
 
+        if (withArtAndSound)
+        {
+            Stories.StoryBundleBuilder.Build(assetsDir, server);
+        }
+
         var licences = Path.Combine(wordsDir, "LICENSES.md");
         WriteBoth(Path.Combine(server, ContentLayout.LicencesFileName), Path.Combine(app, ContentLayout.LicencesFileName), File.ReadAllBytes(licences));
         return warnings;

@@ -27,6 +27,18 @@ public sealed class StoryCardArt
     public static string ShippedBundle(string readOnlyDataPath, int storyNumber) =>
         Path.Combine(readOnlyDataPath, RoomsModule.RoomsFolder, "story" + storyNumber.ToString(CultureInfo.InvariantCulture));
 
+    /// <summary>How many story rooms ship with the game: "story1", "story2" ... in a row.</summary>
+    public static int ShippedStoryCount(string readOnlyDataPath)
+    {
+        var count = 0;
+        while (File.Exists(ShippedBundle(readOnlyDataPath, count + 1)))
+        {
+            count++;
+        }
+
+        return count;
+    }
+
     /// <summary>Reads the card art of a room; null, with a log line, when the bundle or its description cannot be read.</summary>
     public static StoryCardArt? Read(string bundleFile, string sceneName)
     {

@@ -105,7 +105,8 @@ public static class ShellModule
         var languages = new GameObject("QuonLanguageSourceManager", rootObject.transform).AddComponent<QuonLanguageSourceManager>();
         languages.remoteConfigHandler = config;
         languages.bundleName = LocalizationBundleName;
-        AssetBundleGUI.CreateService(settings.ServerBaseUrl + "/rooms").gameObject.name = RoomBundleObjectName;
+        QuonGameStoryManager.Create(rootObject.transform, config);
+        AssetBundleGUI.CreateService(settings.ServerBaseUrl + "/rooms", shippedStories: Rooms.StoryCardArt.ShippedStoryCount(settings.Paths.ReadOnlyDataPath)).gameObject.name = RoomBundleObjectName;
         QuestManager.Create("Qeust Manager Canvas");
         KeptAlive("ReturningRewardCanvas").AddComponent<ReturnUsersGift>();
         var events = KeptAlive("GameDataHandler");

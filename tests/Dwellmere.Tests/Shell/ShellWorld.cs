@@ -73,6 +73,7 @@ public sealed class ShellWorld : IDisposable
         RemoteValues.DefaultInstance = null;
         AssetBundleGUI.instance = null;
         AssetBundleManager.instance = null;
+        QuonGameStoryManager.Instance = null;
         QuonLanguageSourceManager.Instance = null;
         QuonAssetBundleManager.Reset();
         GameConstants.loadSubScreen = ESubScreenType.None;

@@ -45,10 +45,14 @@ public static class RoomBuilder
             var served = Path.Combine(serverDir, RoomsFolder, "android", roomName.ToLowerInvariant());
             Directory.CreateDirectory(Path.GetDirectoryName(served)!);
             bundle.Write(served);
-            var shipped = Path.Combine(appDir, RoomsFolder, roomName.ToLowerInvariant());
-            Directory.CreateDirectory(Path.GetDirectoryName(shipped)!);
-            File.Copy(served, shipped, overwrite: true);
-            File.Copy(served + BundleManifest.FileSuffix, shipped + BundleManifest.FileSuffix, overwrite: true);
+            // A room marked "shipped": false is only served: the story bundle lists it and the story list downloads it.
+            if (JsonNode.Parse(File.ReadAllText(description))?["shipped"]?.GetValue<bool>() ?? true)
+            {
+                var shipped = Path.Combine(appDir, RoomsFolder, roomName.ToLowerInvariant());
+                Directory.CreateDirectory(Path.GetDirectoryName(shipped)!);
+                File.Copy(served, shipped, overwrite: true);
+                File.Copy(served + BundleManifest.FileSuffix, shipped + BundleManifest.FileSuffix, overwrite: true);
+            }
             catalogue.Add(story);
         }
 

@@ -29,6 +29,9 @@ public sealed partial class AssetBundleGUI : Behaviour
     public string downloadLink = "";
     public List<AssetBundleInfo> allAssetBundles = new();
     public int gameLastStoryIndex;
+
+    /// <summary>The story rooms shipped with the game ("Story1" ...); catalogue entries and story records come after them.</summary>
+    public int shippedStories = 3;
     public List<int> x5Rooms = Enumerable.Range(21, 20).ToList();
     public string curRoomToDownload = "";
     public float sizeToDownload;
@@ -42,11 +45,11 @@ public sealed partial class AssetBundleGUI : Behaviour
     /// <summary>Free space of the device in MB; the device's own answer unless a test scripts it.</summary>
     public Func<long> freeSpaceMegabytes = () => DeviceServices.Instance.FreeDiskSpaceMegabytes();
 
+    /// <summary>The local clock the last-use dates are written and aged by; a test sets it.</summary>
+    public Func<DateTime> clock = () => DateTime.Now;
+
     /// <summary>Opens a room scene behind the curtain; a plain scene load until the curtain is set.</summary>
     public Action<string>? roomSceneLoader;
-
-    /// <summary>The story catalogue's (storyIndex, downloadSize) list; set by the story catalogue manager.</summary>
-    public Func<IReadOnlyList<(int storyIndex, float downloadSize)>?>? storyBundleDatas;
 
     private bool isDuplicate;
 
@@ -90,7 +93,7 @@ public sealed partial class AssetBundleGUI : Behaviour
         allAssetBundles.Add(entry);
     }
 
-    public void CheckForStoryBundle() => CheckForStoryBundle(storyBundleDatas?.Invoke());
+    public void CheckForStoryBundle() => CheckForStoryBundle(QuonGameStoryManager.Instance?.StoryEntries);
 
     /// <summary>Adds the stories that continue the catalogue's numbering, then runs the eviction pass.</summary>
     public void CheckForStoryBundle(IReadOnlyList<(int storyIndex, float downloadSize)>? stories)
@@ -141,7 +144,7 @@ public sealed partial class AssetBundleGUI : Behaviour
     /// </summary>
     public void EvictUnusedRooms()
     {
-        var now = DateTime.Now;
+        var now = clock();
         var testMode = DontDestroy.instance is { EventTestMode: true };
         var active = GameConstants.ActiveStorySceneName;
         var lastWorked = "Story" + GameConstants.LastWorkingRoom.ToString(CultureInfo.InvariantCulture);
@@ -166,6 +169,9 @@ public sealed partial class AssetBundleGUI : Behaviour
             }
         }
     }
+
+    /// <summary>The last-use date of a room entered now, as text in the invariant culture.</summary>
+    public static string LastUsedDateText() => (instance?.clock() ?? DateTime.Now).ToString(CultureInfo.InvariantCulture);
 
     public void SelectRoomToDownload(string room)
     {
@@ -396,7 +402,7 @@ public sealed partial class AssetBundleGUI : Behaviour
     /// Makes the kept-alive object of the room-bundle service with its downloader, over the room folder of the
     /// content server and the rooms the game knows from the start.
     /// </summary>
-    public static AssetBundleGUI CreateService(string downloadLink, IEnumerable<AssetBundleInfo>? sceneEntries = null)
+    public static AssetBundleGUI CreateService(string downloadLink, IEnumerable<AssetBundleInfo>? sceneEntries = null, int shippedStories = 3)
     {
         var holder = new GameObject("AssetBundleGUI");
         holder.SetActive(false);
@@ -404,6 +410,7 @@ public sealed partial class AssetBundleGUI : Behaviour
         holder.AddComponent<AssetBundleManager>();
         gui.downloadLink = downloadLink.TrimEnd('/');
         gui.allAssetBundles = sceneEntries?.ToList() ?? new List<AssetBundleInfo>();
+        gui.shippedStories = shippedStories;
         holder.SetActive(true);
         return instance ?? gui;
     }
@@ -419,7 +426,7 @@ public sealed partial class AssetBundleGUI : Behaviour
 
         instance = this;
         DontDestroyOnLoad(gameObject);
-        gameLastStoryIndex = allAssetBundles.Count + 3;
+        gameLastStoryIndex = allAssetBundles.Count + shippedStories;
         var testBuild = DontDestroy.instance is { TestMode: true };
         foreach (var entry in allAssetBundles)
         {
