@@ -1,3 +1,4 @@
+using System.Runtime;
 using Raylib_cs;
 using EngineTexture = Dwellmere.Engine.Rendering.Texture;
 
@@ -5,12 +6,18 @@ namespace Dwellmere.Desktop;
 
 /// <summary>
 /// GPU copies of engine textures, keyed by texture id: uploaded on first use, re-uploaded when the
-/// texture's version changes, and freed once the texture is disposed or no longer referenced.
+/// texture's version changes, and freed once the texture is disposed or no longer referenced. Once a
+/// texture decoded from an image is on the GPU its pixels are given back, so a picture is held once.
 /// </summary>
 internal sealed class RaylibTextures : IDisposable
 {
     private readonly Dictionary<int, Entry> entries = new();
     private readonly List<int> released = new();
+
+    // Pixels given back since the last full collection; large arrays only return to the system then.
+    private long releasedBytes;
+
+    private const long CollectAfterBytes = 16L * 1024 * 1024;
 
     public int Count => entries.Count;
 
@@ -58,6 +65,12 @@ internal sealed class RaylibTextures : IDisposable
         }
 
         released.Clear();
+        if (releasedBytes >= CollectAfterBytes)
+        {
+            releasedBytes = 0;
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
     }
 
     public void Dispose()
@@ -86,6 +99,11 @@ internal sealed class RaylibTextures : IDisposable
             var gpu = Raylib.LoadTextureFromImage(image);
             Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
+            if (gpu.Id != 0 && texture.ReleasePixels())
+            {
+                releasedBytes += (long)texture.Width * texture.Height * 4;
+            }
+
             return gpu;
         }
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text;
 using System.Text.Json;
 using Dwellmere.Engine.Audio;
@@ -29,8 +30,8 @@ public sealed class AssetDecoders
         decoders.Register((_, bytes) => bytes);
         decoders.Register((_, bytes) => AssetBundleManifest.FromJson(bytes), null, ".json");
         decoders.Register((name, bytes) => PixelImage.Decode(bytes, name)!, null, ImageExtensions);
-        decoders.Register((name, bytes) => PixelImage.Decode(bytes, name)?.ToTexture(name)!, texture => texture.Dispose(), ImageExtensions);
-        decoders.Register((name, bytes) => PixelImage.Decode(bytes, name)?.ToSprite(name)!, sprite => sprite.Texture.Dispose(), ImageExtensions);
+        decoders.Register((name, bytes) => PixelImage.DecodeTexture(bytes, name)!, texture => texture.Dispose(), ImageExtensions);
+        decoders.Register((name, bytes) => PixelImage.DecodeTexture(bytes, name) is { } texture ? new Sprite(texture, pivot: new Vector2(0.5f, 0.5f), name: name) : null!, sprite => sprite.Texture.Dispose(), ImageExtensions);
         decoders.Register((name, bytes) => AudioClip.Load(bytes, name)!, null, ".ogg", ".wav");
         return decoders;
     }

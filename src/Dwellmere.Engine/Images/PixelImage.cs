@@ -128,6 +128,30 @@ public sealed class PixelImage
 
     public Texture ToTexture(string name = "") => new(Width, Height, (byte[])Pixels.Clone(), name);
 
+    /// <summary>
+    /// A texture of encoded image bytes, decoded when its pixels are first read and able to release them
+    /// once uploaded, since the same bytes decode to them again; null (with a warning) when the bytes
+    /// are no image.
+    /// </summary>
+    public static Texture? DecodeTexture(byte[] encoded, string name)
+    {
+        if (encoded.Length == 0)
+        {
+            Debug.LogWarning($"Could not decode {name}: no data.");
+            return null;
+        }
+
+        using var data = SKData.CreateCopy(encoded);
+        using var codec = SKCodec.Create(data);
+        if (codec is null || codec.Info.Width <= 0 || codec.Info.Height <= 0)
+        {
+            Debug.LogWarning($"Could not decode {name}: not a PNG or JPG image ({encoded.Length} bytes).");
+            return null;
+        }
+
+        return new Texture(codec.Info.Width, codec.Info.Height, name, () => Decode(encoded, name)?.Pixels);
+    }
+
     /// <summary>A display image of the whole picture with its pivot in the centre.</summary>
     public Sprite ToSprite(string name = "") => new(ToTexture(name), pivot: new Vector2(0.5f, 0.5f), name: name);
 

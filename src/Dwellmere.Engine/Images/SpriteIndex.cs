@@ -103,17 +103,17 @@ public sealed class SpriteIndex
         }
 
         var path = Path.Combine(folder, file);
-        PixelImage? image = null;
+        byte[]? encoded = null;
         try
         {
-            image = PixelImage.Decode(File.ReadAllBytes(path), path);
+            encoded = File.ReadAllBytes(path);
         }
         catch (IOException e)
         {
             Debug.LogWarning($"Sprite page {path} could not be read: {e.Message}");
         }
 
-        texture = image?.ToTexture(file);
+        texture = encoded is null ? null : PixelImage.DecodeTexture(encoded, file);
         pages[file] = texture;
         return texture;
     }
