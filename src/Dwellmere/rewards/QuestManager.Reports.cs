@@ -13,8 +13,8 @@ public sealed partial class QuestManager
             return;
         }
 
-        quests.AddProgressForTask(AllQuests.FIND_EXTRA_WORDS, 1);
         quests.AddProgressForTask(AllQuests.FIND_WORDS, 1);
+        quests.AddProgressForTask(AllQuests.FIND_EXTRA_WORDS, 1);
         if (word.Contains('E', StringComparison.Ordinal))
         {
             quests.AddProgressForTask(AllQuests.FIND_WORDS_WITH_ALPHABET_A, 1);

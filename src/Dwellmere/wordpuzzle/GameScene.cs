@@ -54,6 +54,7 @@ public static class GameScene
         new GameObject("MobileAdsManager", root.transform).AddComponent<MobileAdsManager>().MarkInitialized();
         var popups = new GameObject("PopupManager", root.transform).AddComponent<PopupManager>();
         var screens = new GameObject("ScreenManager", root.transform).AddComponent<ScreenManager>();
+        new GameObject("LevelEndRewardsManager", root.transform).AddComponent<LevelEndRewardsManager>();
 
         // The canvas is a scene root of its own so that it covers the whole screen.
         var canvasObject = new GameObject("GameCanvas");
@@ -111,6 +112,7 @@ public static class GameScene
         giftMark.gameObject.SetActive(false);
         gui.extraWordGiftMark = giftMark.gameObject;
         extraButton.onClick.AddListener(gui.ShowExtraWords);
+        gui.extraWordsButton = extraButton;
         extraButton.gameObject.AddComponent<CanvasGroup>();
         dictionaryButton.gameObject.AddComponent<CanvasGroup>();
         gui.toggleObjects.Add(dictionaryButton.gameObject);

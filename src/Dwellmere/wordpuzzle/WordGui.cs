@@ -547,8 +547,15 @@ public sealed partial class WordGui : Behaviour
             wordnick.ExitWord();
         }
 
+        HideExtraWordsPopup();
         GameConstants.middleOfTheGameBool = false;
         GameConstants.CharacterGridRotation = 0;
+        CloseStoreOverLevel();
+        if (!GameConstants.PiggyBankOffFromServer)
+        {
+            GameConstants.gameWinOnceForPiggy = true;
+        }
+
         HandOverCompliments();
         if (em)
         {
@@ -561,6 +568,17 @@ public sealed partial class WordGui : Behaviour
             }
         }
 
+        var analytics = DontDestroy.instance?.analyticsHandler;
+        analytics?.LogFirebaseEvent_Impression("panel", false, false);
+        if (em && piggyUI is { PiggyBankActive: true })
+        {
+            analytics?.LogFirebaseEvent_Impression("piggy.anim.panel", true, false);
+            boosterStorePara = "piggy.anim.panel";
+            StartTask(DelayPiggyBank());
+            return;
+        }
+
+        boosterStorePara = "win.panel";
         StartTask(ActiveEndScreen_funcCo(em));
     }
 
@@ -752,14 +770,27 @@ public sealed partial class WordGui : Behaviour
 
     private IEnumerator ActiveEndScreen_funcCo(bool em)
     {
+        if (GameConstants.OriginalLevel > 1)
+        {
+            ShowLevelEndOffer();
+        }
+
         GameConstants.middleOfTheGameBool = false;
         GameConstants.TutorialPlayMatch3Complete = true;
+        if (extraWordsButton != null)
+        {
+            extraWordsButton.interactable = false;
+        }
+
+        HideBuyBoosterPanel();
+        HideExtraWordsPopup();
         if (em)
         {
             yield return new WaitForSeconds(2f);
         }
 
         ToggleGamePlayPanel(false);
+        HideBuyBoosterPanel();
         AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.MATCHTHREEWIN);
         SetLevelTexts(winLevelNumberText, GameConstants.Level - 1);
         if (winLevelHintText != null)
@@ -794,7 +825,10 @@ public sealed partial class WordGui : Behaviour
             }
 
             ClearExtraWordsForLevel();
+            ShowLevelEndInterstitial();
         }
+
+        ForceBackToEventRoomWhenDue();
 
         // Coupons found while the level's event ran are the player's, even when the event closed before the win.
         if (eventActive && CouponsCollectedInThisLevel > 0)
@@ -805,7 +839,9 @@ public sealed partial class WordGui : Behaviour
             Prefs.Flush();
         }
 
-        DontDestroy.instance?.analyticsHandler?.OnLevelWon(em);
+        // After the piggy view the level was won before it opened: its report is still due.
+        DontDestroy.instance?.analyticsHandler?.OnLevelWon(em || wonBeforePiggy);
+        wonBeforePiggy = false;
     }
 
     private IEnumerator NextLevelTask()

@@ -539,12 +539,12 @@ public sealed class CharacterGrid : Behaviour, IPointerDownHandler, IDragHandler
                     AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.RightAnswer);
                     gui.extraWordParticle?.Fly(word);
                     gui.extraWords.Add(word);
-                    gui.SaveExtraWordForLevel(word);
-                    GameConstants.ExtraWordsFoundCount++;
                     gui.extraWordsPopup?.AddExtraWord(word);
+                    gui.SaveExtraWordForLevel(word);
+                    Dwellmere.Rewards.QuestManager.ReportExtraWord(word);
+                    GameConstants.ExtraWordsFoundCount++;
                     gui.UpdateExtraWordsCount();
                     DontDestroy.instance?.analyticsHandler?.LogFirebaseEvent_ExtraWordFound(word.ToLowerInvariant());
-                    Dwellmere.Rewards.QuestManager.ReportExtraWord(word);
                 }
 
                 return;
