@@ -141,6 +141,11 @@ public sealed class BoosterManager : Behaviour
         {
             foreach (var data in hintDatas)
             {
+                data.boosterTimer?.EnableBoosterTimer();
+            }
+
+            foreach (var data in hintDatas)
+            {
                 data.deactivePlus?.SetActive(true);
             }
         }

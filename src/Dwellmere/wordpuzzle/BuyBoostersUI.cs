@@ -16,7 +16,6 @@ namespace Dwellmere.WordPuzzle;
 public sealed class BuyBoostersUI : Behaviour
 {
     public const string StoreSceneName = "Store";
-    public const float FlySeconds = 0.4f;
 
     public enum AllBoosters
     {
@@ -92,21 +91,22 @@ public sealed class BuyBoostersUI : Behaviour
         // The charge is written unflushed, the stock's setter flushes both together.
         GameConstants.Gems -= price;
         int stock;
-        ERewardType fly;
         ESourceItemType item;
+        var gui = WordGui.instance;
+        WordBuyParticle? fly;
         switch (curBooster)
         {
             case AllBoosters.SHUFFLE:
                 stock = GameConstants.fan += 1;
-                (fly, item) = (ERewardType.Shuffle, ESourceItemType.fan);
+                (fly, item) = (gui?.shuffleParticleFast, ESourceItemType.fan);
                 break;
             case AllBoosters.BULB:
                 stock = GameConstants.bulb += 1;
-                (fly, item) = (ERewardType.Bulb, ESourceItemType.bulb);
+                (fly, item) = (gui?.bulbParticleFast, ESourceItemType.bulb);
                 break;
             default:
                 stock = GameConstants.rocket += 1;
-                (fly, item) = (ERewardType.Glass, ESourceItemType.rocket);
+                (fly, item) = (gui?.glassParticleFast, ESourceItemType.rocket);
                 break;
         }
 
@@ -114,9 +114,17 @@ public sealed class BuyBoostersUI : Behaviour
         quests?.AddProgressForTask(Quest.SPEND_GEMS_RANGE, price);
         quests?.AddProgressForTask(Quest.PURCHASE_MAGICAL_BOOSTER, 1);
         quests?.AddProgressForTask(Quest.PURCHASE_BOOSTER, 1);
-        var gui = WordGui.instance;
-        gui?.ParticleHandler?.ShowParticle(fly, 1, 0f);
-        Tweening.DelayedCall(FlySeconds, () => BoosterManager.instance?.UpdateBoosterText());
+
+        // The button shows the new stock when the icon lands on it.
+        if (fly != null)
+        {
+            fly.SendParticleToEnd();
+        }
+        else
+        {
+            BoosterManager.instance?.UpdateBoosterText();
+        }
+
         gui?.UpdateGems();
         AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.BUYFURNITURE);
         analytics?.LogFirebaseEvent_Sink(ESourceItemType.gem, price.ToString(CultureInfo.InvariantCulture), GameConstants.Gems.ToString(CultureInfo.InvariantCulture));

@@ -18,7 +18,7 @@ namespace Dwellmere.WordPuzzle;
 /// The level and its bars are drawn for the 1920-wide reference and scaled down on narrower windows, so every
 /// control stays on screen from 4:3 to 21:9; the panels over them are centred and fit every shape as they are.
 /// </summary>
-public static class GameScene
+public static partial class GameScene
 {
     public static readonly Color[] HighlightColors =
     [
@@ -201,6 +201,7 @@ public static class GameScene
             Place(free.rectTransform, new Vector2(0f, -62f), new Vector2(120f, 50f));
             free.gameObject.SetActive(false);
             data.freeTagObject = free.gameObject;
+            AddBoosterCovers(button, data);
             boosters.hintDatas.Add(data);
             button.onClick.AddListener(() =>
             {
@@ -344,6 +345,7 @@ public static class GameScene
 
         BuildPopups(popups, canvas);
         BuildParticles(gui, canvas, top);
+        BuildBoosterEffects(gui, manager, canvas, buyButton.GetComponent<RectTransform>()!);
 
         top.gameObject.SetActive(false);
         screen.gameObject.SetActive(false);

@@ -7,6 +7,7 @@ namespace Dwellmere.WordPuzzle;
 public sealed class HintData
 {
     public BoosterType boosterType;
+    public BoosterTimer? boosterTimer;
     public Text? boosterText;
     public GameObject? plusObject;
     public GameObject? freeTagObject;

@@ -95,6 +95,9 @@ public sealed partial class WordGui : Behaviour
     public UIParticle? shuffleParticle;
     public UIParticle? bulbParticle;
     public UIParticle? glassParticle;
+    public WordBuyParticle? shuffleParticleFast;
+    public WordBuyParticle? bulbParticleFast;
+    public WordBuyParticle? glassParticleFast;
 
     /// <summary>The coupon icon that flies from a coupon word to the counter.</summary>
     public ParticleTween? couponParticle;

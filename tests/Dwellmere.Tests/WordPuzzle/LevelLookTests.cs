@@ -178,6 +178,43 @@ public sealed class LevelLookTests : IClassFixture<FlowArtFixture>, IDisposable
         Assert.Equal("Awesome!", world.Gui.feedbackText.text);
     }
 
+    [Fact]
+    public void The_fan_s_gust_and_the_rocket_s_rise_and_burst_are_drawn_over_the_dimmed_level_and_a_bought_booster_flies_to_its_button()
+    {
+        Dwellmere.Shell.GameConstants.fan = 3;
+        Dwellmere.Shell.GameConstants.rocket = 1;
+        Dwellmere.Shell.GameConstants.Gems = 500;
+        world.OpenLevel(13);
+        var level = Shoot("word-before-boosters");
+        var fan = world.Manager.wordFlyBooster!;
+        world.Host.Tap(world.Gui.fanButtonObject!);
+        world.Host.StepSeconds(1.4);
+        var gust = Shoot("word-fan-overlay");
+        var middle = world.Grid.transform.worldRect.Center;
+        var (x, y) = ((int)middle.X, 1080 - (int)middle.Y);
+        Assert.True(Brightness(gust.GetPixel(x + 200, y)) < Brightness(level.GetPixel(x + 200, y)) - 0.1f, "the level is not dimmed under the gust");
+        Assert.Contains(Enumerable.Range(0, fan.flyParticleObject!.childCount), i => world.Host.Host.Runtime.Ui.RaycastTop(fan.flyParticleObject.GetChild(i).worldRect.Center).gameObject != null);
+
+        world.Host.StepSeconds(4.5);
+        world.Host.Tap(world.Gui.rocketButtonObject!);
+        world.Host.StepSeconds(0.15);
+        Shoot("word-rocket-rise");
+        world.Host.StepSeconds(0.25);
+        var burst = Shoot("word-rocket-burst");
+        var sparks = world.Manager.wordMissileBooster!.missileBoosterBrustParticleObject!.transform.worldRect.Center;
+        (x, y) = ((int)sparks.X, 1080 - (int)sparks.Y);
+        Assert.NotEqual(level.GetPixel(x, y), burst.GetPixel(x, y));
+
+        world.Host.StepSeconds(2.5);
+        world.Host.Tap(world.Gui.rocketButtonObject!);
+        world.Host.StepSeconds(0.1);
+        Assert.Equal("tile", world.Gui.BuyBoosterPanelShown);
+        world.Host.Tap(world.Gui.buyBoosterPanel!.transform.Find("Card/BuyButton")!.gameObject);
+        world.Host.StepSeconds(0.2);
+        Shoot("word-booster-bought-flying");
+        Assert.Contains(world.Gui.glassParticleFast!.particles, p => p.gameObject.activeSelf);
+    }
+
     private static float Brightness(Color c) => (c.R + c.G + c.B) / 3f;
 
     private static bool IsWarm(Color c) => c.R > 0.7f && c.G > 0.6f && c.B > 0.4f;

@@ -25,6 +25,8 @@ public sealed class GameManager : SaveableManager<GameManager>
     public int numLevelsBetweenAds;
     public CharacterGrid? characterGrid;
     public WordList? wordList;
+    public Dwellmere.WordPuzzle.UIWordMissileBooster? wordMissileBooster;
+    public Dwellmere.WordPuzzle.UIWordFlyBooster? wordFlyBooster;
 
     public int hintWordCount;
 
@@ -373,7 +375,6 @@ public sealed class GameManager : SaveableManager<GameManager>
     /// <summary>The rocket: three letters spread over the unfound words, kept at once; they light up after its flight.</summary>
     public void HintMissileWordBooster()
     {
-        AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.RocketStart);
         var hints = new List<(string Word, int Count)>();
         for (var pass = 0; pass < 3; pass++)
         {
@@ -385,7 +386,18 @@ public sealed class GameManager : SaveableManager<GameManager>
         }
 
         SaveLevel();
-        Dwellmere.Engine.Tweens.Tweening.DelayedCall(0.6f, () => PlayHintMissileWordBooster(hints));
+        if (wordMissileBooster != null)
+        {
+            wordMissileBooster.StartMissileBoosterAnimation(() => PlayHintMissileWordBooster(hints));
+            return;
+        }
+
+        AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.RocketStart);
+        Dwellmere.Engine.Tweens.Tweening.DelayedCall(0.6f, () =>
+        {
+            PlayHintMissileWordBooster(hints);
+            AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.RocketEnd);
+        });
     }
 
     public void PlayHintMissileWordBooster(IReadOnlyList<(string Word, int Count)> hints)
@@ -395,16 +407,21 @@ public sealed class GameManager : SaveableManager<GameManager>
             characterGrid?.ShowWordHint(word, count, false, true, true);
         }
 
-        AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.RocketEnd);
         PlaySound("hint-used");
     }
 
     /// <summary>The fan: a share of the letters that belong to no word are blown off the board at once, visibly after its gust.</summary>
     public void OnClickFanBoosterButton()
     {
-        AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.BoosterFan);
         var blown = characterGrid?.BlowRandomCharacters() ?? new List<(int Row, int Col)>();
         SaveLevel();
+        if (wordFlyBooster != null)
+        {
+            wordFlyBooster.StartFlyBoosterAnimation(() => PlayFlyBoosterAnimation(blown));
+            return;
+        }
+
+        AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.BoosterFan);
         Dwellmere.Engine.Tweens.Tweening.DelayedCall(0.5f, () => PlayFlyBoosterAnimation(blown));
     }
 
