@@ -28,6 +28,8 @@ internal sealed class VoiceMixer
         var position = Math.Max(0f, startTime) * clip.Frequency;
         if (clip.Samples > 0 && (loop || position < clip.Samples))
         {
+            // A clip read on first use decodes here, on the game's thread, not while mixing.
+            _ = clip.Data;
             voices[id] = new Voice(clip, loop, loop ? position % clip.Samples : position, volume);
         }
 

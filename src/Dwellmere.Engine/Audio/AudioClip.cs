@@ -3,11 +3,16 @@ using NVorbis;
 namespace Dwellmere.Engine.Audio;
 
 /// <summary>
-/// Decoded sound: interleaved float samples in -1..1. Clips are small (effects and a few minutes of
-/// music), so they are decoded once at load and shared by every voice that plays them.
+/// Decoded sound: interleaved float samples in -1..1, shared by every voice that plays them. A clip
+/// read from a WAV file is decoded when first played (the game loads every language's voice lines,
+/// and a player hears one language); decoded samples are kept from then on.
 /// </summary>
 public sealed class AudioClip
 {
+    private readonly Lock gate = new();
+    private float[]? data;
+    private Func<float[]?>? decode;
+
     public AudioClip(string name, int channels, int frequency, float[] data)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(channels);
@@ -15,7 +20,21 @@ public sealed class AudioClip
         Name = name;
         Channels = channels;
         Frequency = frequency;
-        Data = data;
+        this.data = data;
+        Samples = data.Length / channels;
+    }
+
+    /// <summary>A clip of <paramref name="samples"/> frames whose data is decoded on first use.</summary>
+    public AudioClip(string name, int channels, int frequency, int samples, Func<float[]?> decode)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(channels);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frequency);
+        ArgumentOutOfRangeException.ThrowIfNegative(samples);
+        Name = name;
+        Channels = channels;
+        Frequency = frequency;
+        Samples = samples;
+        this.decode = decode;
     }
 
     public string Name { get; }
@@ -26,10 +45,31 @@ public sealed class AudioClip
     public int Frequency { get; }
 
     /// <summary>Interleaved samples, <see cref="Channels"/> per frame.</summary>
-    public float[] Data { get; }
+    public float[] Data
+    {
+        get
+        {
+            lock (gate)
+            {
+                return data ??= DecodeNow();
+            }
+        }
+    }
+
+    /// <summary>Whether the samples are in memory (a clip decoded on first use that was never played is not).</summary>
+    public bool IsDecoded
+    {
+        get
+        {
+            lock (gate)
+            {
+                return data is not null;
+            }
+        }
+    }
 
     /// <summary>Sample frames.</summary>
-    public int Samples => Data.Length / Channels;
+    public int Samples { get; }
 
     /// <summary>Seconds.</summary>
     public float Length => (float)Samples / Frequency;
@@ -37,7 +77,7 @@ public sealed class AudioClip
     /// <summary>Reads a WAV or OGG Vorbis file by its header; null (and a warning) when it is neither or damaged.</summary>
     public static AudioClip? Load(ReadOnlySpan<byte> bytes, string name)
     {
-        if (bytes.Length >= 12 && bytes[..4].SequenceEqual("RIFF"u8) && bytes.Slice(8, 4).SequenceEqual("WAVE"u8))
+        if (IsWav(bytes))
         {
             return WavReader.Read(bytes, name);
         }
@@ -56,13 +96,30 @@ public sealed class AudioClip
         var name = Path.GetFileNameWithoutExtension(path);
         try
         {
-            return Load(File.ReadAllBytes(path), name);
+            var bytes = File.ReadAllBytes(path);
+            return IsWav(bytes) ? WavReader.ReadOnFirstUse(path, bytes, name) : Load(bytes, name);
         }
         catch (IOException e)
         {
             Debug.LogWarning($"Sound '{name}' could not be read from {path}: {e.Message}");
             return null;
         }
+    }
+
+    private static bool IsWav(ReadOnlySpan<byte> bytes) =>
+        bytes.Length >= 12 && bytes[..4].SequenceEqual("RIFF"u8) && bytes.Slice(8, 4).SequenceEqual("WAVE"u8);
+
+    private float[] DecodeNow()
+    {
+        var decoded = decode?.Invoke();
+        decode = null;
+        if (decoded is not null && decoded.Length == Samples * Channels)
+        {
+            return decoded;
+        }
+
+        Debug.LogWarning($"Sound '{Name}' could not be decoded; it plays as silence.");
+        return new float[Samples * Channels];
     }
 
     private static AudioClip? ReadOgg(byte[] bytes, string name)

@@ -7,6 +7,50 @@ internal static class WavReader
 {
     public static AudioClip? Read(ReadOnlySpan<byte> bytes, string name)
     {
+        if (Layout(bytes, name) is not { } layout)
+        {
+            return null;
+        }
+
+        var samples = DecodeWhole(bytes, layout);
+        return new AudioClip(name, layout.Channels, layout.Rate, samples);
+    }
+
+    /// <summary>
+    /// A clip of a WAV file whose samples are read from the file when first played, so sounds that are
+    /// loaded but never heard cost nothing; the file is checked now.
+    /// </summary>
+    public static AudioClip? ReadOnFirstUse(string path, ReadOnlySpan<byte> bytes, string name)
+    {
+        if (Layout(bytes, name) is not { } layout)
+        {
+            return null;
+        }
+
+        return new AudioClip(name, layout.Channels, layout.Rate, layout.Frames, () =>
+        {
+            try
+            {
+                var again = File.ReadAllBytes(path);
+                return Layout(again, name) == layout ? DecodeWhole(again, layout) : null;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Debug.LogWarning($"Sound '{name}' could not be read again from {path}: {e.Message}");
+                return null;
+            }
+        });
+    }
+
+    private static float[] DecodeWhole(ReadOnlySpan<byte> bytes, WavLayout layout)
+    {
+        var samples = Decode(bytes.Slice(layout.DataStart, layout.DataSize), layout.Format, layout.Bits)!;
+        var whole = layout.Frames * layout.Channels;
+        return whole == samples.Length ? samples : samples[..whole];
+    }
+
+    private static WavLayout? Layout(ReadOnlySpan<byte> bytes, string name)
+    {
         int channels = 0, rate = 0, bits = 0, format = 0;
         var position = 12;
         while (position + 8 <= bytes.Length)
@@ -39,15 +83,13 @@ internal static class WavReader
                     break;
                 }
 
-                var samples = Decode(bytes.Slice(body, size), format, bits);
-                if (samples is null)
+                if (BytesPerSample(format, bits) is not { } width)
                 {
                     Debug.LogWarning($"Sound '{name}' uses WAV format {format} with {bits} bits, which the game does not read.");
                     return null;
                 }
 
-                var whole = samples.Length - (samples.Length % channels);
-                return new AudioClip(name, channels, rate, whole == samples.Length ? samples : samples[..whole]);
+                return new WavLayout(format, bits, channels, rate, body, size, size / width / channels);
             }
 
             position = body + size + (size & 1);
@@ -56,6 +98,15 @@ internal static class WavReader
         Debug.LogWarning($"Sound '{name}' is a damaged WAV file (no format or data); it will not play.");
         return null;
     }
+
+    private static int? BytesPerSample(int format, int bits) => (format, bits) switch
+    {
+        (1, 8) => 1,
+        (1, 16) => 2,
+        (1, 24) => 3,
+        (1, 32) or (3, 32) => 4,
+        _ => null,
+    };
 
     private static float[]? Decode(ReadOnlySpan<byte> data, int format, int bits)
     {
@@ -121,4 +172,6 @@ internal static class WavReader
                 return null;
         }
     }
+
+    private readonly record struct WavLayout(int Format, int Bits, int Channels, int Rate, int DataStart, int DataSize, int Frames);
 }

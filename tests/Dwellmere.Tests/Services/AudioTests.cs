@@ -17,6 +17,29 @@ public sealed class AudioTests
     }
 
     [Fact]
+    public void AWavFileIsReadWhenFirstPlayedWithItsTimingKnownBefore()
+    {
+        using var folder = new TempFolder();
+        var clip = Tone("hello", 8000, 2, 0.5f);
+        var path = folder.File("hello.wav");
+        File.WriteAllBytes(path, WavWriter.Write(clip));
+
+        var loaded = AudioClip.LoadFile(path)!;
+        Assert.False(loaded.IsDecoded, "a voice line nobody plays was decoded at load");
+        Assert.Equal((2, 8000, clip.Samples), (loaded.Channels, loaded.Frequency, loaded.Samples));
+        Assert.Equal(0.5f, loaded.Length, 3);
+        Assert.All(clip.Data.Zip(loaded.Data), p => Assert.Equal(p.First, p.Second, 0.0001f));
+        Assert.True(loaded.IsDecoded);
+
+        // The file went away before the clip was played: silence of the right length and a log line.
+        var gone = AudioClip.LoadFile(path)!;
+        File.Delete(path);
+        using var log = new LogCapture();
+        Assert.Equal(new float[clip.Data.Length], gone.Data);
+        Assert.True(log.Has(LogLevel.Warning, "hello"));
+    }
+
+    [Fact]
     public void OggVorbisDecodes()
     {
         // Half a second of a 440 Hz tone, mono at 22050 Hz, at half amplitude.
