@@ -15,7 +15,7 @@ public sealed class QuestButton : Behaviour
 
     public static QuestButton Build(RectTransform bar, UIManager hud)
     {
-        var button = RoomArt.IconButton("QuestButton", bar, "UI/ButtonRoundOrange", "Icons/Quests", new Vector2(120f, 120f), new Vector2(670f, 0f), OnClick, RoomArt.Sun);
+        var button = RoomArt.IconButton("QuestButton", bar, "UI/ButtonRoundOrange", "Icons/Quests", new Vector2(120f, 120f), new Vector2(810f, 0f), OnClick, RoomArt.Sun);
         var t = button.transform;
         t.anchorMin = new Vector2(0f, 0.5f);
         t.anchorMax = new Vector2(0f, 0.5f);

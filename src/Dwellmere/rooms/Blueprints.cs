@@ -7,7 +7,7 @@ namespace Dwellmere.Rooms;
 
 /// <summary>
 /// The drawing of the finished room over the HUD. Closing it goes where it was opened from: the first-run
-/// tutorial's next step at level 1, or the bar.
+/// tutorial's next step at level 1, edit-design mode when it was opened from there, or the bar.
 /// </summary>
 public sealed class Blueprints : Behaviour
 {
@@ -30,6 +30,11 @@ public sealed class Blueprints : Behaviour
             analytics?.LogFirebaseEvent_Impression("blueprint.panel", true, false);
             UIManager.instance?.HudHandler?.OnExitAnimation();
             gameObject.SetActive(true);
+            if (GameConstants.editDesignModeEnabled)
+            {
+                UIManager.instance?.EditDesign?.gameObject.SetActive(false);
+            }
+
             return;
         }
 
@@ -56,6 +61,10 @@ public sealed class Blueprints : Behaviour
             }
 
             GameConstants.blueprintTutorial = false;
+        }
+        else if (UIManager.instance is { editDesignPanelActive: true } hud)
+        {
+            hud.EditDesign?.gameObject.SetActive(true);
         }
         else
         {

@@ -67,6 +67,7 @@ internal static class HudScene
         bar.settingRectTransform = At(RoomArt.IconButton("SettingsButton", barHolder, "UI/ButtonRoundPurple", "Icons/Settings", new Vector2(120f, 120f), new Vector2(250f, 0f), bar.OnClickSettingsButton, RoomArt.Cream).rectTransform, 0f).gameObject;
         bar.bluePrintButton = At(RoomArt.IconButton("BlueprintButton", barHolder, "UI/ButtonRoundGreen", "Icons/Book", new Vector2(120f, 120f), new Vector2(390f, 0f), () => bar.OnClickBluePrintButton(true), RoomArt.Leaf).rectTransform, 0f).gameObject;
         bar.screenshotRectTransform = At(RoomArt.IconButton("ScreenshotButton", barHolder, "UI/ButtonRoundOrange", "Icons/Camera", new Vector2(120f, 120f), new Vector2(530f, 0f), hud.ClickScreenshot, RoomArt.Sun).rectTransform, 0f).gameObject;
+        bar.editDesignButtonRectElement = At(RoomArt.IconButton("EditDesignButton", barHolder, "UI/ButtonRoundBlue", "Icons/Brush", new Vector2(120f, 120f), new Vector2(670f, 0f), bar.OnClickEditDesign, RoomArt.Cream).rectTransform, 0f).gameObject;
         hud.questButton = Rewards.QuestButton.Build(barHolder, hud);
         bar.tutorialArrowRectTransform = Pointer("PlayPointer", play.rectTransform, new Vector2(0f, 150f));
         bar.tutorialBluePrintArrowRectTransform = Pointer("BlueprintPointer", (RectTransform)bar.bluePrintButton.transform, new Vector2(0f, 140f));
@@ -84,6 +85,7 @@ internal static class HudScene
         storyCanvas.offerwall = Store.UIOfferwall.Create(t);
         Store.UIOfferwall.AddRoomButton(top, storyCanvas.offerwall);
         storyCanvas.tutorialHandler = BuildTutorial(t);
+        storyCanvas.editDesign = BuildEditDesign(safe, hud, bar);
         BuildBlueprint(t, hud, bar);
         bar.exitRoomPopUp = BuildExitQuestion(t, bar);
 
@@ -305,6 +307,79 @@ internal static class HudScene
         skipButton.transition = Transition.None;
         skipButton.onClick.AddListener(skip.Skip);
         return tutorial;
+    }
+
+    /// <summary>
+    /// Edit-design mode over the room: nothing covers the spots (their edit buttons take the taps); the room's
+    /// progress, the blueprint and the camera along the bottom, Done to leave, the note and the host's first words.
+    /// </summary>
+    private static UIEditDesign BuildEditDesign(RectTransform parent, UIManager hud, UIStoryHUDHandler bar)
+    {
+        var panel = RoomArt.Stretch(new GameObject("EditDesignPanel", parent).transform);
+        var edit = panel.gameObject.AddComponent<UIEditDesign>();
+        var strip = Edge(RoomArt.Node("BottomStrip", panel, new Vector2(0f, 200f), new Vector2(0f, 120f)), top: false);
+        // Title and progress sit left of Done, clear of the floor's spots in the middle.
+        var title = RoomArt.Picture("Ribbon", strip, "UI/Ribbon", new Vector2(440f, 90f), new Vector2(-620f, 45f), RoomArt.Coral, sliced: true);
+        At(title.rectTransform, 1f);
+        RoomArt.Label("Title", title.rectTransform, RoomTexts.Term("Room/editDesign", "Design mode"), 40, Color.White, new Vector2(380f, 64f), new Vector2(0f, 8f), inked: true);
+        var back = RoomArt.Picture("Progress", strip, "UI/ProgressBack", new Vector2(400f, 56f), new Vector2(-620f, -35f), RoomArt.InkSoft, sliced: true);
+        At(back.rectTransform, 1f);
+        var fillArea = RoomArt.Stretch(new GameObject("FillArea", back.rectTransform).transform);
+        fillArea.offsetMin = new Vector2(6f, 6f);
+        fillArea.offsetMax = new Vector2(-6f, -6f);
+        var fill = RoomArt.Picture("Fill", fillArea, "UI/ProgressFillGold", Vector2.Zero, Vector2.Zero, RoomArt.Sun, sliced: true);
+        var slider = back.gameObject.AddComponent<Slider>();
+        slider.interactable = false;
+        slider.fillRect = fill.rectTransform;
+        edit.progressSlider = slider;
+        edit.progressText = RoomArt.Label("Count", back.rectTransform, "0/0", 34, Color.White, new Vector2(360f, 52f), new Vector2(0f, 2f), inked: true);
+        At(RoomArt.IconButton("BlueprintButton", strip, "UI/ButtonRoundGreen", "Icons/Book", new Vector2(120f, 120f), new Vector2(100f, 0f), () => bar.OnClickBluePrintButton(true), RoomArt.Leaf).rectTransform, 0f);
+        At(RoomArt.IconButton("ScreenshotButton", strip, "UI/ButtonRoundOrange", "Icons/Camera", new Vector2(120f, 120f), new Vector2(240f, 0f), hud.ClickScreenshot, RoomArt.Sun).rectTransform, 0f);
+        At(Clicks(RoomArt.TextButton("DoneButton", strip, "UI/ButtonGreen", RoomTexts.Term("Room/done", "Done"), new Vector2(300f, 130f), new Vector2(-200f, 0f), edit.OnClickExitEditDesign, RoomArt.Leaf, 52)).rectTransform, 1f);
+
+        var note = RoomArt.Picture("KeepDecorating", panel, "UI/Bubble", new Vector2(1040f, 150f), new Vector2(0f, 300f), RoomArt.Cream, sliced: true);
+        note.raycastTarget = true;
+        edit.keepUnlockingText = RoomArt.Label("Text", note.rectTransform, "", 38, RoomArt.Ink, new Vector2(900f, 120f), new Vector2(-30f, 0f));
+        Clicks(RoomArt.IconButton("CloseButton", note.rectTransform, "UI/ButtonRoundRed", "UI/ButtonClose", new Vector2(80f, 80f), new Vector2(500f, 55f), edit.HideKeepDecoratingForced, RoomArt.Coral));
+        edit.keepUnlockingPanel = note.gameObject;
+        note.gameObject.SetActive(false);
+
+        edit.tutorial = BuildEditDesignTutorial(panel, strip);
+        edit.tutorial.gameObject.SetActive(false);
+        panel.gameObject.SetActive(false);
+        return edit;
+    }
+
+    /// <summary>The host explains the mode over a shade; three rings point at the progress, the room and Done in turn.</summary>
+    private static UIEditDesignTutorial BuildEditDesignTutorial(RectTransform parent, RectTransform strip)
+    {
+        var cover = RoomArt.Stretch(new GameObject("EditDesignTutorial", parent).transform);
+        var shade = cover.gameObject.AddComponent<Image>();
+        shade.color = new Color(0.16f, 0.09f, 0.05f, 0.45f);
+        shade.raycastTarget = true;
+        var tutorial = cover.gameObject.AddComponent<UIEditDesignTutorial>();
+        var host = RoomArt.Picture("Host", cover, HostFace, new Vector2(360f, 360f), new Vector2(260f, 560f), RoomArt.Sun);
+        host.rectTransform.anchorMin = host.rectTransform.anchorMax = Vector2.Zero;
+        tutorial.allCharactersToResizeOnIpad.Add(host.gameObject);
+        var box = RoomArt.Picture("DialogueBox", cover, "UI/Panel", new Vector2(1000f, 300f), new Vector2(910f, 470f), RoomArt.Cream, sliced: true);
+        box.rectTransform.anchorMin = box.rectTransform.anchorMax = Vector2.Zero;
+        box.raycastTarget = true;
+        var ribbon = RoomArt.Picture("NameRibbon", box.rectTransform, "UI/Ribbon", new Vector2(360f, 90f), new Vector2(-280f, 150f), RoomArt.Coral, sliced: true);
+        tutorial.titleTextElement = RoomArt.Label("Name", ribbon.rectTransform, "", 40, Color.White, new Vector2(300f, 60f), new Vector2(0f, 8f), inked: true);
+        tutorial.dialogueTextElement = RoomArt.Label("Dialogue", box.rectTransform, "", 40, RoomArt.Ink, new Vector2(900f, 150f), new Vector2(0f, 20f), align: TextAnchor.UpperLeft);
+        RoomArt.TextButton("ContinueButton", box.rectTransform, "UI/ButtonGreen", RoomTexts.Term("continue", "Continue"), new Vector2(300f, 96f), new Vector2(300f, -110f), tutorial.OnContinue, RoomArt.Leaf, 40);
+        tutorial.tutorialCover3 = Ring("ProgressRing", At(RoomArt.Node("ProgressMark", strip, new Vector2(10f, 10f), new Vector2(-620f, 5f)), 1f), new Vector2(480f, 190f), Vector2.Zero);
+        tutorial.tutorialCover1 = Ring("RoomRing", cover, new Vector2(900f, 420f), new Vector2(0f, 170f));
+        tutorial.tutorialCover2 = Ring("DoneRing", At(RoomArt.Node("DoneMark", strip, new Vector2(10f, 10f), new Vector2(-200f, 0f)), 1f), new Vector2(360f, 180f), Vector2.Zero);
+        return tutorial;
+    }
+
+    private static GameObject Ring(string name, RectTransform parent, Vector2 size, Vector2 position)
+    {
+        var ring = RoomArt.Picture(name, parent, "UI/AvatarSelection", size, position, RoomArt.Sun, sliced: true);
+        ring.rectTransform.TweenScale(new Vector3(1.06f, 1.06f, 1f), 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        ring.gameObject.SetActive(false);
+        return ring.gameObject;
     }
 
     /// <summary>

@@ -33,6 +33,9 @@ public sealed class SceneObject : Behaviour
     public int tempSelectedOption = -1;
     public GameObject? unlockButton;
     public UnlockButton? unlockButtonElement;
+
+    /// <summary>The spot's marker in edit-design mode; clean-up spots have none.</summary>
+    public EditButton? editButton;
     public bool makeDependencyEligibleOnlyIfUnlocked;
     public List<SceneObject> dependencies = new();
     public GameObject? dummy;
@@ -126,6 +129,32 @@ public sealed class SceneObject : Behaviour
         }
 
         SelectCore(hud, withAnimation: true);
+    }
+
+    /// <summary>The edit button's choice: like a tap on the spot, but from the edit-design panel and only once bought.</summary>
+    public void SelectObjectForEdit()
+    {
+        var hud = UIManager.instance;
+        if (hud == null || !isUnlocked || !hud.allowBuyItem)
+        {
+            return;
+        }
+
+        if (otherSelectObject != null && otherSelectObject != this)
+        {
+            otherSelectObject.SelectObjectForEdit();
+            return;
+        }
+
+        SelectCore(hud, withAnimation: true);
+    }
+
+    public void ShowHideEditButton(bool show)
+    {
+        if (editButton != null)
+        {
+            editButton.gameObject.SetActive(show);
+        }
     }
 
     public void SelectObjectWithoutAnimation()
@@ -248,6 +277,11 @@ public sealed class SceneObject : Behaviour
     {
         onStartCost = costToUnlock;
         myImage ??= GetComponent<Image>();
+        if (!isCleanUpObject && editButton == null)
+        {
+            editButton = EditButton.Create(this);
+        }
+
         tapButton = GetComponent<Button>();
         var game = GameManager.instance;
         if (isUnlockedByDefault)

@@ -39,6 +39,9 @@ public sealed partial class UIManager : Behaviour
     public bool firstTime = true;
     public bool buttonsAreEnabled = true;
 
+    /// <summary>Edit-design mode is on (its panel, or the chooser opened from it).</summary>
+    public bool editDesignPanelActive;
+
     public UIStoryCanvasHandler? storyCanvasHandler;
     public GameObject? optionsPanel;
     public GameObject? furnitureRewardUI;
@@ -97,6 +100,11 @@ public sealed partial class UIManager : Behaviour
     public UIStorySelectionHandler? SelectionHandler => storyCanvasHandler?.storySelectionHandler;
 
     public UIStoryHUDHandler? HudHandler => storyCanvasHandler?.storyHUDHandler;
+
+    public UIEditDesign? EditDesign => storyCanvasHandler?.editDesign;
+
+    /// <summary>The chooser was opened from an edit button, so closing it returns to edit-design mode.</summary>
+    public bool EditingFromEditDesign => EditDesign is { isEditing: true } && GameConstants.editDesignModeEnabled;
 
     /// <summary>The bar is up and nothing covers the room.</summary>
     public bool HudBarShown => HudHandler?.isShown ?? false;
@@ -245,6 +253,11 @@ public sealed partial class UIManager : Behaviour
     {
         canClickEditButtons = true;
         showingBlueprint = false;
+        if (!fromTutorial && editDesignPanelActive && EditDesign != null && !EditDesign.gameObject.activeSelf)
+        {
+            EditDesign.gameObject.SetActive(true);
+        }
+
         fromTutorial = false;
     }
 
@@ -350,6 +363,11 @@ public sealed partial class UIManager : Behaviour
         optionsPanel?.SetActive(false);
         if (GameManager.instance is { } game && game.totalUnlockedObjects < game.totalNumOfObjectsToBeUnlocked)
         {
+            if (!editDesignPanelActive)
+            {
+                EditDesign?.ShowAllUnlockButtons(true);
+            }
+
             foreach (var spot in game.allObjects)
             {
                 if (spot.isEligibleToUnlock && !spot.isUnlocked)
@@ -369,6 +387,33 @@ public sealed partial class UIManager : Behaviour
         {
             tag.ForcePopIN();
         }
+
+        // Panels that close with the bar alone never show the tags again, so only edit-design mode hides them.
+        if (editDesignPanelActive)
+        {
+            EditDesign?.ShowAllUnlockButtons(false);
+        }
+    }
+
+    /// <summary>The chooser's cancel in edit-design mode: the spot leaves the focus with its stored variant.</summary>
+    public void SelectDelayedEditDesign()
+    {
+        if (GameConstants.Level != 0 && GameManager.instance is { } game)
+        {
+            game.currentSelectedObject = null;
+        }
+    }
+
+    /// <summary>The chooser's confirm in edit-design mode: the shown variant is stored and the spot leaves the focus.</summary>
+    public void SelectDelayedEditDesignConfirm()
+    {
+        if (GameConstants.Level == 0 || GameManager.instance is not { } game || game.currentSelectedObject == null)
+        {
+            return;
+        }
+
+        game.currentSelectedObject.optionsSelected = confirmOptionNumber;
+        game.currentSelectedObject = null;
     }
 
     /// <summary>Stores the shown variant of a just-bought spot and opens what it leads to, leaving the chooser up.</summary>
@@ -494,6 +539,15 @@ public sealed partial class UIManager : Behaviour
 
         HideForScreenshot(mainHUD);
         HideForScreenshot(topBar);
+        if (editDesignPanelActive && GameConstants.editDesignModeEnabled)
+        {
+            HideForScreenshot(EditDesign?.gameObject);
+            foreach (var edit in FindObjectsOfType<EditButton>())
+            {
+                HideForScreenshot(edit.gameObject);
+            }
+        }
+
         screenshotTask = StartTask(takeScreenShot());
     }
 
@@ -555,6 +609,13 @@ public sealed partial class UIManager : Behaviour
 
         hiddenForScreenshot.Clear();
         spotsHiddenForScreenshot.Clear();
+        if (editDesignPanelActive)
+        {
+            // The edit buttons and the mode's panel came back with the rest; the bar stays away.
+            EditDesign?.ShowAllUnlockButtons(false);
+            return;
+        }
+
         HudHandler?.OnEnterAnimation();
     }
 
@@ -607,6 +668,29 @@ public sealed partial class UIManager : Behaviour
         if (!Input.GetKeyDown(KeyCode.Escape))
         {
             return;
+        }
+
+        if (GameConstants.EditDesignTutorialComplete)
+        {
+            if (screenshotPanel != null && screenshotPanel.activeSelf)
+            {
+                CancelScreenshot();
+                return;
+            }
+
+            if (blueprintPanel != null && blueprintPanel.activeSelf && buttonsAreEnabled)
+            {
+                AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.BluePrint);
+                HudHandler?.OnClickBluePrintButton(false);
+                return;
+            }
+
+            if (EditDesign != null && EditDesign.gameObject.activeSelf && !(optionsPanel?.activeSelf ?? false))
+            {
+                AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.BUTTON);
+                EditDesign.OnClickExitEditDesign();
+                return;
+            }
         }
 
         if (notEnoughGemsPanel != null && notEnoughGemsPanel.activeSelf)

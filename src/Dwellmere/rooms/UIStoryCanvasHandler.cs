@@ -13,6 +13,7 @@ public sealed class UIStoryCanvasHandler : Behaviour
     public UITutorialHandler? tutorialHandler;
     public UIParticleHandler? particleHandler;
     public Store.UIOfferwall? offerwall;
+    public UIEditDesign? editDesign;
 
     /// <summary>The room-complete reward panel.</summary>
     public Rewards.UIRewardHandler? rewardHandler;

@@ -28,11 +28,15 @@ public sealed class UIStoryHUDHandler : Behaviour
     public GameObject? match3Button;
     public GameObject? settingRectTransform;
     public GameObject? bluePrintButton;
+    public GameObject? editDesignButtonRectElement;
     public GameObject? screenshotRectTransform;
     public GameObject? tutorialArrowRectTransform;
     public GameObject? tutorialBlackPanelRectTransform;
     public GameObject? tutorialBluePrintArrowRectTransform;
     public GameObject? exitRoomPopUp;
+
+    /// <summary>The buy tags that were up when edit-design mode opened.</summary>
+    public List<UnlockButton> allUnlockButtons = new();
 
     /// <summary>Copy of the tutorial flag taken at every show; the back key waits for it.</summary>
     public bool tutorialComplete;
@@ -195,6 +199,11 @@ public sealed class UIStoryHUDHandler : Behaviour
             AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.BluePrint);
         }
 
+        foreach (var edit in FindObjectsOfType<EditButton>())
+        {
+            edit.ForcePopIN();
+        }
+
         if (Prefs.Store.GetInt("blueprintbuttonEvent", 0) == 0)
         {
             EventsHelper.LogEvent("blueprintbutton");
@@ -205,6 +214,35 @@ public sealed class UIStoryHUDHandler : Behaviour
         tutorialBlackPanelRectTransform?.SetActive(false);
         tutorialBluePrintArrowRectTransform?.SetActive(false);
         hud.BlueprintObject?.ShowHideBlueprint(show);
+    }
+
+    /// <summary>Edit-design mode: the bar and the buy tags make way for an edit button on every spot.</summary>
+    public void OnClickEditDesign()
+    {
+        var hud = UIManager.instance;
+        var editDesign = storyCanvasHandler?.editDesign;
+        if (hud == null || editDesign == null)
+        {
+            return;
+        }
+
+        OnExitAnimation();
+        editDesign.gameObject.SetActive(true);
+        allUnlockButtons = FindObjectsOfType<UnlockButton>().Where(b => b.gameObject.activeInHierarchy).ToList();
+        foreach (var tag in allUnlockButtons)
+        {
+            tag.ForcePopIN();
+        }
+
+        foreach (var spot in GameManager.instance?.allObjects ?? [])
+        {
+            spot.ShowHideEditButton(true);
+        }
+
+        hud.HideAll();
+        editDesign.ShowAllUnlockButtons(false);
+        hud.editDesignPanelActive = true;
+        Events.EventCanvasHandler.Current?.EditDesignActive = true;
     }
 
     /// <summary>The exit question's No.</summary>
@@ -293,6 +331,7 @@ public sealed class UIStoryHUDHandler : Behaviour
         settingRectTransform?.SetActive(settings);
         bluePrintButton?.SetActive(blueprint);
         screenshotRectTransform?.SetActive(home);
+        editDesignButtonRectElement?.SetActive(home);
     }
 
     private void Slide(Vector2 to)

@@ -249,6 +249,19 @@ public sealed class UIStorySelectionHandler : Behaviour
         extraPrice = "";
         spot.JustUnlocked = false;
         hud.hideCrossButton = false;
+        if (hud.EditingFromEditDesign)
+        {
+            // From edit-design mode the chooser returns to the mode; the spot opens nothing new.
+            DontDestroy.instance?.analyticsHandler?.LogFirebaseEvent_Impression("", false, false);
+            hud.HideSelectOptions();
+            storyCanvasHandler?.storyHUDHandler?.OnClickEditDesign();
+            AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.CONFIRM);
+            FoldEditButtons();
+            hud.SelectDelayedEditDesignConfirm();
+            Catalogue?.SaveFurniture();
+            return;
+        }
+
         hud.HideSelectOptions();
         hud.SelectDelayed();
         Catalogue?.SaveFurniture();
@@ -297,7 +310,18 @@ public sealed class UIStorySelectionHandler : Behaviour
         }
 
         AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.BUTTON);
+        var fromEditDesign = hud.EditingFromEditDesign;
+        if (fromEditDesign)
+        {
+            DontDestroy.instance?.analyticsHandler?.LogFirebaseEvent_Impression("", false, false);
+        }
+
         hud.HideSelectOptions();
+        if (fromEditDesign)
+        {
+            storyCanvasHandler?.storyHUDHandler?.OnClickEditDesign();
+        }
+
         hud.hideCrossButton = false;
         spot.ShowVariant(spot.optionsSelected);
         if (game != null)
@@ -307,6 +331,13 @@ public sealed class UIStorySelectionHandler : Behaviour
             {
                 item.selectedSetIndex = spot.optionsSelected;
             }
+        }
+
+        if (fromEditDesign)
+        {
+            FoldEditButtons();
+            hud.SelectDelayedEditDesign();
+            return;
         }
 
         spot.MakeDependenciesEligible();
@@ -335,6 +366,14 @@ public sealed class UIStorySelectionHandler : Behaviour
         if (!GameConstants.TutorialComplete)
         {
             DontDestroy.instance?.analyticsHandler?.LogFirebaseEvent_TutorialEvent("19_10009", "game_intro_9", "1");
+        }
+    }
+
+    private static void FoldEditButtons()
+    {
+        foreach (var edit in FindObjectsOfType<EditButton>())
+        {
+            edit.HideSubButton();
         }
     }
 
