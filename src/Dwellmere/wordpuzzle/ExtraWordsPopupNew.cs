@@ -21,6 +21,7 @@ public sealed class ExtraWordsPopupNew : Behaviour
     public GameObject? noWordsNotice;
     public Button? giftButton;
     public ExtraWordRewardUI? rewardUI;
+    public GameObject? closeButtonObject;
 
     private Vector2 listHome;
     private bool listHomeKept;
@@ -34,8 +35,16 @@ public sealed class ExtraWordsPopupNew : Behaviour
         {
             var row = EngineObject.Instantiate(rowTemplate.gameObject, listContainer.transform);
             row.name = "Row" + Rows.Count.ToString(CultureInfo.InvariantCulture);
-            var text = row.GetComponent<Text>()!;
-            text.text = word.ToUpperInvariant();
+            if (row.GetComponent<ExtraWordButton>() is { } entry)
+            {
+                entry.wordString = row.GetComponent<Text>();
+                entry.UpdateStatus(word.ToUpperInvariant());
+                row.GetComponent<Button>()?.onClick.AddListener(entry.Click);
+            }
+            else
+            {
+                row.GetComponent<Text>()!.text = word.ToUpperInvariant();
+            }
             var t = (RectTransform)row.transform;
             t.anchoredPosition = new Vector2(0f, (RowHeight * (RowsBeforeShift - 1) / 2f) - (RowHeight * Rows.Count));
             row.SetActive(true);
@@ -74,6 +83,7 @@ public sealed class ExtraWordsPopupNew : Behaviour
     public void Open()
     {
         gameObject.SetActive(true);
+        closeButtonObject?.SetActive(true);
         UpdateProgress();
         var ready = GameConstants.ExtraWordsFoundCount >= Threshold || GameConstants.ExtraWordUnclaimed >= 0;
         if (giftButton != null)

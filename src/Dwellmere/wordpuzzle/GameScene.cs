@@ -346,6 +346,8 @@ public static partial class GameScene
         BuildPopups(popups, canvas);
         BuildParticles(gui, canvas, top);
         BuildBoosterEffects(gui, manager, canvas, buyButton.GetComponent<RectTransform>()!);
+        gui.wordnickExtra = BuildExtraDictionary(canvas);
+        gui.noInternetPanel = BuildNoNetwork(gui, canvas);
 
         top.gameObject.SetActive(false);
         screen.gameObject.SetActive(false);
@@ -460,6 +462,9 @@ public static partial class GameScene
         var list = Node("List", window, Vector2.Zero, new Vector2(600f, 6 * ExtraWordsPopupNew.RowHeight));
         popup.listContainer = list;
         var row = Label("RowTemplate", window, "", 44, Ink, Vector2.Zero, new Vector2(560f, ExtraWordsPopupNew.RowHeight));
+        row.raycastTarget = true;
+        row.gameObject.AddComponent<Button>();
+        row.gameObject.AddComponent<ExtraWordButton>();
         row.gameObject.SetActive(false);
         popup.rowTemplate = row;
         popup.noWordsNotice = Term(Label("NoWords", card, "", 44, Hex(0x8A6A50), new Vector2(0f, 60f), new Vector2(640f, 160f)), "WordPuzzle/noExtraWords", "Find words that are not on the list").gameObject;
@@ -478,6 +483,7 @@ public static partial class GameScene
         var close = TextButton("CloseButton", card, "UI/ButtonOrange", "close", "Close", new Vector2(0f, -300f), new Vector2(320f, 120f));
         close.onClick.AddListener(popup.Close);
         close.gameObject.AddComponent<AndroidBackButton>();
+        popup.closeButtonObject = close.gameObject;
 
         var rewardPanel = Overlay("ExtraWordReward", panel);
         var reward = rewardPanel.gameObject.AddComponent<ExtraWordRewardUI>();
@@ -497,40 +503,6 @@ public static partial class GameScene
         popup.rewardUI = reward;
         panel.gameObject.SetActive(false);
         return popup;
-    }
-
-    private static WordnikManager BuildDictionary(RectTransform canvas)
-    {
-        var panel = Overlay("DictionaryPanel", canvas);
-        var manager = panel.gameObject.AddComponent<WordnikManager>();
-        var sheet = Card("Card", panel, new Vector2(1100f, 760f));
-        manager.currentWord = Label("Word", sheet, "", 72, Ink, new Vector2(0f, 300f), new Vector2(900f, 100f));
-        var cards = Node("Cards", sheet, new Vector2(0f, -10f), new Vector2(940f, 480f));
-        manager.container = cards;
-        manager.card = parent =>
-        {
-            var face = Picture("WordCard", parent, "UI/PanelInner", Hex(0xFFFBF2), ImageType.Sliced);
-            Stretch(face.rectTransform);
-            var item = face.gameObject.AddComponent<WordCard>();
-            item.txt = Label("Text", face.rectTransform, "", 36, Ink, Vector2.Zero, new Vector2(880f, 440f), TextAnchor.UpperLeft);
-            item.txt.resizeTextForBestFit = true;
-            item.txt.horizontalOverflow = HorizontalWrapMode.Wrap;
-            return item;
-        };
-        var fetching = Term(Label("Fetching", sheet, "", 44, Hex(0x8A6A50), new Vector2(0f, -10f), new Vector2(700f, 80f)), "WordPuzzle/lookingUp", "Looking it up...");
-        fetching.gameObject.SetActive(false);
-        manager.fetching = fetching.gameObject;
-        manager.prevButton = TextButton("PrevButton", sheet, "UI/ButtonBlue", "<", new Vector2(-380f, -310f), new Vector2(160f, 110f));
-        manager.prevButton.onClick.AddListener(manager.Prev);
-        manager.nextButton = TextButton("NextButton", sheet, "UI/ButtonBlue", ">", new Vector2(380f, -310f), new Vector2(160f, 110f));
-        manager.nextButton.onClick.AddListener(manager.Next);
-        manager.counterText = Label("Counter", sheet, "", 44, Ink, new Vector2(0f, -310f), new Vector2(300f, 80f));
-        var close = TextButton("CloseButton", sheet, "UI/ButtonRed", "X", new Vector2(500f, 330f), new Vector2(110f, 110f));
-        close.onClick.AddListener(manager.ExitWord);
-        close.gameObject.AddComponent<AndroidBackButton>();
-        manager.closeButtonObject = close.gameObject;
-        panel.gameObject.SetActive(false);
-        return manager;
     }
 
     private static GameObject Bubble(string name, RectTransform parent, string term, string english, string? word, bool hand)

@@ -218,9 +218,11 @@ public sealed partial class WordGui : Behaviour
             extraWordFill.fillAmount = Math.Clamp(count / (float)ExtraWordsPopupNew.Threshold, 0f, 1f);
         }
 
+        // The button counts this level's extra words; the fill shows the way to the gift across levels.
         if (extraWordFoundText != null)
         {
-            extraWordFoundText.text = count.ToString(CultureInfo.InvariantCulture);
+            extraWordFoundText.text = extraWords.Count.ToString(CultureInfo.InvariantCulture);
+            extraWordFoundText.gameObject.SetActive(extraWords.Count > 0);
         }
 
         extraWordGiftMark?.SetActive(count >= ExtraWordsPopupNew.Threshold || GameConstants.ExtraWordUnclaimed >= 0);
@@ -410,16 +412,19 @@ public sealed partial class WordGui : Behaviour
             return;
         }
 
+        AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.BUTTON);
+        if (show && !Online)
+        {
+            boosterStorePara = "panel";
+            ShowNoNetwork();
+            return;
+        }
+
         if (show)
         {
-            if (Engine.Net.Network.Reachability == Engine.Net.NetworkReachability.NotReachable)
-            {
-                Debug.LogWarning("WordGui: no network for the dictionary.");
-                return;
-            }
-
             ToggleGamePlayPanel(false);
             wordnick.Open();
+            wordnick.closeButtonObject?.SetActive(true);
         }
         else
         {

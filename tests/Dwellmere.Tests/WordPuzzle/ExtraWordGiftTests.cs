@@ -39,6 +39,7 @@ public sealed class ExtraWordGiftTests : IDisposable
     {
         var world = Play();
         GameConstants.ExtraWordsFoundCount = 4;
+        Assert.False(world.Gui.extraWordFoundText!.gameObject.activeSelf);
         var word = SwipeExtraWord(world);
 
         var flying = world.Gui.extraWordParticle!.slots[1];
@@ -46,7 +47,8 @@ public sealed class ExtraWordGiftTests : IDisposable
         Assert.Equal(word.ToUpperInvariant(), flying.GetComponent<UiText>()!.text);
         world.Host.StepSeconds(2);
         Assert.False(flying.gameObject.activeSelf);
-        Assert.Equal("5", world.Gui.extraWordFoundText!.text);
+        Assert.Equal("1", world.Gui.extraWordFoundText!.text);
+        Assert.True(world.Gui.extraWordFoundText.gameObject.activeSelf);
         Assert.Equal(5f / 30f, world.Gui.extraWordFill!.fillAmount, 3);
         Assert.False(world.Gui.extraWordGiftMark!.activeSelf);
 

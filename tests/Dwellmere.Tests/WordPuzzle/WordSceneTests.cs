@@ -546,8 +546,12 @@ public sealed class WordSceneTests : IDisposable
         var source = LanguageSource.FromCsv(File.ReadAllText(Path.Combine(build.AssetsDir, "localization", "terms.csv")), "terms");
         var word = LanguageSource.FromCsv(File.ReadAllText(Path.Combine(build.AssetsDir, "localization", "wordpuzzle.csv")), "wordpuzzle");
         Assert.Empty(word.Terms.Intersect(source.Terms));
-        source.ImportCsv(File.ReadAllText(Path.Combine(build.AssetsDir, "localization", "wordpuzzle.csv")), replace: false);
-        source.ImportCsv(File.ReadAllText(Path.Combine(build.AssetsDir, "localization", "wordpuzzle2.csv")), replace: false);
+        // The game joins every source file, so the scene may bind a term of any of them.
+        foreach (var file in Directory.GetFiles(Path.Combine(build.AssetsDir, "localization"), "*.csv").Where(f => Path.GetFileName(f) != "terms.csv").Order(StringComparer.Ordinal))
+        {
+            source.ImportCsv(File.ReadAllText(file), replace: false);
+        }
+
         return source;
     }
 
