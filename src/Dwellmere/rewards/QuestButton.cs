@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dwellmere.Engine.Objects;
 using Dwellmere.Engine.Rendering;
+using Dwellmere.Engine.Tweens;
 using Dwellmere.Engine.UI;
 using Dwellmere.Rooms;
 
@@ -30,6 +31,15 @@ public sealed class QuestButton : Behaviour
 
         hud.questNotification = RoomArt.Picture("Badge", t, "UI/BadgeDot", new Vector2(44f, 44f), new Vector2(-45f, 45f), RoomArt.Coral).gameObject;
         hud.questNotification.SetActive(QuestManager.instance?.newQuestAvailable == 1);
+        if (bar.Find("PlayButton") is { } play)
+        {
+            var arrow = RoomArt.Picture("QuestArrow", play, "UI/Arrow", new Vector2(110f, 110f), new Vector2(0f, 150f), RoomArt.Coral);
+            arrow.rectTransform.localEulerAngles = new Vector3(0f, 0f, -90f);
+            arrow.rectTransform.TweenAnchorPos(new Vector2(0f, 180f), 0.4f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetTarget(arrow.rectTransform);
+            arrow.gameObject.SetActive(false);
+            hud.questArrow = arrow.gameObject;
+        }
+
         button.gameObject.SetActive(false);
         return quest;
     }

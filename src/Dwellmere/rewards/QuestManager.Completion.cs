@@ -52,6 +52,17 @@ public sealed partial class QuestManager
 
     public void SetWeeklyQuestClaimedAt(int threshold, int claimed) => Prefs.SetIntFlushed("WeeklyQuestsClaimed" + threshold, claimed);
 
+    /// <summary>Marks every weekly threshold of one claim in a single flush, so a kill cannot leave one of them payable again.</summary>
+    public void MarkWeeklyClaimed(IEnumerable<int> thresholds)
+    {
+        foreach (var threshold in thresholds)
+        {
+            Prefs.Store.SetInt("WeeklyQuestsClaimed" + threshold, 1);
+        }
+
+        Prefs.Flush();
+    }
+
     public int GetDailyQuestBackupAt(int threshold) => Prefs.Store.GetInt("DailyQuestsBackup" + threshold, 0);
 
     public void SetDailyQuestBackupAt(int threshold, int value) => Prefs.SetIntFlushed("DailyQuestsBackup" + threshold, value);
@@ -281,6 +292,12 @@ public sealed partial class QuestManager
         {
             ShowHideNotification(true, completed, lastTarget);
             hud.questButton?.UpdateStat();
+            if (QuestUI.instance is { showingUnlockAnimation: false } panel)
+            {
+                panel.UpdateQuestPoints();
+                panel.ClearQuestsUI();
+                GetTodaysQuest();
+            }
         }
 
         CheckIfAnyGiftIsAvailable();
@@ -380,9 +397,14 @@ public sealed partial class QuestManager
     /// <summary>Opens the quests screen (the quest button and the toast's tap).</summary>
     public void OpenQuests() => OpenQuestsScreen();
 
-    /// <summary>The quests screen is built by its own feature; until it exists the request is only logged.</summary>
+    /// <summary>Loads the quests panel over the room, once.</summary>
     private static void OpenQuestsScreen()
     {
+        if (QuestUI.instance != null || SceneManager.GetSceneByName(QuestsSceneName).isLoaded)
+        {
+            return;
+        }
+
         if (SceneManager.IsRegistered(QuestsSceneName))
         {
             SceneManager.LoadScene(QuestsSceneName, LoadSceneMode.Additive);
@@ -398,6 +420,12 @@ public sealed partial class QuestManager
         if (notificationCanvas != null)
         {
             notificationCanvas.enabled = on;
+        }
+
+        // The toast counts as an open panel for the event pop-ups while it shows.
+        if (Events.EventCanvasHandler.Current is { } events && events.QuestNotificationPanelActive != on)
+        {
+            events.QuestNotificationPanelActive = on;
         }
     }
 

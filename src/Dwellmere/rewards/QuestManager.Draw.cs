@@ -208,9 +208,23 @@ public sealed partial class QuestManager
         Debug.Log("Quests: the week was reset");
     }
 
-    /// <summary>Asks an open quests screen to show the day's rows; there is nothing to do without one.</summary>
+    /// <summary>Asks an open quests panel to show the day's rows, one per drawn slot in slot order.</summary>
     public void GetTodaysQuest()
     {
+        var panel = QuestUI.instance;
+        if (panel == null)
+        {
+            return;
+        }
+
+        for (var slot = 0; slot < dailyQuestsCoutMax; slot++)
+        {
+            var target = GetQuestCount(slot);
+            if (QuestAt(slot) is { } info && target > 0)
+            {
+                panel.CreateQuestsList(info, target, slot);
+            }
+        }
     }
 
     private bool PassesStrictRules(int r, int[] list, int[] yesterday)

@@ -28,6 +28,7 @@ public sealed partial class QuestManager
         BuildToast(holder, quests);
         holder.SetActive(true);
         QuestUnlocked.Register();
+        QuestsScene.Register();
         return quests;
     }
 

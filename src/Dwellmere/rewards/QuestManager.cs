@@ -25,6 +25,10 @@ public sealed partial class QuestManager : Behaviour
     public static List<Vector2> rewardsWeeklyQuestsRange = DefaultGemRanges();
 
     public bool disableQuests;
+
+    /// <summary>The link a share of the game carries and the feedback form, from the game's settings.</summary>
+    public string shareLink = "";
+    public string feedbackUrl = "";
     public int questVersion = 1;
     public int dailyQuestsCoutMax = 11;
     public DateTimeHandler? storage;

@@ -1,4 +1,9 @@
+using System.Collections;
+using Dwellmere.Engine;
 using Dwellmere.Engine.Objects;
+using Dwellmere.Engine.Scenes;
+using Dwellmere.Engine.Tasks;
+using Dwellmere.Engine.Tweens;
 using Dwellmere.Rewards;
 using Dwellmere.Shell;
 
@@ -14,6 +19,95 @@ public sealed partial class UIManager
 
     /// <summary>The quests-unlocked pop-up is up.</summary>
     public bool questAnimationActive;
+
+    /// <summary>The pointer that a quest's Go sets on Play for a moment.</summary>
+    public GameObject? questArrow;
+
+    /// <summary>The badge on the bar's deals button: new deals were drawn in this run.</summary>
+    public GameObject? newDealNotification;
+
+    public const float QuestArrowSeconds = 2f;
+    public const string StoreSceneName = "Store";
+    public const string DealsSceneName = "SpecialDeal";
+
+    private TaskHandle? questArrowTask;
+
+    /// <summary>Unbought spots whose price tag is on screen.</summary>
+    public bool HasBuyButtons => Array.Exists(FindObjectsOfType<UnlockButton>(), b => b.gameObject.activeInHierarchy && b.myObject is { isUnlocked: false });
+
+    /// <summary>An unbought spot whose purchase brings a furniture gift.</summary>
+    public bool HasBuyButtonWithGift => Array.Exists(FindObjectsOfType<UnlockButton>(), b => b.gameObject.activeInHierarchy && b.myObject is { isUnlocked: false, HasGift: true });
+
+    public void HideQuestArrow()
+    {
+        StopTask(questArrowTask);
+        questArrow?.SetActive(false);
+    }
+
+    /// <summary>A quest's Go: the pointer shows the player the Play button for two seconds.</summary>
+    public void GoToTask()
+    {
+        HideQuestArrow();
+        if (questArrow != null && gameObject.activeInHierarchy)
+        {
+            questArrow.SetActive(true);
+            questArrowTask = StartTask(HideArrowLater());
+        }
+    }
+
+    /// <summary>Every price tag on screen gives a short hop, so the player sees what can be bought.</summary>
+    public void PopInfo()
+    {
+        foreach (var tag in FindObjectsOfType<UnlockButton>())
+        {
+            if (tag.gameObject.activeInHierarchy && tag.myObject is { isUnlocked: false })
+            {
+                var t = tag.transform;
+                t.TweenScale(1.2f, 0.2f).SetEase(Ease.OutQuad).SetLoops(2, LoopType.Yoyo).SetTarget(t);
+            }
+        }
+    }
+
+    /// <summary>The gem store over the room; while it is not part of the build the room stays and the request is logged.</summary>
+    public void LoadStore()
+    {
+        if (SceneManager.IsRegistered(StoreSceneName))
+        {
+            SceneManager.LoadScene(StoreSceneName, LoadSceneMode.Additive);
+        }
+        else
+        {
+            Debug.LogWarning("Room: the gem store scene \"" + StoreSceneName + "\" is not part of this build; the room stays.");
+        }
+    }
+
+    /// <summary>The daily deals over the room.</summary>
+    public void ShowDeals()
+    {
+        newDealNotification?.SetActive(false);
+        if (SceneManager.IsRegistered(DealsSceneName) && !SceneManager.GetSceneByName(DealsSceneName).isLoaded)
+        {
+            HudHandler?.OnExitAnimation();
+            SceneManager.LoadScene(DealsSceneName, LoadSceneMode.Additive);
+        }
+    }
+
+    /// <summary>Leaves the event room for the menu's challenges tab, where the live events are.</summary>
+    public void GoToEvents()
+    {
+        Debug.Log("Room: leaving for the challenges tab of the menu.");
+        GameManager.instance?.ResetOnExit();
+        GameConstants.InsideRoom = 0;
+        GameConstants.loadScreen = EScreenType.Story;
+        GameConstants.loadSubScreen = ESubScreenType.Challenges;
+        DontDestroy.instance?.loadingHandler2?.LoadScene(QuonPrefs.MenuSceneName);
+    }
+
+    private IEnumerator HideArrowLater()
+    {
+        yield return new WaitForSeconds(QuestArrowSeconds);
+        questArrow?.SetActive(false);
+    }
 
     /// <summary>Shows the quests badge (after a draw, and as quests unlock).</summary>
     public void ShowQuestNotification() => questNotification?.SetActive(true);

@@ -624,6 +624,9 @@ public sealed partial class UIManager : Behaviour
     protected override void Awake()
     {
         instance = this;
+
+        // Back in a room the word level is over; left set, it would hold the quest check for the rest of the run.
+        GameConstants.WordGameActive = false;
     }
 
     protected override void Start()

@@ -107,7 +107,9 @@ public static class ShellModule
         languages.bundleName = LocalizationBundleName;
         QuonGameStoryManager.Create(rootObject.transform, config);
         AssetBundleGUI.CreateService(settings.ServerBaseUrl + "/rooms", shippedStories: Rooms.StoryCardArt.ShippedStoryCount(settings.Paths.ReadOnlyDataPath)).gameObject.name = RoomBundleObjectName;
-        QuestManager.Create("Qeust Manager Canvas");
+        var quests = QuestManager.Create("Qeust Manager Canvas");
+        quests.shareLink = settings.Addresses.ShareLink;
+        quests.feedbackUrl = settings.Addresses.FeedbackUrl;
         KeptAlive("ReturningRewardCanvas").AddComponent<ReturnUsersGift>();
         var events = KeptAlive("GameDataHandler");
         var eventStore = events.AddComponent<GameDataHandler>();

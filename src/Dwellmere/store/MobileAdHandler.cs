@@ -297,6 +297,10 @@ public sealed class MobileAdHandler : Behaviour
             GameConstants.WatchedAdForQuest = true;
             chooser.OnWatchAdSucessful();
         }
+        else if (Rewards.QuestUI.instance is { } quests && quests.AdSuccess())
+        {
+            GameConstants.WatchedAdForQuest = true;
+        }
         else if (UIManager.instance is { DoubleAdAsked: true } roomComplete)
         {
             roomComplete.OnDoubleAdWatched();

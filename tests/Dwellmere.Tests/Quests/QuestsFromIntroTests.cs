@@ -96,6 +96,7 @@ public sealed class QuestsFromIntroTests : IClassFixture<GameContentFixture>
         game.StepUntil(() => SceneManager.GetSceneByName(QuestManager.QuestUnlockedSceneName).isLoaded, Wait);
         Assert.True(UIManager.instance!.questButton!.gameObject.activeInHierarchy);
         Assert.True(UIManager.instance.questAnimationActive);
+        Assert.False(GameConstants.WordGameActive);
         game.Host.Tap("QuestUnlockedCanvas/Shade");
         game.StepUntil(() => !SceneManager.GetSceneByName(QuestManager.QuestUnlockedSceneName).isLoaded, Wait);
         Assert.Equal(1, Prefs.Store.GetInt("ShowedQuestUnlock", 0));
