@@ -92,6 +92,9 @@ public sealed class QuestUI : Behaviour
 
     private bool hintTweening;
 
+    /// <summary>The first-opening scroll hint is still moving the list.</summary>
+    public bool HintRunning => hintTweening;
+
     private static QuestManager? Quests => QuestManager.instance;
 
     private GiftStatus?[] DailyGifts => new[] { dailyGift1, dailyGift2, dailyGift3 };
@@ -164,6 +167,12 @@ public sealed class QuestUI : Behaviour
         stat.currentProgress = progress;
         stat.curQuest = info.quest;
         stat.slot = slot;
+        if (stat.goButton?.GetComponent<Button>() is { } go)
+        {
+            go.onClick.RemoveAllListeners();
+            go.onClick.AddListener(stat.Go);
+        }
+
         stat.UpdateQuestStat();
     }
 

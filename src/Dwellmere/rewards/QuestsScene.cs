@@ -111,7 +111,9 @@ public static class QuestsScene
         stat.iconImage = RoomArt.Picture("Icon", t, "Quests/FIND_WORDS", new Vector2(100f, 100f), new Vector2(-330f, 0f), RoomArt.Sun);
         stat.questDescriptionText = RoomArt.Label("Description", t, "", 34, RoomArt.Ink, new Vector2(420f, 110f), new Vector2(-50f, 0f), align: TextAnchor.MiddleLeft);
         stat.progressText = RoomArt.Label("Progress", t, "", 34, RoomArt.InkSoft, new Vector2(110f, 60f), new Vector2(215f, 0f));
-        var go = RoomArt.TextButton("GoButton", t, "UI/ButtonGreen", RoomTexts.Term("go", "Go"), new Vector2(140f, 90f), new Vector2(325f, 0f), stat.Go, RoomArt.Leaf, 40);
+        // Each copy binds its own Go when the list builds it.
+        var go = RoomArt.TextButton("GoButton", t, "UI/ButtonGreen", RoomTexts.Term("go", "Go"), new Vector2(140f, 90f), new Vector2(325f, 0f), () => { }, RoomArt.Leaf, 40);
+        go.onClick.RemoveAllListeners();
         stat.goButton = go.gameObject;
         stat.correctSign = RoomArt.Picture("Tick", t, "UI/Check", new Vector2(90f, 90f), new Vector2(325f, 0f), RoomArt.Leaf).gameObject;
         stat.correctSign.SetActive(false);

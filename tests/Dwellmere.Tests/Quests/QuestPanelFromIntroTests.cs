@@ -76,14 +76,16 @@ public sealed class QuestPanelFromIntroTests : IClassFixture<GameContentFixture>
         Assert.False(UIManager.instance.HudBarShown);
 
         // A Go of a word quest sends the player back to the room with the pointer on Play.
-        var wordRow = ui.Rows().FirstOrDefault(r => QuestInfoStat.ActionFor(r.curQuest, false) == QuestInfoStat.GoAction.PointAtPlay && !r.isCompleted);
+        // A row below the first one in view, so the slot it records is its own and not the template's.
+        var wordRow = ui.Rows().Skip(1).Take(4).FirstOrDefault(r => QuestInfoStat.ActionFor(r.curQuest, false) == QuestInfoStat.GoAction.PointAtPlay && !r.isCompleted);
         if (wordRow != null)
         {
-            game.Host.Step(260);
+            game.StepUntil(() => !ui.HintRunning, Wait);
+            game.Host.Step(30);
             TapWhenOnTop(game, wordRow.goButton!);
             game.StepUntil(() => QuestUI.instance == null, Wait);
             Assert.True(UIManager.instance.questArrow!.activeSelf);
-            Assert.Equal(1, quests.GetClickedOnGoButton(wordRow.slot));
+            Assert.Equal(Enumerable.Range(0, 11).Select(s => s == wordRow.slot ? 1 : 0), Enumerable.Range(0, 11).Select(quests.GetClickedOnGoButton));
         }
         else
         {
