@@ -75,6 +75,156 @@ public sealed class WordSceneFromIntroTests : IClassFixture<GameContentFixture>
         Assert.Empty(game.Errors);
     }
 
+    [Fact]
+    public void From_the_room_s_Play_boosters_are_bought_and_played_an_extra_word_opens_its_dictionary_and_the_win_ends_the_level()
+    {
+        using var game = new GameRun(content, content.NewDataFolder());
+        Prefs.SetIntFlushed(Dwellmere.Analytics.UIPermissionHandler.TermsKey, 1);
+        Prefs.SetIntFlushed("GameLanguageCounter", 16);
+        Prefs.SetIntFlushed("NewGameLaunchCounter", 5);
+        Prefs.SetIntFlushed("TutorialComplete", 1);
+        Prefs.SetIntFlushed("TutorialStep", 10);
+        Prefs.SetIntFlushed("TutorialPlayMatch3Complete", 1);
+        Prefs.SetIntFlushed("TutorialBluePrintComplete", 1);
+        Prefs.SetIntFlushed("ActiveSceneValue", 1);
+        Prefs.SetIntFlushed("Level", 13);
+        Prefs.SetIntFlushed("Gems", 240);
+        Prefs.SetIntFlushed("glove", 0);
+        var gui = EnterLevel(game);
+        var boosters = gui.boosterManager!.hintDatas;
+
+        // A fan for 90 gems, a bulb for the last 150; a second bulb short of gems asks for the store once.
+        game.Host.Tap(boosters[1].plusObject!);
+        game.Host.Tap(gui.buyBoosterPanel!.transform.Find("Card/BuyButton")!.gameObject);
+        game.Host.Tap(gui.buyBoosterPanel.transform.Find("Card/CloseButton")!.gameObject);
+        game.Host.StepSeconds(0.5);
+        game.Host.Tap(boosters[0].plusObject!);
+        var buy = gui.buyBoosterPanel.transform.Find("Card/BuyButton")!.gameObject;
+        var storeLoads = 0;
+        void Counted(Dwellmere.Engine.Scenes.Scene scene, Dwellmere.Engine.Scenes.LoadSceneMode mode) => storeLoads += scene.name == BuyBoostersUI.StoreSceneName ? 1 : 0;
+        Dwellmere.Engine.Scenes.SceneManager.sceneLoaded += Counted;
+        game.Host.Tap(buy);
+        game.Host.Tap(buy);
+        game.Host.Step(2);
+        int StoreAsks() => storeLoads + game.Log.Count(l => l.Contains("gem store scene \"Store\" is missing", StringComparison.Ordinal));
+        Assert.Equal(1, StoreAsks());
+        if (Dwellmere.Engine.Scenes.SceneManager.GetSceneByName(BuyBoostersUI.StoreSceneName).isLoaded)
+        {
+            Dwellmere.Engine.Scenes.SceneManager.UnloadSceneAsync(BuyBoostersUI.StoreSceneName);
+            game.Host.Step(2);
+        }
+
+        game.Host.Tap(buy);
+        game.Host.Step(2);
+        Dwellmere.Engine.Scenes.SceneManager.sceneLoaded -= Counted;
+        Assert.Equal(1, StoreAsks());
+        Assert.Equal((0, 1), (GameConstants.Gems, GameConstants.bulb));
+        game.Host.StepSeconds(0.6);
+        Assert.Equal("1", boosters[0].boosterText!.text);
+        game.Host.Tap(gui.buyBoosterPanel.transform.Find("Card/CloseButton")!.gameObject);
+        game.Host.StepSeconds(0.5);
+
+        // The fan's gust over the level, then the rocket's rise.
+        var manager = gui.gameManager!;
+        game.Host.Tap(gui.fanButtonObject!);
+        Assert.True(manager.wordFlyBooster!.gameObject.activeSelf);
+        game.Host.StepSeconds(5.5);
+        Assert.False(manager.wordFlyBooster.gameObject.activeSelf);
+        game.Host.Tap(gui.rocketButtonObject!);
+        game.Host.Step();
+        Assert.True(manager.wordMissileBooster!.missileIconRectElement!.gameObject.activeSelf);
+        game.Host.StepSeconds(2.5);
+        Assert.True(gui.Play);
+
+        // An extra word: its quests in their order, a row in the pop-up, and the row's dictionary.
+        var grid = manager.characterGrid!;
+        var run = ExtraWordRun(manager);
+        var quests = game.Log.Count;
+        game.Host.Swipe([HeadlessHost.CenterOf(grid.Cell(run.R0, run.C0)!.gameObject), HeadlessHost.CenterOf(grid.Cell(run.R1, run.C1)!.gameObject)]);
+        game.Host.Step();
+        Assert.Single(gui.extraWords);
+        var progress = game.Log.Skip(quests).Where(l => l.StartsWith("Quest progress: FIND_", StringComparison.Ordinal)).Take(2).ToList();
+        Assert.Equal(["Quest progress: FIND_WORDS +1", "Quest progress: FIND_EXTRA_WORDS +1"], progress);
+        game.Host.StepSeconds(2);
+
+        // The first extra word of an install brings its introduction first.
+        Assert.True(gui.tutorial_ExtraWord!.activeSelf);
+        game.Host.Tap(gui.tutorial_ExtraWord.transform.Find("Card/GotItButton")!.gameObject);
+        game.Host.StepSeconds(0.5);
+        game.Host.Tap(gui.extraWordsButton!.gameObject);
+        var popup = gui.extraWordsPopup!;
+        Assert.True(popup.gameObject.activeSelf);
+        game.Host.Step();
+        game.Host.Tap(popup.listContainer!.GetChild(0).gameObject);
+        var dictionary = gui.wordnickExtra!;
+        Assert.True(dictionary.gameObject.activeSelf);
+        Assert.False(popup.gameObject.activeSelf);
+        game.StepUntil(() => dictionary.canGetNewWord && dictionary.cardObjects.Count == 1);
+        Assert.Equal(WordnikManager.Capitalised(gui.extraWords[0]), dictionary.currentWord!.text);
+        game.Host.Tap(dictionary.closeButtonObject!);
+        Assert.True(popup.gameObject.activeSelf);
+        game.Host.Tap(popup.closeButtonObject!);
+        Assert.True(gui.Play);
+
+        // The rest of the words win the level; the win panel stands with the level-end add-on store in the scene.
+        foreach (var word in manager.ActiveBoard!.words.Where(w => !manager.ActiveBoard.foundWords.Contains(w)).ToList())
+        {
+            var p = manager.ActiveBoard.PlacementOf(word.Replace(" ", string.Empty, StringComparison.Ordinal))!;
+            var last = p.word.Length - 1;
+            game.Host.Swipe([
+                HeadlessHost.CenterOf(grid.Cell(p.startingPosition.row, p.startingPosition.col)!.gameObject),
+                HeadlessHost.CenterOf(grid.Cell(p.startingPosition.row + (last * p.verticalDirection), p.startingPosition.col + (last * p.horizontalDirection))!.gameObject)]);
+            game.Host.Step();
+        }
+
+        game.Host.StepSeconds(2.5);
+        Assert.True(gui.winPanel!.activeInHierarchy);
+        Assert.Equal(14, GameConstants.Level);
+        Assert.NotNull(LevelEndRewardsManager.instance);
+        Assert.Empty(game.Errors);
+    }
+
+    private static WordGui EnterLevel(GameRun game)
+    {
+        game.StepUntil(() => game.Host.Find("MenuCanvas/MenuPanel/PlayButton") is { activeInHierarchy: true }, 60);
+        game.Host.Tap("MenuCanvas/MenuPanel/PlayButton");
+        game.StepUntil(() => UIManager.instance != null && DontDestroy.instance!.loadingHandler1 is { LoadingActive: false }, 60);
+        game.StepUntil(() => UIManager.instance!.HudHandler?.match3Button is { activeInHierarchy: true }, 30);
+        var play = UIManager.instance!.HudHandler!.match3Button!;
+        game.StepUntil(() => GameConstants.maxNumberOfMatch3Levels > 1 && Reachable(game, play), 30);
+        game.Host.Tap(play);
+        game.StepUntil(() => WordGui.instance is { Play: true }, 60);
+        game.Host.Step();
+        return WordGui.instance!;
+    }
+
+    /// <summary>A straight run of the board that reads an extra word and no target word.</summary>
+    private static (int R0, int C0, int R1, int C1) ExtraWordRun(Tarnwick.WordSearch.GameManager manager)
+    {
+        var board = manager.ActiveBoard!;
+        var grid = manager.characterGrid!;
+        foreach (var length in new[] { 3, 4, 5 })
+        {
+            for (var r = 0; r < board.rows; r++)
+            {
+                for (var c = 0; c < board.cols; c++)
+                {
+                    foreach (var (dr, dc) in new[] { (0, 1), (1, 0), (1, 1), (-1, 1), (0, -1), (-1, 0), (-1, -1), (1, -1) })
+                    {
+                        var (r1, c1) = (r + ((length - 1) * dr), c + ((length - 1) * dc));
+                        if (r1 >= 0 && r1 < board.rows && c1 >= 0 && c1 < board.cols && grid.GetWord(r, c, r1, c1) is { } run
+                            && manager.ExtraWordOnBoard(run) && manager.MatchTargetWord(run) is null)
+                        {
+                            return (r, c, r1, c1);
+                        }
+                    }
+                }
+            }
+        }
+
+        throw new InvalidOperationException("no extra word on this board");
+    }
+
     /// <summary>Whether a tap on the control reaches it; when a pop-up lies over it, its close button is tapped.</summary>
     private static bool Reachable(GameRun game, Dwellmere.Engine.Objects.GameObject control)
     {
