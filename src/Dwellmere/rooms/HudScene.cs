@@ -84,6 +84,7 @@ internal static class HudScene
         hud.storyCanvasHandler = storyCanvas;
         storyCanvas.offerwall = Store.UIOfferwall.Create(t);
         Store.UIOfferwall.AddRoomButton(top, storyCanvas.offerwall);
+        Rewards.DailyRewardsUI.AddRoomButton(top, hud);
         storyCanvas.tutorialHandler = BuildTutorial(t);
         storyCanvas.editDesign = BuildEditDesign(safe, hud, bar);
         BuildBlueprint(t, hud, bar);

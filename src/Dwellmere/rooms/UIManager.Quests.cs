@@ -28,7 +28,6 @@ public sealed partial class UIManager
 
     public const float QuestArrowSeconds = 2f;
     public const string StoreSceneName = "Store";
-    public const string DealsSceneName = "SpecialDeal";
 
     private TaskHandle? questArrowTask;
 
@@ -85,10 +84,10 @@ public sealed partial class UIManager
     public void ShowDeals()
     {
         newDealNotification?.SetActive(false);
-        if (SceneManager.IsRegistered(DealsSceneName) && !SceneManager.GetSceneByName(DealsSceneName).isLoaded)
+        if (SceneManager.IsRegistered(DailyRewardsUI.SceneName) && !SceneManager.GetSceneByName(DailyRewardsUI.SceneName).isLoaded)
         {
             HudHandler?.OnExitAnimation();
-            SceneManager.LoadScene(DealsSceneName, LoadSceneMode.Additive);
+            SceneManager.LoadScene(DailyRewardsUI.SceneName, LoadSceneMode.Additive);
         }
     }
 

@@ -110,6 +110,7 @@ public static class ShellModule
         var quests = QuestManager.Create("Qeust Manager Canvas");
         quests.shareLink = settings.Addresses.ShareLink;
         quests.feedbackUrl = settings.Addresses.FeedbackUrl;
+        DailyRewardsManager.Create();
         KeptAlive("ReturningRewardCanvas").AddComponent<ReturnUsersGift>();
         var events = KeptAlive("GameDataHandler");
         var eventStore = events.AddComponent<GameDataHandler>();

@@ -310,6 +310,10 @@ public sealed class MobileAdHandler : Behaviour
             gift.OnAdSuccess();
             GameConstants.WatchedAdForQuest = true;
         }
+        else if (Rewards.DailyRewardsUI.instance is { } deals && deals.WatchedVideoForReward3())
+        {
+            Debug.Log("Rewarded ad: the daily deal's gift was paid.");
+        }
         else if (Array.Find(FindObjectsOfType<UIOfferwall>(), p => p.videoAdActive) is { } offerwall)
         {
             GameConstants.WatchedAdForQuest = true;

@@ -121,4 +121,37 @@ public sealed class QuestPanelFromIntroTests : IClassFixture<GameContentFixture>
         game.StepUntil(() => QuestUI.instance == null && UIManager.instance.HudBarShown, Wait);
         Assert.Empty(game.Errors);
     }
+
+    [Fact]
+    public void The_room_bars_deals_button_opens_the_daily_deals_whose_free_gift_is_paid_once()
+    {
+        using var game = new GameRun(content, RoomPlayer(content, 20, ("ShowedQuestUnlock", 1), (QuestUI.FirstOpeningKey, 1)));
+        game.Clock.Set(new DateTimeOffset(2026, 12, 28, 15, 0, 0, TimeSpan.Zero));
+        IntoRoom(game);
+        game.StepUntil(() => DailyRewardsManager.instance is { receivedTimeFromInternet: true }, Wait);
+        var deals = DailyRewardsManager.instance!;
+        Assert.Equal(new DateTime(2026, 12, 28, 23, 0, 0, DateTimeKind.Utc), deals.nextRefreshTime.AddSeconds(-deals.nextRefreshTime.Second));
+
+        var button = game.Host.Find("HUDCanvas/SafeArea/TopBar/DealsButton")!;
+        TapWhenOnTop(game, button);
+        game.StepUntil(() => DailyRewardsUI.instance != null, Wait);
+        var tab = DailyRewardsUI.instance!;
+        game.Host.Step(3);
+        Assert.True(tab.timer!.activeSelf);
+        Assert.False(UIManager.instance!.HudBarShown);
+
+        var gems = GameConstants.Gems;
+        var free = tab.reward2Button[0]!.gameObject;
+        TapWhenOnTop(game, free);
+        Assert.True(tab.receivedPopup!.activeSelf);
+        Assert.False(deals.CanClaimReward(2));
+        var gained = GameConstants.Gems - gems;
+        TapWhenOnTop(game, tab.receivedPopup.transform.Find("Panel/OkayButton")!.gameObject);
+        Assert.False(tab.reward2Button[0]!.interactable);
+        Assert.Equal(gems + gained, GameConstants.Gems);
+
+        TapWhenOnTop(game, game.Host.Find("SpecialDealCanvas/Shade/DailyDealsTab/CloseButton")!);
+        game.StepUntil(() => DailyRewardsUI.instance == null && UIManager.instance.HudBarShown, Wait);
+        Assert.Empty(game.Errors);
+    }
 }
