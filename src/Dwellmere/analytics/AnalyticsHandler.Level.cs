@@ -138,16 +138,7 @@ public sealed partial class AnalyticsHandler
         FirebasePerLevelTimeActive = false;
     }
 
-    private static string PiggyBankStatus()
-    {
-        var piggy = PiggyBankManager.Instance;
-        if (piggy == null || piggy.piggyOff || GameConstants.Level < GameConstants.NextPiggyBankStartLevel)
-        {
-            return "Inactive";
-        }
-
-        return GameConstants.GemsPiggyBank >= GameConstants.PiggyMaxValue ? "Full" : "NotFull";
-    }
+    private static string PiggyBankStatus() => PiggyBankManager.Instance?.PiggyBankStatus ?? "Inactive";
 
     private BigInteger PerLevelTime()
     {

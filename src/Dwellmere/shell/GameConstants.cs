@@ -101,7 +101,7 @@ public static class GameConstants
     public static int bulb { get => I("glove", 3); set => SetI("glove", value); }
     public static int OldCoins { get => I("OldCoins", 525); set => Prefs.SetIntNoFlush("OldCoins", value); }
     public static int OldCoupons { get => I("OldCoupons", 0); set => Prefs.SetIntNoFlush("OldCoupons", value); }
-    public static int GemsPiggyBank { get => I("GemsPiggyBank", 0); set => Prefs.SetIntNoFlush("GemsPiggyBank", value); }
+    public static int GemsPiggyBank { get => I("GemsPiggyBank", 0); set => SetI("GemsPiggyBank", value); }
     public static int buyCouponsValue { get => I("buyCouponsValue", 120); set => SetI("buyCouponsValue", value); }
     public static int ChristmasCoins { get => I("ChristmasCoins", 0); set => SetI("ChristmasCoins", value); }
     public static int BombBoost1Count { get => I("BombBoost1Count", 3); set => SetI("BombBoost1Count", value); }

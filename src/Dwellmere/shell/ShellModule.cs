@@ -112,6 +112,7 @@ public static class ShellModule
         quests.feedbackUrl = settings.Addresses.FeedbackUrl;
         DailyRewardsManager.Create();
         KeptAlive("ReturningRewardCanvas").AddComponent<ReturnUsersGift>();
+        KeptAlive("PiggyBankManager").AddComponent<PiggyBankManager>();
         var events = KeptAlive("GameDataHandler");
         var eventStore = events.AddComponent<GameDataHandler>();
         eventStore.EventCanvasHandler = new GameObject("EventCanvasHandler", events.transform).AddComponent<EventCanvasHandler>();

@@ -15,7 +15,7 @@ public sealed class PlayerStateKeyTests : IDisposable
     {
         "Gems|Gems|int|200|no", "Coins|Coins|int|525|no", "Coupons|Coupons|int|0|yes",
         "fan|tornado|int|3|yes", "rocket|fireworks|int|3|yes", "bulb|glove|int|3|yes",
-        "OldCoins|OldCoins|int|525|no", "OldCoupons|OldCoupons|int|0|no", "GemsPiggyBank|GemsPiggyBank|int|0|no",
+        "OldCoins|OldCoins|int|525|no", "OldCoupons|OldCoupons|int|0|no", "GemsPiggyBank|GemsPiggyBank|int|0|yes",
         "buyCouponsValue|buyCouponsValue|int|120|yes", "ChristmasCoins|ChristmasCoins|int|0|yes",
         "BombBoost1Count|BombBoost1Count|int|3|yes", "BombBoost2Count|BombBoost2Count|int|3|yes", "BombBoost3Count|BombBoost3Count|int|3|yes",
         "HeartForeverPurchased|HeartForeverPurchased|int|0|yes", "HeartForeverTemporary|HeartForeverTemporary|int|0|yes",
