@@ -17,6 +17,7 @@ public sealed class GiftDetails : Behaviour
     public Sprite? glassIcon;
     public Sprite? bulbIcon;
     public Sprite? shuffleIcon;
+    public Sprite? coinsIcon;
 
     public void UpdateGift()
     {
@@ -27,6 +28,7 @@ public sealed class GiftDetails : Behaviour
             ERewardType.Shuffle => shuffleIcon,
             ERewardType.Bulb => bulbIcon,
             ERewardType.Glass => glassIcon,
+            ERewardType.Coins => coinsIcon,
             _ => null,
         };
         if (icon != null && giftImage != null)

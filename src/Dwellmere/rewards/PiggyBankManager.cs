@@ -106,6 +106,41 @@ public sealed partial class PiggyBankManager : Behaviour
         return true;
     }
 
+    /// <summary>
+    /// A verified purchase of the bank: the saved gems (capped at the tier maximum) go to the gem balance, the
+    /// bank empties, ads go off, and the bank pauses and comes back as the next tier. Answers the gems granted.
+    /// The purchase service flushes all of it together with its ledger entry.
+    /// </summary>
+    public static int GrantPurchase()
+    {
+        var granted = Math.Min(Instance?.SavedGems ?? GameConstants.GemsPiggyBank, GameConstants.PiggyMaxValue);
+        EventsHelper.LogEventGA(granted switch
+        {
+            <= 450 => "piggybankbelow450gems",
+            <= 500 => "piggybankbelow500gems",
+            <= 550 => "piggybankabove550gems",
+            < 600 => "piggybankabove600gems",
+            _ => "piggybank600gems",
+        });
+        GameConstants.Gems += granted;
+        GameConstants.GemsPiggyBank = 0;
+        GameConstants.LastGemsPiggyBank = 0;
+        GameConstants.LastButtonGemsPiggyBank = 0;
+        GameConstants.NoAdsPurchased = 1;
+        GameConstants.NextPiggyBankStartLevel = GameConstants.Level + Prefs.Store.GetInt("ABNextPiggyBankStartLevelBuffer", 100);
+        ShowPiggyPanelOnceThreshold = false;
+        var tier = GameConstants.PiggyActiveIndex;
+        GameConstants.PiggyPurchasedIndex = tier;
+        GameConstants.PiggyActiveIndex = tier + 1;
+        if (tier == GameConstants.PiggyMaxTierIndex)
+        {
+            GameConstants.NextPiggyBankStartLevel = GameConstants.Level + Prefs.Store.GetInt("ABPiggyBankLastLevelTierBuffer", 100);
+        }
+
+        Prefs.Flush();
+        return granted;
+    }
+
     /// <summary>The configuration file's three piggy values; a file without them switches the bank on.</summary>
     public void ApplyRemoteData(JsonObject root)
     {
@@ -138,6 +173,18 @@ public sealed partial class PiggyBankManager : Behaviour
 
         Instance = this;
         storage ??= EnergyManager.Instance?.storage;
+    }
+
+    /// <summary>An order of the bank completed but not granted when the game stopped is granted at the next start.</summary>
+    protected override void Start()
+    {
+        if (Store.PurchaseService.Instance is { } store)
+        {
+            foreach (var id in GameConstants.piggyiapids.Append(SaleProductId))
+            {
+                store.RecoveryGrants[id] = _ => GrantPurchase();
+            }
+        }
     }
 
     /// <summary>A switch-off that came before the trusted time waits for it, so its 48 hours never run on the device clock.</summary>

@@ -74,7 +74,7 @@ public sealed partial class QuestManager
     public void CheckIfAnyQuestIsCompleted()
     {
         var hud = UIManager.instance;
-        if (ReturnUsersGift.instance is { returningUsersGiftDone: false }
+        if (!ReturnUsersGift.CheckOver
             || (hud != null && (hud.optionsPanel is { activeSelf: true } || hud.furnitureRewardUI is { activeSelf: true })))
         {
             return;

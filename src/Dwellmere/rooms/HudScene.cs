@@ -83,7 +83,14 @@ internal static class HudScene
         storyCanvas.particleHandler = hud.particleHandler;
         hud.storyCanvasHandler = storyCanvas;
         storyCanvas.offerwall = Store.UIOfferwall.Create(t);
-        Store.UIOfferwall.AddRoomButton(top, storyCanvas.offerwall);
+        bar.freeGemButtonObject = Store.UIOfferwall.AddRoomButton(top, storyCanvas.offerwall);
+        var dates = EnergyManager.Instance?.storage ?? root.AddComponent<DateTimeHandler>();
+        BuildPiggyButton(top, bar);
+        BuildGemRush(top, bar);
+        storyCanvas.piggyBankHandler = Rewards.UIPiggyBankHandler.Create(t, dates);
+        bar.piggyBankTutorial = BuildPiggyTutorial(t, bar);
+        storyCanvas.dailyRewardHandler = Rewards.DailyRewardHandler.Create(t);
+        bar.dailyBonusElement = storyCanvas.dailyRewardHandler.gameObject;
         Rewards.DailyRewardsUI.AddRoomButton(top, hud);
         storyCanvas.tutorialHandler = BuildTutorial(t);
         storyCanvas.editDesign = BuildEditDesign(safe, hud, bar);
@@ -120,6 +127,68 @@ internal static class HudScene
         block.raycastTarget = true;
         hud.noTouch = block.gameObject;
         hud.noTouch.SetActive(false);
+    }
+
+    /// <summary>The piggy button under the coins: its two faces, the amount, the 70%-off tag and the countdown below.</summary>
+    private static void BuildPiggyButton(RectTransform top, UIStoryHUDHandler bar)
+    {
+        var button = RoomArt.TextButton("PiggyBankButton", top, "UI/CounterPill", "", new Vector2(210f, 96f), new Vector2(140f, -150f), bar.OnClickPiggyButton, RoomArt.Ink);
+        Anchored(button.rectTransform, new Vector2(0f, 0.5f));
+        var t = button.rectTransform;
+        bar.piggyBankButton = button.gameObject;
+        bar.piggyBankRectElement = t;
+        bar.treasureButtonStartPosition = t.anchoredPosition;
+        bar.treasureButtonTimerStartPosition = t.anchoredPosition + new Vector2(0f, 50f);
+        var icon = RoomArt.Node("Piggy", t, new Vector2(110f, 110f), new Vector2(-70f, 6f));
+        bar.piggyRectElement = icon;
+        bar.startPositionPiggy = icon.anchoredPosition;
+        bar.piggyIconEmptyImage = RoomArt.Picture("UnfillPiggy", icon, "Piggy/Tier1/PiggyIconEmpty", new Vector2(110f, 110f), Vector2.Zero, RoomArt.Coral);
+        bar.unfillPiggyBankButton = bar.piggyIconEmptyImage.gameObject;
+        bar.piggyIconImage = RoomArt.Picture("FullPiggy", icon, "Piggy/Tier1/PiggyIcon", new Vector2(110f, 110f), Vector2.Zero, RoomArt.Coral);
+        bar.fullPiggyBankButton = bar.piggyIconImage.gameObject;
+        bar.fullPiggyBankButton.SetActive(false);
+        bar.piggyBankGemsText = RoomArt.Label("Gems", t, "0", 36, Color.White, new Vector2(120f, 60f), new Vector2(40f, 2f), inked: true);
+        bar.piggyTextRectElement = bar.piggyBankGemsText.transform.parent!;
+        bar.startPositionPiggyText = bar.piggyTextRectElement.anchoredPosition;
+        bar.piggy70offTag = RoomArt.Picture("Tag70Off", t, "UI/TagSale", new Vector2(110f, 56f), new Vector2(80f, 50f), RoomArt.Coral).gameObject;
+        RoomArt.Label("Off", (RectTransform)bar.piggy70offTag.transform, "-70%", 26, Color.White, new Vector2(100f, 40f), new Vector2(0f, 4f), inked: true);
+        bar.piggy70offTag.SetActive(false);
+        var timer = RoomArt.Picture("PiggyTimer", t, "UI/CounterPill", new Vector2(230f, 50f), new Vector2(0f, -72f), RoomArt.Ink, sliced: true);
+        bar.piggyBankTimerContainer = timer.gameObject;
+        bar.piggyBankTimerText = RoomArt.Label("Text", timer.rectTransform, "", 26, Color.White, new Vector2(210f, 44f), new Vector2(0f, 2f), inked: true);
+        timer.gameObject.SetActive(false);
+        button.gameObject.SetActive(false);
+    }
+
+    /// <summary>The gem-sale button with its multiplier tag and countdown.</summary>
+    private static void BuildGemRush(RectTransform top, UIStoryHUDHandler bar)
+    {
+        var button = RoomArt.TextButton("GemRushButton", top, "UI/ButtonPurple", "", new Vector2(290f, 86f), new Vector2(-420f, -150f), bar.OnClickGemRushButton, RoomArt.Cream);
+        Anchored(button.rectTransform, new Vector2(1f, 0.5f));
+        bar.gemrushObject = button.gameObject;
+        bar.gemrushTextElement = RoomArt.Label("Text", button.rectTransform, "", 24, Color.White, new Vector2(270f, 70f), new Vector2(10f, 2f), inked: true);
+        bar.x2TagImage = RoomArt.Kit("UI/TagX2");
+        bar.x3TagImage = RoomArt.Kit("UI/TagX3");
+        bar.xNTagImage = RoomArt.Kit("UI/TagXN");
+        bar.gemrushMultiplierImageElement = RoomArt.Picture("Tag", button.rectTransform, "UI/TagX2", new Vector2(90f, 60f), new Vector2(-150f, 30f), RoomArt.Coral);
+        bar.gemrushMultiplierTextElement = RoomArt.Label("Multiplier", bar.gemrushMultiplierImageElement.rectTransform, "", 26, Color.White, new Vector2(80f, 40f), Vector2.Zero, inked: true);
+        button.gameObject.SetActive(false);
+    }
+
+    /// <summary>Shown once, the first time the piggy button is in use: what the bank is for.</summary>
+    private static GameObject BuildPiggyTutorial(RectTransform parent, UIStoryHUDHandler bar)
+    {
+        var cover = RoomArt.Stretch(new GameObject("PiggyBankTutorial", parent).transform);
+        cover.gameObject.AddComponent<Image>().color = new Color(0.16f, 0.09f, 0.05f, 0.55f);
+        var panel = RoomArt.Picture("Panel", cover, "UI/Panel", new Vector2(900f, 560f), Vector2.Zero, RoomArt.Cream, sliced: true);
+        panel.raycastTarget = true;
+        var ribbon = RoomArt.Picture("Ribbon", panel.rectTransform, "UI/Ribbon", new Vector2(700f, 120f), new Vector2(0f, 270f), RoomArt.Coral, sliced: true);
+        RoomArt.Label("Title", ribbon.rectTransform, RoomTexts.Term("Piggybank/piggyBankTitle1", "Piggy Bank"), 48, Color.White, new Vector2(600f, 80f), new Vector2(0f, 10f), inked: true);
+        RoomArt.Picture("Pig", panel.rectTransform, "Piggy/Tier1/Piggy", new Vector2(260f, 230f), new Vector2(0f, 90f), RoomArt.Coral);
+        RoomArt.Label("Body", panel.rectTransform, RoomTexts.Term("Piggybank/tutorial", "Every level you win puts gems in your piggy bank. Break it to keep them all!"), 34, RoomArt.Ink, new Vector2(780f, 120f), new Vector2(0f, -90f));
+        Clicks(RoomArt.TextButton("CloseButton", panel.rectTransform, "UI/ButtonGreen", RoomTexts.Term("ok", "OK"), new Vector2(300f, 110f), new Vector2(0f, -205f), bar.OnClickPiggyTutorialCloseButton, RoomArt.Leaf, 44));
+        cover.gameObject.SetActive(false);
+        return cover.gameObject;
     }
 
     private static void Close(UIManager hud, GameObject? panel)

@@ -29,7 +29,7 @@ public sealed partial class UIManager : Behaviour
 
     public bool isShowingTutorial;
     public bool hideCrossButton;
-    public bool dailyLoginDone = true;
+    public bool dailyLoginDone;
     public bool canClickEditButtons = true;
     public bool allowBuyItem = true;
     public int confirmOptionNumber;
@@ -769,7 +769,7 @@ public sealed partial class UIManager : Behaviour
     };
 
     /// <summary>Adds a room reward to its balance; kinds without a balance pay nothing.</summary>
-    internal static void Pay(ERewardType type, int amount)
+    internal static void Pay(ERewardType type, int amount, bool adViewed = false)
     {
         switch (type)
         {
@@ -790,7 +790,7 @@ public sealed partial class UIManager : Behaviour
                 break;
         }
 
-        DontDestroy.instance?.analyticsHandler?.Gained(type, amount);
+        DontDestroy.instance?.analyticsHandler?.Gained(type, amount, adViewed);
         QuestManager.ReportEarned(type, amount);
     }
 

@@ -14,6 +14,8 @@ public sealed class UIStoryCanvasHandler : Behaviour
     public UIParticleHandler? particleHandler;
     public Store.UIOfferwall? offerwall;
     public UIEditDesign? editDesign;
+    public Rewards.UIPiggyBankHandler? piggyBankHandler;
+    public Rewards.DailyRewardHandler? dailyRewardHandler;
 
     /// <summary>The room-complete reward panel.</summary>
     public Rewards.UIRewardHandler? rewardHandler;
@@ -45,6 +47,7 @@ public sealed class UIStoryCanvasHandler : Behaviour
         storyHUDHandler?.OnInitialise(this);
         storySelectionHandler?.OnInitialise(this);
         tutorialHandler?.OnInitialise(this);
+        piggyBankHandler?.OnInitialise(this);
     }
 
     protected override void OnDestroy()

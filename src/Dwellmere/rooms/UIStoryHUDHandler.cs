@@ -14,7 +14,7 @@ namespace Dwellmere.Rooms;
 /// and out under a covering panel, lays its buttons out by the first-run tutorial's progress, and asks before the
 /// back key leaves the room.
 /// </summary>
-public sealed class UIStoryHUDHandler : Behaviour
+public sealed partial class UIStoryHUDHandler : Behaviour
 {
     public const float SlideSeconds = 0.3f;
     public const float HiddenOffset = -320f;
@@ -106,14 +106,11 @@ public sealed class UIStoryHUDHandler : Behaviour
 
         Show();
         UIManager.instance?.OnBarShownForQuests();
-        if (tutorialComplete)
-        {
-            Dwellmere.Analytics.RateYourApp.OnRoomMainView();
-        }
     }
 
     public void OnExitAnimation()
     {
+        DisableOfferwall();
         isShown = false;
         Slide(restPosition + new Vector2(0f, HiddenOffset));
     }
@@ -259,6 +256,7 @@ public sealed class UIStoryHUDHandler : Behaviour
 
     protected override void Update()
     {
+        CountDown();
         if (!isShown || !tutorialComplete || Time.frameCount == shownFrame || !Input.GetKeyDown(KeyCode.Escape) || Dwellmere.Analytics.RateYourApp.instance != null)
         {
             return;
@@ -293,10 +291,15 @@ public sealed class UIStoryHUDHandler : Behaviour
 
     private void Show()
     {
+        var wasShown = isShown;
         isShown = true;
         shownFrame = Time.frameCount;
         gameObject.SetActive(true);
         Slide(restPosition);
+        if (!wasShown)
+        {
+            OnBarBecameVisible();
+        }
     }
 
     private void FullLayout()

@@ -111,7 +111,7 @@ public static class ShellModule
         quests.shareLink = settings.Addresses.ShareLink;
         quests.feedbackUrl = settings.Addresses.FeedbackUrl;
         DailyRewardsManager.Create();
-        KeptAlive("ReturningRewardCanvas").AddComponent<ReturnUsersGift>();
+        ReturnUsersGift.Create(KeptAlive("ReturningRewardCanvas"));
         KeptAlive("PiggyBankManager").AddComponent<PiggyBankManager>();
         var events = KeptAlive("GameDataHandler");
         var eventStore = events.AddComponent<GameDataHandler>();

@@ -297,6 +297,11 @@ public sealed class MobileAdHandler : Behaviour
             GameConstants.WatchedAdForQuest = true;
             chooser.OnWatchAdSucessful();
         }
+        else if (Rewards.ReturnUsersGift.instance is { AskedForAd: true } welcomeBack)
+        {
+            GameConstants.WatchedAdForQuest = true;
+            welcomeBack.AdSuccess();
+        }
         else if (Rewards.QuestUI.instance is { } quests && quests.AdSuccess())
         {
             GameConstants.WatchedAdForQuest = true;
@@ -313,6 +318,16 @@ public sealed class MobileAdHandler : Behaviour
         else if (Rewards.DailyRewardsUI.instance is { } deals && deals.WatchedVideoForReward3())
         {
             Debug.Log("Rewarded ad: the daily deal's gift was paid.");
+        }
+        else if (Rewards.DailyRewardHandler.Instance is { AskedForAdSpecial: true } special)
+        {
+            GameConstants.WatchedAdForQuest = true;
+            special.OnAdSucessfulSpecial();
+        }
+        else if (Rewards.DailyRewardHandler.Instance is { AskedForAd: true } daily)
+        {
+            GameConstants.WatchedAdForQuest = true;
+            daily.OnAdSucessful();
         }
         else if (Array.Find(FindObjectsOfType<UIOfferwall>(), p => p.videoAdActive) is { } offerwall)
         {
@@ -331,6 +346,8 @@ public sealed class MobileAdHandler : Behaviour
         UIStoryCanvasHandler.instance?.storySelectionHandler?.OnWatchAdFailed();
         UIManager.instance?.furnitureReward?.OnAdFailed();
         UIManager.instance?.OnDoubleAdFailed();
+        Rewards.ReturnUsersGift.instance?.OnAdFailed();
+        Rewards.DailyRewardHandler.Instance?.OnAdFailed();
         foreach (var offerwall in FindObjectsOfType<UIOfferwall>())
         {
             offerwall.videoAdActive = false;

@@ -31,6 +31,9 @@ public sealed class QuestPanelFromIntroTests : IClassFixture<GameContentFixture>
                      (Dwellmere.Analytics.UIPermissionHandler.TermsKey, 1), ("GameLanguageCounter", 16), ("NewGameLaunchCounter", 5),
                      ("TutorialComplete", 1), ("TutorialStep", 10), ("TutorialPlayMatch3Complete", 1), ("TutorialBluePrintComplete", 1),
                      ("ActiveSceneValue", 1), ("UsingStorageSystem", 1), ("Level", level),
+
+                     // Today's daily gift is already taken, so the room opens without it.
+                     ("dailyBonusdateTime.Year", 2999), ("dailyBonusdateTime.Month", 1), ("dailyBonusdateTime.Day", 1),
                  }.Concat(more))
         {
             store.SetInt(key, value);
@@ -102,7 +105,7 @@ public sealed class QuestPanelFromIntroTests : IClassFixture<GameContentFixture>
 
         game.StepUntil(() => UIManager.instance.HudBarShown, Wait);
         quests.CheckIfAnyQuestIsCompleted();
-        Assert.True(quests.DailyQuestStars >= 20, "points " + quests.DailyQuestStars + ", trusted " + quests.receivedTimeFromInternet + ", welcome-back done " + ReturnUsersGift.instance?.returningUsersGiftDone
+        Assert.True(quests.DailyQuestStars >= 20, "points " + quests.DailyQuestStars + ", trusted " + quests.receivedTimeFromInternet + ", welcome-back done " + ReturnUsersGift.returningUsersGiftDone
             + ", chooser " + UIManager.instance.optionsPanel?.activeSelf + ", gift " + UIManager.instance.furnitureRewardUI?.activeSelf + ", slots " + string.Join(",", slots.Select(s => quests.QuestAt(s)!.quest + ":" + quests.GetQuestCount(s) + ":" + quests.SlotComplete(s))));
         Assert.True(quests.NotificationActive);
         TapWhenOnTop(game, quests.notificationObject!.gameObject);

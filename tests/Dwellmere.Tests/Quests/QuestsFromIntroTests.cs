@@ -36,6 +36,9 @@ public sealed class QuestsFromIntroTests : IClassFixture<GameContentFixture>
                 (Dwellmere.Analytics.UIPermissionHandler.TermsKey, 1), ("GameLanguageCounter", 16), ("NewGameLaunchCounter", 5),
                 ("TutorialComplete", 1), ("TutorialStep", 10), ("TutorialPlayMatch3Complete", 1), ("TutorialBluePrintComplete", 1),
                 ("ActiveSceneValue", 1), ("UsingStorageSystem", 1), ("Level", 19),
+
+                // Today's daily gift is already claimed, so the room opens without it.
+                ("dailyBonusdateTime.Year", 2999), ("dailyBonusdateTime.Month", 1), ("dailyBonusdateTime.Day", 1),
             })
             {
                 store.SetInt(key, value);
