@@ -33,7 +33,7 @@ public sealed partial class UIPiggyBankHandler
         panel.pigImage1 = RoomArt.Picture("Pig", (RectTransform)panel.unfillPiggy.transform, "Piggy/Tier1/Piggy", new Vector2(420f, 370f), Vector2.Zero, RoomArt.Coral);
         panel.fullPiggy = RoomArt.Node("FullPiggy", m, new Vector2(420f, 370f), new Vector2(0f, 150f)).gameObject;
         panel.pigFullNewImage1 = RoomArt.Picture("Pig", (RectTransform)panel.fullPiggy.transform, "Piggy/Tier1/PiggyFullNew", new Vector2(420f, 370f), Vector2.Zero, RoomArt.Coral);
-        var counter = RoomArt.Picture("Gems", m, "UI/CounterPill", new Vector2(260f, 80f), new Vector2(0f, -50f), RoomArt.Ink, sliced: true);
+        var counter = RoomArt.Picture("Gems", m, "UI/CounterPill", new Vector2(260f, 80f), new Vector2(0f, -60f), RoomArt.Ink, sliced: true);
         RoomArt.Picture("Gem", counter.rectTransform, "Icons/Gem", new Vector2(80f, 80f), new Vector2(-110f, 4f), RoomArt.Coral);
         panel.currentGemsText = RoomArt.Label("Value", counter.rectTransform, "0", 42, Color.White, new Vector2(170f, 64f), new Vector2(20f, 2f), inked: true);
 
@@ -41,9 +41,9 @@ public sealed partial class UIPiggyBankHandler
         panel.progressSlider = Bar(m, "GemsBar", new Color(0f, 0f, 0f, 0f), "UI/ProgressFillGold");
         panel.progressSlider.gameObject.GetComponent<Image>()!.color = new Color(1f, 1f, 1f, 0f);
         panel.barMinTextElement = RoomArt.Label("Min", m, "400", 30, RoomArt.Ink, new Vector2(120f, 40f), new Vector2(-100f, -175f));
-        panel.barMaxTextElement = RoomArt.Label("Max", m, "600", 30, RoomArt.Ink, new Vector2(120f, 40f), new Vector2(390f, -175f));
-        panel.tickTarget1 = RoomArt.Picture("Tick1", m, "UI/Check", new Vector2(56f, 56f), new Vector2(-100f, -95f), RoomArt.Leaf).gameObject;
-        panel.tickTarget2 = RoomArt.Picture("Tick2", m, "UI/Check", new Vector2(56f, 56f), new Vector2(390f, -95f), RoomArt.Leaf).gameObject;
+        panel.barMaxTextElement = RoomArt.Label("Max", m, "600", 30, RoomArt.Ink, new Vector2(120f, 40f), new Vector2(400f, -175f));
+        panel.tickTarget1 = RoomArt.Picture("Tick1", m, "UI/Check", new Vector2(56f, 56f), new Vector2(-100f, -100f), RoomArt.Leaf).gameObject;
+        panel.tickTarget2 = RoomArt.Picture("Tick2", m, "UI/Check", new Vector2(56f, 56f), new Vector2(400f, -100f), RoomArt.Leaf).gameObject;
         panel.atLeastGemsText = RoomArt.Label("Status", m, "", 34, RoomArt.Ink, new Vector2(900f, 80f), new Vector2(0f, -230f));
 
         var buy = RoomArt.TextButton("BuyButton", m, "UI/ButtonGreen", "", new Vector2(400f, 130f), new Vector2(0f, -330f), panel.ActiveLoading, RoomArt.Leaf);

@@ -189,6 +189,7 @@ public sealed partial class UIPiggyBankHandler : Behaviour
 
         SetText(barMinTextElement, N(min));
         SetText(barMaxTextElement, N(max));
+        PlaceMinMark(min, max);
         TranslateTitles();
         SetText(infoDescriptionTextElement, Term("Piggybank/winLevelsDesc", "Win levels to save up to 600 gems. Break it from 400 gems!").Replace("600", N(max), StringComparison.Ordinal).Replace("400", N(min), StringComparison.Ordinal));
         SetText(saveAtLeastTextElement, Term("Piggybank/piggyBuyButtonAlert", "Save at least 400 gems to break the piggy bank.").Replace("400", N(min), StringComparison.Ordinal));
@@ -286,6 +287,25 @@ public sealed partial class UIPiggyBankHandler : Behaviour
         sale_70_off_object?.SetActive(false);
         TranslateTitles();
         SetOffer(GameConstants.PiggyActiveIAPId);
+    }
+
+    /// <summary>The minimum's tick and number stand where the minimum falls on the bar.</summary>
+    private void PlaceMinMark(int min, int max)
+    {
+        if (progressSlider == null || max <= 0)
+        {
+            return;
+        }
+
+        var bar = progressSlider.transform;
+        var x = bar.anchoredPosition.X + (bar.sizeDelta.X * ((float)min / max - 0.5f));
+        foreach (var mark in new[] { tickTarget1?.transform, barMinTextElement?.transform.parent })
+        {
+            if (mark != null)
+            {
+                mark.anchoredPosition = mark.anchoredPosition with { X = x };
+            }
+        }
     }
 
     private void SetOffer(string productId)
