@@ -48,7 +48,17 @@ public sealed class GameManager : Behaviour
     public int LevelComplete
     {
         get => Prefs.Store.GetInt("Story" + N + "complete", 0);
-        set => Prefs.SetIntFlushed("Story" + N + "complete", value);
+        set
+        {
+            var was = LevelComplete;
+            Prefs.SetIntFlushed("Story" + N + "complete", value);
+
+            // Only the first completion unlocks a picture; a completed room is marked again at every entry.
+            if (value == 1 && was != 1)
+            {
+                Rewards.PlayerProfileManager.Instance.IsNewAvatarUnlocked(storyNumber);
+            }
+        }
     }
 
     /// <summary>The room-complete reward waits to be claimed.</summary>

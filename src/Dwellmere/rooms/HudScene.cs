@@ -65,6 +65,8 @@ internal static class HudScene
         bar.match3Button = play.gameObject;
         bar.homeButtonRectElement = At(RoomArt.IconButton("HomeButton", barHolder, "UI/ButtonRoundBlue", "Icons/Home", new Vector2(130f, 130f), new Vector2(100f, 0f), bar.OnClickHomeButton, RoomArt.Cream).rectTransform, 0f).gameObject;
         bar.settingRectTransform = At(RoomArt.IconButton("SettingsButton", barHolder, "UI/ButtonRoundPurple", "Icons/Settings", new Vector2(120f, 120f), new Vector2(250f, 0f), bar.OnClickSettingsButton, RoomArt.Cream).rectTransform, 0f).gameObject;
+        hud.settingsNotification = RoomArt.Picture("Badge", (RectTransform)bar.settingRectTransform.transform, "UI/BadgeDot", new Vector2(40f, 40f), new Vector2(44f, 44f), RoomArt.Coral).gameObject;
+        hud.settingsNotification.SetActive(false);
         bar.bluePrintButton = At(RoomArt.IconButton("BlueprintButton", barHolder, "UI/ButtonRoundGreen", "Icons/Book", new Vector2(120f, 120f), new Vector2(390f, 0f), () => bar.OnClickBluePrintButton(true), RoomArt.Leaf).rectTransform, 0f).gameObject;
         bar.screenshotRectTransform = At(RoomArt.IconButton("ScreenshotButton", barHolder, "UI/ButtonRoundOrange", "Icons/Camera", new Vector2(120f, 120f), new Vector2(530f, 0f), hud.ClickScreenshot, RoomArt.Sun).rectTransform, 0f).gameObject;
         bar.editDesignButtonRectElement = At(RoomArt.IconButton("EditDesignButton", barHolder, "UI/ButtonRoundBlue", "Icons/Brush", new Vector2(120f, 120f), new Vector2(670f, 0f), bar.OnClickEditDesign, RoomArt.Cream).rectTransform, 0f).gameObject;

@@ -23,6 +23,9 @@ public sealed partial class UIManager
     /// <summary>The pointer that a quest's Go sets on Play for a moment.</summary>
     public GameObject? questArrow;
 
+    /// <summary>The badge on the bar's settings button: a new profile picture waits.</summary>
+    public GameObject? settingsNotification;
+
     /// <summary>The badge on the bar's deals button: new deals were drawn in this run.</summary>
     public GameObject? newDealNotification;
 
@@ -131,6 +134,8 @@ public sealed partial class UIManager
     {
         var quests = QuestManager.instance;
         questButton?.gameObject.SetActive(quests != null && !quests.disableQuests && GameConstants.Level >= GameConstants.levelToStartQuests && GameConstants.TutorialComplete);
+        var profile = PlayerProfileManager.Instance;
+        settingsNotification?.SetActive(GameConstants.Level >= profile.PPUnlockLevel && profile.PPSNotification);
         quests?.CheckIfAnyQuestIsCompleted();
     }
 }

@@ -111,6 +111,7 @@ public static class ShellModule
         quests.shareLink = settings.Addresses.ShareLink;
         quests.feedbackUrl = settings.Addresses.FeedbackUrl;
         DailyRewardsManager.Create();
+        new GameObject("LeaderboardManager").AddComponent<LeaderboardManager>();
         ReturnUsersGift.Create(KeptAlive("ReturningRewardCanvas"));
         KeptAlive("PiggyBankManager").AddComponent<PiggyBankManager>();
         var events = KeptAlive("GameDataHandler");

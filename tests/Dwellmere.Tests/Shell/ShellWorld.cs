@@ -66,6 +66,7 @@ public sealed class ShellWorld : IDisposable
         DailyRewardHandler.Instance = null;
         PiggyBankManager.Instance = null;
         QuestManager.instance = null;
+        Dwellmere.Rewards.PlayerProfileManager.Reset();
         ReturnUsersGift.instance = null;
         RoomRewardsManager.instance = null;
         FurnitureRewardHandler.instance = null;

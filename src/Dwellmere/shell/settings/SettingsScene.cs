@@ -44,6 +44,10 @@ public static class SettingsScene
         s.closeButton = close.transform;
         s.closeButtonObject = close.gameObject;
 
+        // Over the faces and their close button: the profile panel has its own.
+        s.UIPlayerProfile!.transform.SetAsLastSibling();
+        s.profileLockedObject = Rewards.ProfilePanel.LockedNotice(layer.transform, s, out var lockedText);
+        s.profileLockedDes = lockedText;
         s.rateNote = Note(layer.transform, "RateNote", SettingsTexts.Get("Settings/rateThanksTitle", "Thank you!"), SettingsTexts.Get("Settings/rateThanks", "Your rating helps us make Dwellmere even cosier."), s.OnClickOkayButton);
         s.feedbackNote = Note(layer.transform, "FeedbackNote", SettingsTexts.Get("Settings/rateThanksTitle", "Thank you!"), SettingsTexts.Get("Settings/feedbackThanks", "Thank you for your feedback. We read every message."), s.OnClickOkayButton);
         BuildAbout(layer.transform, s);
@@ -104,13 +108,16 @@ public static class SettingsScene
 
         y = -310f;
         var moreGames = SceneManager.IsRegistered(UISettingsHandler.MoreGamesSceneName);
-        var xs = moreGames ? new[] { -300f, 0f, 300f } : new[] { -160f, 160f };
+        var xs = moreGames ? new[] { -444f, -148f, 148f, 444f } : new[] { -300f, 0f, 300f };
         MenuArt.Button("AboutButton", t, "UI/ButtonGreen", w, new Vector2(xs[0], y), s.OnClickAboutButton, SettingsTexts.Get("Settings/about", "About"), 32, "Icons/Info");
         MenuArt.Clicks(MenuArt.Button("PrivacyButton", t, "UI/ButtonBlue", w, new Vector2(xs[1], y), s.OnClickPrivacyPolicy, SettingsTexts.Get("Settings/privacy", "Privacy"), 32, "Icons/Book"));
         if (moreGames)
         {
             MenuArt.Clicks(MenuArt.Button("MoreGamesButton", t, "UI/ButtonPurple", w, new Vector2(xs[2], y), s.OnClickMoreGamesButton, SettingsTexts.Get("Settings/moreGames", "More games"), 32, "Icons/Play"));
         }
+
+        s.UIPlayerProfile = Rewards.ProfilePanel.Build(parent, s);
+        MenuArt.Clicks(Rewards.ProfilePanel.EntryButton(t, w, new Vector2(xs[^1], y), s.UIPlayerProfile, s.OnClickPlayerProfileButton));
 
         var version = MenuArt.Label("VersionText", t, "", 26, MenuArt.InkSoft, new Vector2(600f, 40f), new Vector2(0f, -410f));
         s.versionNumText = version;

@@ -87,6 +87,9 @@ public sealed class UISettingsHandler : Behaviour
 
     public QuonCloudStorage? quonCloudStorage;
 
+    /// <summary>The profile panel and the settings face's profile entry.</summary>
+    public UIPlayerProfile? UIPlayerProfile;
+
     /// <summary>The device-or-server choice, opened when a fetched server copy waits for the player.</summary>
     public UIServerDataPanel? uiServerDataPanel;
 
@@ -553,6 +556,35 @@ public sealed class UISettingsHandler : Behaviour
         DontDestroy.instance?.analyticsHandler?.LogFirebaseEvent_ButtonTap(
             activePanelShortName + "." + SignInActiveName + ".login.successful.panel.okay", true);
 
+    public void OnClickPlayerProfileButton()
+    {
+        PlaySound(AudioManager.AllSounds.BUTTON);
+        ToggleSettingPanel(false);
+        var profile = PlayerProfileManager.Instance;
+        if (GameConstants.Level < profile.PPUnlockLevel)
+        {
+            if (profileLockedDes != null)
+            {
+                profileLockedDes.text = Translate("profileLockDes", "Reach level XX to unlock your profile").Replace("XX", profile.PPUnlockLevel.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+            }
+
+            profileLockedObject?.SetActive(true);
+            Impression("profileLocked.panel");
+            return;
+        }
+
+        closeButtonObject?.SetActive(false);
+        UIPlayerProfile?.OnEnterAnimation();
+    }
+
+    public void OnClickOkayPlayerProfileLockedButton()
+    {
+        PlaySound(AudioManager.AllSounds.BUTTON);
+        Tap("okay");
+        profileLockedObject?.SetActive(false);
+        ToggleSettingPanel(true);
+    }
+
     public void OnClickAboutButton()
     {
         PlaySound(AudioManager.AllSounds.BUTTON);
@@ -663,6 +695,11 @@ public sealed class UISettingsHandler : Behaviour
         activePanelName = menuSaveProgressActive ? "saveProgress.panel" : "settings.panel";
         activePanelShortName = menuSaveProgressActive ? "saveProgress" : "settings";
         Impression(activePanelName);
+
+        if (!menuSaveProgressActive)
+        {
+            UIPlayerProfile?.OnInitialise(this);
+        }
 
         quonCloudStorage ??= DontDestroy.instance?.quonCloudStorage;
         deleteProgressButton?.SetActive(false);
