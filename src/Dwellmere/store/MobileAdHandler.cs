@@ -292,10 +292,27 @@ public sealed class MobileAdHandler : Behaviour
         RequestInterstitalAdOnLoadingComplete();
         var chooser = UIStoryCanvasHandler.instance?.storySelectionHandler;
         var gift = UIManager.instance?.furnitureReward;
+        var word = Dwellmere.WordPuzzle.WordGui.instance;
+        var extraWordGift = word?.extraWordsPopup?.rewardUI;
         if (chooser is { watchAdActive: true })
         {
             GameConstants.WatchedAdForQuest = true;
             chooser.OnWatchAdSucessful();
+        }
+        else if (word?.UIOfferwall is { videoAdActive: true } wordOfferwall)
+        {
+            GameConstants.WatchedAdForQuest = true;
+            wordOfferwall.OnWatchAdSucessful();
+        }
+        else if (word is { rewardActive: true })
+        {
+            GameConstants.WatchedAdForQuest = true;
+            word.OnWatchAdSucessful();
+        }
+        else if (extraWordGift is { AskedForAd: true })
+        {
+            GameConstants.WatchedAdForQuest = true;
+            extraWordGift.OnAdHandedOver();
         }
         else if (Rewards.ReturnUsersGift.instance is { AskedForAd: true } welcomeBack)
         {
@@ -335,7 +352,6 @@ public sealed class MobileAdHandler : Behaviour
             offerwall.OnWatchAdSucessful();
         }
 
-        Dwellmere.WordPuzzle.WordGui.instance?.extraWordsPopup?.rewardUI?.OnAdHandedOver();
         Prefs.Flush();
     }
 
@@ -354,6 +370,7 @@ public sealed class MobileAdHandler : Behaviour
         }
 
         Dwellmere.WordPuzzle.WordGui.instance?.extraWordsPopup?.rewardUI?.OnAdFailed();
+        Dwellmere.WordPuzzle.WordGui.instance?.OnLevelEndAdFailed();
     }
 
     public void ShowIronsourceOfferwall()

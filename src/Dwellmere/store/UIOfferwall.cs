@@ -2,7 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using Dwellmere.Engine.Objects;
 using Dwellmere.Engine.UI;
+using Dwellmere.Rewards;
+using Dwellmere.Rooms;
 using Dwellmere.Shell;
+using Dwellmere.WordPuzzle;
 
 namespace Dwellmere.Store;
 
@@ -24,6 +27,11 @@ public sealed class UIOfferwall : Behaviour
     public Text? countdownText;
     public Text? counterText;
     public Text? rewardText;
+    public Text? creditText;
+    public Text? receivedTitleText;
+    public Text? receivedDescriptionText;
+    public GameObject? adRewardRow;
+    public GameObject? creditRow;
     public Text? gemsText;
     public DateTimeHandler? storage;
     public DateTime activeBufferTime;
@@ -35,6 +43,8 @@ public sealed class UIOfferwall : Behaviour
     public int offerwallAdCount;
     public bool hasInternet;
     public List<int> offerwallVideoReward = [20, 20, 20];
+    public UIStoryCanvasHandler? scriptHandler;
+    public UIParticleHandler? particleHandler;
 
     /// <summary>Two digits each: "mm:ss" under an hour, else "hh:mm:ss".</summary>
     public static string CountdownText(TimeSpan remaining) =>
@@ -50,8 +60,8 @@ public sealed class UIOfferwall : Behaviour
         var t = layer.transform;
         var main = MenuArt.Panel("MainPanel", t, new Vector2(1000f, 760f), Vector2.Zero);
         panel.mainPanel = main.gameObject;
-        MenuArt.ShadowedLabel("Title", main.transform, MenuArt.Term("offerwallTitle", "Free gems"), 60, new Vector2(800f, 90f), new Vector2(0f, 300f));
-        MenuArt.Label("Description", main.transform, MenuArt.Term("offerwallDescription", "Watch a video to earn gems."), 40, MenuArt.Ink, new Vector2(800f, 110f), new Vector2(0f, 170f));
+        MenuArt.ShadowedLabel("Title", main.transform, new Words("offerwallTitle", "Free gems"), 60, new Vector2(800f, 90f), new Vector2(0f, 300f));
+        MenuArt.Label("Description", main.transform, new Words("offerwallDescription", "Watch a video to earn gems."), 40, MenuArt.Ink, new Vector2(800f, 110f), new Vector2(0f, 170f));
         MenuArt.Picture("Gems", main.transform, "Icons/GemPile", new Vector2(200f, 200f), new Vector2(0f, 20f));
         panel.counterText = MenuArt.Label("Counter", main.transform, "", 40, MenuArt.Ink, new Vector2(300f, 60f), new Vector2(0f, -110f), bold: true);
         panel.watchAdButton = MenuArt.Button("WatchAdButton", main.transform, "UI/ButtonGreen", new Vector2(420f, 130f), new Vector2(0f, -250f), panel.OnClickWatchAdButton, icon: "Icons/Ad");
@@ -62,15 +72,20 @@ public sealed class UIOfferwall : Behaviour
 
         var received = MenuArt.Panel("GemReceivedPanel", t, new Vector2(900f, 600f), Vector2.Zero);
         panel.gemReceivedPanel = received.gameObject;
-        MenuArt.ShadowedLabel("Title", received.transform, MenuArt.Term("offerwallReceived", "You received"), 56, new Vector2(760f, 90f), new Vector2(0f, 210f));
-        MenuArt.Picture("Gem", received.transform, "Icons/Gem", new Vector2(160f, 160f), new Vector2(-80f, 30f));
-        panel.rewardText = MenuArt.Label("Reward", received.transform, "", 56, MenuArt.Ink, new Vector2(200f, 90f), new Vector2(90f, 30f), bold: true);
-        MenuArt.Button("OkayButton", received.transform, "UI/ButtonGreen", new Vector2(320f, 110f), new Vector2(0f, -200f), panel.OnClickOkayGemReceivedPanel, MenuArt.Term("ok", "OK"));
+        panel.receivedTitleText = MenuArt.ShadowedLabel("Title", received.transform, "", 56, new Vector2(760f, 90f), new Vector2(0f, 210f));
+        panel.receivedDescriptionText = MenuArt.Label("Description", received.transform, "", 36, MenuArt.Ink, new Vector2(760f, 70f), new Vector2(0f, 120f));
+        panel.adRewardRow = MenuArt.Node("AdReward", received.transform, new Vector2(600f, 180f), new Vector2(0f, 0f));
+        MenuArt.Picture("Gem", panel.adRewardRow.transform, "Icons/Gem", new Vector2(160f, 160f), new Vector2(-80f, 0f));
+        panel.rewardText = MenuArt.Label("Reward", panel.adRewardRow.transform, "", 56, MenuArt.Ink, new Vector2(200f, 90f), new Vector2(90f, 0f), bold: true);
+        panel.creditRow = MenuArt.Node("OfferwallReward", received.transform, new Vector2(600f, 180f), new Vector2(0f, 0f));
+        MenuArt.Picture("Gems", panel.creditRow.transform, "Icons/GemPile", new Vector2(170f, 170f), new Vector2(-80f, 0f));
+        panel.creditText = MenuArt.Label("Credit", panel.creditRow.transform, "", 56, MenuArt.Ink, new Vector2(200f, 90f), new Vector2(90f, 0f), bold: true);
+        MenuArt.Button("OkayButton", received.transform, "UI/ButtonGreen", new Vector2(320f, 110f), new Vector2(0f, -200f), panel.OnClickOkayGemReceivedPanel, new Words("ok", "OK"));
 
         var noAds = MenuArt.Panel("NoAdsPanel", t, new Vector2(900f, 520f), Vector2.Zero);
         panel.noAdsPanel = noAds.gameObject;
-        MenuArt.Label("Message", noAds.transform, MenuArt.Term("noAdsAvailable", "No video available right now."), 44, MenuArt.Ink, new Vector2(780f, 200f), new Vector2(0f, 60f));
-        MenuArt.Button("OkayButton", noAds.transform, "UI/ButtonGreen", new Vector2(320f, 110f), new Vector2(0f, -170f), panel.OnClickOkayNoAdsPanel, MenuArt.Term("ok", "OK"));
+        MenuArt.Label("Message", noAds.transform, new Words("noAdsAvailable", "No video available right now."), 44, MenuArt.Ink, new Vector2(780f, 200f), new Vector2(0f, 60f));
+        MenuArt.Button("OkayButton", noAds.transform, "UI/ButtonGreen", new Vector2(320f, 110f), new Vector2(0f, -170f), panel.OnClickOkayNoAdsPanel, new Words("ok", "OK"));
         received.gameObject.SetActive(false);
         noAds.gameObject.SetActive(false);
         layer.SetActive(false);
@@ -114,12 +129,23 @@ public sealed class UIOfferwall : Behaviour
         }
 
         storage = EnergyManager.Instance?.storage;
+        particleHandler = FindObjectOfType<UIParticleHandler>();
         UpdateGemsText();
         gameObject.SetActive(true);
         mainPanel?.SetActive(true);
         gemReceivedPanel?.SetActive(false);
         noAdsPanel?.SetActive(false);
         UpdateMainPanel();
+        scriptHandler = FindObjectOfType<UIStoryCanvasHandler>();
+        if (scriptHandler != null)
+        {
+            scriptHandler.storyHUDHandler?.OnExitAnimation();
+        }
+        else
+        {
+            WordGui.instance?.ToggleGamePlayPanel(false);
+        }
+
         isInitialized = true;
     }
 
@@ -153,6 +179,7 @@ public sealed class UIOfferwall : Behaviour
         }
 
         Apply();
+        CreditOfferwall();
     }
 
     public void OnClickWatchAdButton()
@@ -209,6 +236,8 @@ public sealed class UIOfferwall : Behaviour
             rewardText.text = gems.ToString(CultureInfo.InvariantCulture);
         }
 
+        QuestManager.instance?.AddProgressForTask(QuestManager.AllQuests.EARN_GEMS, gems);
+
         Root?.analyticsHandler?.LogFirebaseEvent_Source(ESourceItemType.gem, gems.ToString(CultureInfo.InvariantCulture), "true", GameConstants.Gems.ToString(CultureInfo.InvariantCulture), false, "na");
         UpdateGemsText();
         ToggleGemReceivedPanel(false);
@@ -217,13 +246,39 @@ public sealed class UIOfferwall : Behaviour
     public void ToggleGemReceivedPanel(bool offerwall)
     {
         Root?.analyticsHandler?.LogFirebaseEvent_Impression(offerwall ? "offers.reward.panel" : "watch.ads.reward.panel", true, false);
+        gemsText?.gameObject.SetActive(!offerwall);
+        adRewardRow?.SetActive(!offerwall);
+        creditRow?.SetActive(offerwall);
+        if (receivedTitleText != null)
+        {
+            receivedTitleText.text = offerwall ? MenuArt.Term("offerwallCreditTitle", "Offers completed") : MenuArt.Term("offerwallReceived", "You received");
+        }
+
+        if (receivedDescriptionText != null)
+        {
+            receivedDescriptionText.text = offerwall
+                ? MenuArt.Term("offerwallCreditDescription", "Your gems from completed offers.")
+                : MenuArt.Term("offerwallAdDescription", "Thanks for watching!");
+        }
+
         mainPanel?.SetActive(false);
         gemReceivedPanel?.SetActive(true);
     }
 
     public void OnClickOkayGemReceivedPanel()
     {
+        Root?.analyticsHandler?.LogFirebaseEvent_ButtonTap("okay", false);
+        Root?.analyticsHandler?.LogFirebaseEvent_Impression("offerwall.panel", true, false);
         AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.BUTTON);
+        if (scriptHandler != null)
+        {
+            particleHandler?.SendGemsParticle2(5, 0.1f);
+        }
+        else
+        {
+            particleHandler?.ShowParticle(ERewardType.Gems, 5, 0.1f, hour: true);
+        }
+
         mainPanel?.SetActive(true);
         gemReceivedPanel?.SetActive(false);
         UpdateMainPanel();
@@ -231,6 +286,8 @@ public sealed class UIOfferwall : Behaviour
 
     public void OnClickOkayNoAdsPanel()
     {
+        Root?.analyticsHandler?.LogFirebaseEvent_ButtonTap("okay", false);
+        Root?.analyticsHandler?.LogFirebaseEvent_Impression("offerwall.panel", true, false);
         AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.BUTTON);
         noAdsPanel?.SetActive(false);
         gemReceivedPanel?.SetActive(false);
@@ -240,11 +297,56 @@ public sealed class UIOfferwall : Behaviour
 
     public void OnClickCloseButton()
     {
+        Root?.analyticsHandler?.LogFirebaseEvent_ButtonTap("close", false);
+        Root?.analyticsHandler?.LogFirebaseEvent_Impression("panel", true, false);
         MobileAdHandler.ForcePauseInterstitial = false;
         AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.CrossButton);
         videoAdActive = false;
+
+        // A credit that arrived while the panel was open is paid before it closes.
+        if (CreditOfferwall())
+        {
+            return;
+        }
+
+        if (scriptHandler != null)
+        {
+            scriptHandler.storyHUDHandler?.OnEnterAnimation();
+            UIManager.instance?.HideSelectOptions();
+            QuestManager.instance?.CheckIfAnyQuestIsCompleted();
+        }
+        else
+        {
+            WordGui.instance?.ToggleGamePlayPanel(true);
+        }
+
         gameObject.SetActive(false);
-        Dwellmere.Rooms.UIManager.instance?.UpdateCoinsBalance();
+        UIManager.instance?.UpdateCoinsBalance();
+        WordGui.instance?.UpdateGems();
+    }
+
+    /// <summary>Pays a pending offerwall credit and shows it; false when there is none.</summary>
+    public bool CreditOfferwall()
+    {
+        var credit = MobileAdHandler.OfferwallGemCount;
+        if (credit <= 0)
+        {
+            return false;
+        }
+
+        if (creditText != null)
+        {
+            creditText.text = credit.ToString(CultureInfo.InvariantCulture);
+        }
+
+        GameConstants.Gems += credit;
+        MobileAdHandler.OfferwallGemCount = 0;
+        Prefs.Flush();
+        QuestManager.instance?.AddProgressForTask(QuestManager.AllQuests.EARN_GEMS, credit);
+        Root?.analyticsHandler?.LogFirebaseEvent_Source(ESourceItemType.gem, credit.ToString(CultureInfo.InvariantCulture), "false", GameConstants.Gems.ToString(CultureInfo.InvariantCulture), false, "na");
+        UpdateGemsText();
+        ToggleGemReceivedPanel(true);
+        return true;
     }
 
     public void UpdateGemsText()

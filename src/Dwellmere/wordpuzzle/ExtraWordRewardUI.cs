@@ -42,6 +42,9 @@ public sealed class ExtraWordRewardUI : Behaviour
 
         AskedForAd = true;
         ads.ShowRewardedVideo();
+
+        // An ask that started no ad must not catch the next screen's ad.
+        AskedForAd = ads.GoogleAdManager.rewardedAdInProgress;
     }
 
     /// <summary>A rewarded ad's reward: taken only when this gift asked for it.</summary>

@@ -283,6 +283,7 @@ public static partial class GameScene
         var loseBack = TextButton("BackButton", lose, "UI/ButtonOrange", "WordPuzzle/home", "Home", new Vector2(-170f, -160f), new Vector2(320f, 130f));
         loseBack.onClick.AddListener(gui.ExitToRoom);
         lose.gameObject.SetActive(false);
+        LevelEndOfferView.Build(gui, over, win);
         over.gameObject.SetActive(false);
 
         var done = Overlay("AllLevelsComplete", canvas);
@@ -348,6 +349,8 @@ public static partial class GameScene
         BuildBoosterEffects(gui, manager, canvas, buyButton.GetComponent<RectTransform>()!);
         gui.wordnickExtra = BuildExtraDictionary(canvas);
         gui.noInternetPanel = BuildNoNetwork(gui, canvas);
+        gui.UIOfferwall = Store.UIOfferwall.Create(canvas);
+        root.AddComponent<MatchThreeOfferwallCheck>();
 
         top.gameObject.SetActive(false);
         screen.gameObject.SetActive(false);

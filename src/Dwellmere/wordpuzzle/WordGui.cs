@@ -304,6 +304,7 @@ public sealed partial class WordGui : Behaviour
 
         gemsTween = CountTo(gemTextElement, GameConstants.Gems, gemsTween);
         coinsTween = CountTo(coinTextElement, GameConstants.Coins, coinsTween);
+        UIOfferwall?.UpdateGemsText();
     }
 
     public void ToggleSFX()
@@ -493,6 +494,8 @@ public sealed partial class WordGui : Behaviour
     /// <summary>Gives the level up: nothing of it is kept and the same level waits on the lose panel.</summary>
     public void ShowLoseScreen()
     {
+        gemsContainerRectElement?.SetActive(false);
+        coinsContainerRectElement?.SetActive(false);
         GameConstants.CharacterGridRotation = 0;
         GameConstants.WordsWithLetterECount = 0;
         GameConstants.WordsWith4LetterCount = 0;
@@ -512,6 +515,7 @@ public sealed partial class WordGui : Behaviour
         gameOver = true;
         Play = false;
         gameManager?.DeleteProgress();
+        ShowLevelEndInterstitial();
         SetLevelTexts(winLevelNumberText, GameConstants.Level);
         if (winLevelHintText != null)
         {
@@ -686,6 +690,7 @@ public sealed partial class WordGui : Behaviour
         }
 
         GameConstants.OldCoins = GameConstants.Coins;
+        RequestLevelAds();
         StartTask(Intro());
     }
 

@@ -30,14 +30,15 @@ public sealed class GameRun : IDisposable
 
     /// <param name="storeSetup">Runs on the store's connection when it opens; a test makes the disk "full" with it.</param>
     /// <param name="withoutServer">Plays on when the server cannot start (its state cannot be written), as the program does.</param>
-    public GameRun(GameContentFixture content, string dataFolder, Action<Microsoft.Data.Sqlite.SqliteConnection>? storeSetup = null, bool withoutServer = false, string? serverUrl = null)
-        : this(content.ContentDir, dataFolder, storeSetup, withoutServer, serverUrl)
+    /// <param name="arguments">More command-line settings, after the run's own, so they win (a test's own ad world).</param>
+    public GameRun(GameContentFixture content, string dataFolder, Action<Microsoft.Data.Sqlite.SqliteConnection>? storeSetup = null, bool withoutServer = false, string? serverUrl = null, IReadOnlyList<string>? arguments = null)
+        : this(content.ContentDir, dataFolder, storeSetup, withoutServer, serverUrl, arguments)
     {
     }
 
     /// <summary>A start over content built beforehand, as a child process started by a test runs it.</summary>
     /// <param name="serverUrl">An outside server the game talks to instead of its embedded one.</param>
-    public GameRun(string contentDir, string dataFolder, Action<Microsoft.Data.Sqlite.SqliteConnection>? storeSetup = null, bool withoutServer = false, string? serverUrl = null)
+    public GameRun(string contentDir, string dataFolder, Action<Microsoft.Data.Sqlite.SqliteConnection>? storeSetup = null, bool withoutServer = false, string? serverUrl = null, IReadOnlyList<string>? arguments = null)
     {
         ShellWorld.ResetSingletons();
         Host = new HeadlessHost();
@@ -56,7 +57,7 @@ public sealed class GameRun : IDisposable
         var settings = DesktopSettings.Load(
             ["--data-dir", dataFolder, "--" + GameStart.ContentDirSetting + "=" + contentDir, "--" + SaveManager.ScrambleKeySetting + "=" + ScrambleKey,
              "--Ads:ConsentRequired=false", "--Ads:FillRate=0",
-             .. (serverUrl is null ? Array.Empty<string>() : ["--server", serverUrl])],
+             .. (serverUrl is null ? Array.Empty<string>() : ["--server", serverUrl]), .. (arguments ?? [])],
             environment: new Dictionary<string, string?>());
         var built = GameStart.PrepareContent(settings);
         Paths = DataPaths.Create(settings.DataDir, Path.Combine(built, ContentLayout.AppFolder));

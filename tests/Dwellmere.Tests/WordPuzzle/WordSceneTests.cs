@@ -461,7 +461,7 @@ public sealed class WordSceneTests : IDisposable
         // Texts the scene fills itself hold numbers, words of the board or symbols, never one of the English lines.
         var english = bound.Select(t => t.english).ToHashSet();
         var literal = canvas.GetComponentsInChildren<UiText>(true)
-            .Where(t => t.GetComponent<TermText>() == null && english.Contains(t.text))
+            .Where(t => t.GetComponent<TermText>() == null && english.Contains(t.text) && t.transform.parent?.GetComponent<ShadowedText>() == null)
             .Select(t => t.gameObject.name + ": " + t.text)
             .ToList();
         Assert.Empty(literal);
