@@ -158,7 +158,8 @@ public static class ShellModule
         }
 
         var scheduler = KeptAlive("QuonNotificationHandler").AddComponent<QuonNotificationHandler>();
-        scheduler.service = new LocalNotificationService(settings.Paths.PersistentDataPath, new DesktopNotifier(QuonNotificationHandler.FallbackTitle));
+        scheduler.service = new LocalNotificationService(settings.Paths.PersistentDataPath,
+            new DBusNotifier(QuonNotificationHandler.FallbackTitle, new DesktopNotifier(QuonNotificationHandler.FallbackTitle)));
         scheduler.deepLinks = settings.DeepLinks;
         scheduler.dataPaths = settings.Paths;
         scheduler.timeServerURL = timeServerUrl;

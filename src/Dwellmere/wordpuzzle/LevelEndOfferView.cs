@@ -11,7 +11,7 @@ namespace Dwellmere.WordPuzzle;
 /// </summary>
 public static class LevelEndOfferView
 {
-    private const float OfferLift = 130f;
+    private const float OfferLift = 90f;
 
     public static void Build(WordGui gui, RectTransform over, RectTransform winCard)
     {
@@ -19,7 +19,7 @@ public static class LevelEndOfferView
         gui.normalPosition = winCard.anchoredPosition;
         gui.rewardActivePosition = winCard.anchoredPosition + new Vector2(0f, OfferLift);
 
-        var offers = MenuArt.Node("LevelEndOffers", over, new Vector2(900f, 150f), new Vector2(0f, -400f)).transform;
+        var offers = MenuArt.Node("LevelEndOffers", over, new Vector2(900f, 150f), new Vector2(0f, -380f)).transform;
         var pair = MenuArt.Node("SmallOfferButtons", offers, new Vector2(900f, 150f), Vector2.Zero);
         gui.smallButtonRewardButtonsContainer = pair;
         gui.smallButtonRewardGemsTextElement = OfferButton("GemsOfferButton", pair.transform, "Icons/Gem", new Vector2(-220f, 0f), new Vector2(400f, 130f), () => gui.OnClickLeveEndRewardButton(1));
@@ -31,10 +31,10 @@ public static class LevelEndOfferView
         gui.largeButtonRewardCoinsRectElement = largeCoins;
         gui.largeButtonRewardCoinsTextElement = OfferButton("CoinsOfferButton", largeCoins.transform, "Icons/Coin", Vector2.Zero, new Vector2(560f, 140f), () => gui.OnClickLeveEndRewardButton(2));
 
-        var balance = MenuArt.Panel("GemsBalance", winCard, new Vector2(240f, 90f), new Vector2(300f, 250f), "UI/CounterPill");
+        var balance = MenuArt.Panel("GemsBalance", winCard, new Vector2(210f, 84f), new Vector2(-315f, 205f), "UI/CounterPill");
         gui.gemsContainerRectElement = balance.gameObject;
-        MenuArt.Picture("Icon", balance.transform, "Icons/Gem", new Vector2(70f, 70f), new Vector2(-75f, 0f));
-        gui.gemsTextElement = MenuArt.Label("Amount", balance.transform, "", 44, MenuArt.Ink, new Vector2(140f, 70f), new Vector2(35f, 0f), bold: true);
+        MenuArt.Picture("Icon", balance.transform, "Icons/Gem", new Vector2(64f, 64f), new Vector2(-62f, 0f));
+        gui.gemsTextElement = MenuArt.Label("Amount", balance.transform, "", 42, MenuArt.Cream, new Vector2(120f, 70f), new Vector2(30f, 0f), bold: true);
 
         var notice = MenuArt.Layer("LevelEndRewardNotice", over, MenuArt.Shade);
         gui.winPanelRectElement = notice;
@@ -53,9 +53,10 @@ public static class LevelEndOfferView
 
     private static Text OfferButton(string name, RectTransform parent, string icon, Vector2 position, Vector2 size, Action onClick)
     {
-        var button = MenuArt.Button(name, parent, "UI/ButtonGreen", size, position, onClick, icon: "Icons/Ad");
-        var amount = MenuArt.ShadowedLabel("Amount", button.transform, "", 50, new Vector2(size.X * 0.45f, 90f), new Vector2(size.X * 0.08f, 4f));
-        MenuArt.Picture("Reward", button.transform, icon, new Vector2(80f, 80f), new Vector2(size.X * 0.5f - 70f, 4f));
+        var button = MenuArt.Button(name, parent, "UI/ButtonGreen", size, position, onClick);
+        MenuArt.Picture("AdIcon", button.transform, "Icons/Ad", new Vector2(76f, 76f), new Vector2((-size.X / 2f) + 66f, 4f));
+        var amount = MenuArt.ShadowedLabel("Amount", button.transform, "", 50, new Vector2(size.X - 260f, 90f), new Vector2(0f, 4f));
+        MenuArt.Picture("Reward", button.transform, icon, new Vector2(80f, 80f), new Vector2((size.X / 2f) - 66f, 4f));
         return amount;
     }
 

@@ -3,6 +3,7 @@ using Dwellmere.Analytics;
 using Dwellmere.Engine.Device;
 using Dwellmere.Engine.Objects;
 using Dwellmere.Engine.Storage;
+using Dwellmere.Shell;
 using Dwellmere.Tests.Bundles;
 using Dwellmere.Tests.Menu;
 using Dwellmere.Tests.Shell;
@@ -37,6 +38,46 @@ public sealed class MenuNoticeTests : IDisposable
         Assert.True(world.Shown("MenuCanvas/MenuPanel"));
         Assert.False(world.Shown("MenuCanvas/ExitDialog"));
         Assert.Equal(1, world.Store.GetInt(UIPermissionHandler.TermsKey, 0));
+    }
+
+    [Theory]
+    [InlineData("NoInternetNotice", "no.network.panel", false)]
+    [InlineData("NoInternetNotice", "no.network.panel", true)]
+    [InlineData("NoSpaceNotice", "no.space.panel", false)]
+    [InlineData("NoSpaceNotice", "no.space.panel", true)]
+    public void A_notice_takes_the_story_list_s_place_and_okay_or_the_back_key_brings_it_back_with_the_same_reports(string notice, string impression, bool backKey)
+    {
+        world.OpenMenuPastTheBar();
+        var stories = world.Canvas.StoryHandler!;
+        stories.OnEnterAnimation();
+        world.Step();
+        var analytics = world.Root.analyticsHandler!;
+
+        // The list's own panel heads the trail, as after the menu's Play.
+        analytics.LogFirebaseEvent_Impression("panel", true, false);
+        var trail = analytics.impression;
+        MenuNotice handler = notice == "NoInternetNotice" ? world.Canvas.NotificationNoInternetHandler! : world.Canvas.NotificationNoSpaceHandler!;
+
+        handler.OnEnterAnimation();
+        world.Step();
+        Assert.True(world.Shown("MenuCanvas/" + notice));
+        Assert.False(stories.gameObject.activeInHierarchy);
+        Assert.EndsWith(impression, analytics.impression, StringComparison.Ordinal);
+
+        if (backKey)
+        {
+            world.World.Host.PressBack();
+        }
+        else
+        {
+            world.World.Host.Tap("MenuCanvas/" + notice + "/Panel/OkayButton");
+        }
+
+        world.Step();
+        Assert.False(world.Shown("MenuCanvas/" + notice));
+        Assert.True(stories.gameObject.activeInHierarchy);
+        Assert.False(world.Shown("MenuCanvas/ExitDialog"));
+        Assert.Equal(trail, analytics.impression);
     }
 
     [Fact]
