@@ -228,6 +228,10 @@ public static partial class GameScene
         var notice = Picture("AlreadyFound", screen, "UI/CounterPill", Hex(0x5A3320), ImageType.Sliced);
         Place(notice.rectTransform, new Vector2(-330f, -470f), new Vector2(420f, 80f));
         Term(Label("Text", notice.rectTransform, "", 40, Color.White, Vector2.Zero, new Vector2(400f, 70f)), "WordPuzzle/alreadyFound", "Already found");
+        var toast = notice.gameObject.AddComponent<Dwellmere.Analytics.NotificationAnime>();
+        toast.endPos = notice.rectTransform.anchoredPosition;
+        toast.startPos = toast.endPos - new Vector2(0f, 160f);
+        notice.rectTransform.anchoredPosition = toast.startPos;
         notice.gameObject.SetActive(false);
         gui.alreadyFoundExtraNotification = notice.gameObject;
 

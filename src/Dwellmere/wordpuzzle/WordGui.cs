@@ -114,7 +114,6 @@ public sealed partial class WordGui : Behaviour
     /// <summary>Draws the coins of the win panel; a test can seed it.</summary>
     public Random random = new();
 
-    private TaskHandle? noticeTask;
     private Tween? gemsTween;
     private Tween? coinsTween;
     private bool play;
@@ -248,9 +247,9 @@ public sealed partial class WordGui : Behaviour
             return;
         }
 
+        // The notice is a slide-in toast that hides itself; showing it again starts a new run from where it stands.
+        alreadyFoundExtraNotification.SetActive(false);
         alreadyFoundExtraNotification.SetActive(true);
-        StopTask(noticeTask);
-        noticeTask = StartTask(HideAfter(alreadyFoundExtraNotification, 1.2f));
     }
 
     public void ToggleGamePlayPanel(bool em)
@@ -962,11 +961,5 @@ public sealed partial class WordGui : Behaviour
 
         var term = DontDestroy.instance?.Translate("level") ?? "";
         text.text = (term.Length > 0 ? term : "Level") + " " + level.ToString(CultureInfo.InvariantCulture);
-    }
-
-    private static IEnumerator HideAfter(GameObject target, float seconds)
-    {
-        yield return new WaitForSeconds(seconds);
-        target.SetActive(false);
     }
 }
