@@ -93,6 +93,38 @@ public static partial class GameScene
         }
     }
 
+    /// <summary>The comets of the bulb and the rocket, over the board; each brings its own arrival burst.</summary>
+    private static void BuildHintComets(CharacterGrid grid, RectTransform canvas)
+    {
+        var layer = Node("HintComets", canvas, Vector2.Zero, Vector2.Zero);
+        Stretch(layer);
+        for (var i = 0; i < 3; i++)
+        {
+            var comet = Node("CurveMove" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), layer, Vector2.Zero, new Vector2(90f, 90f));
+            var move = comet.gameObject.AddComponent<CurveMove>();
+            move.speed = 2f;
+            move.trailRenderer = Picture("Trail", comet, "FX/Trail", Color.White);
+            move.trailRenderer.rectTransform.pivot = new Vector2(1f, 0.5f);
+            Place(move.trailRenderer.rectTransform, Vector2.Zero, new Vector2(220f, 60f));
+            move.particle1 = Picture("Glow", comet, "FX/Glow", Color.White);
+            Place(move.particle1.rectTransform, Vector2.Zero, new Vector2(150f, 150f));
+            move.particle2 = Picture("Head", comet, "FX/Comet", Color.White);
+            move.particle2.preserveAspect = true;
+            Place(move.particle2.rectTransform, Vector2.Zero, new Vector2(90f, 90f));
+            move.particle3 = Picture("Sparkle", comet, "FX/Sparkle", Color.White);
+            Place(move.particle3.rectTransform, new Vector2(-30f, 20f), new Vector2(50f, 50f));
+            var burst = Picture("Arrival" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), layer, "FX/SparkleGold", Hex(0xFFD75E));
+            burst.preserveAspect = true;
+            Place(burst.rectTransform, Vector2.Zero, new Vector2(120f, 120f));
+            burst.gameObject.SetActive(false);
+            move.endParticle = burst.gameObject;
+            comet.gameObject.SetActive(false);
+            grid.wordHintParticleCurve.Add(move);
+        }
+
+        grid.curveMoveBoosterCount = grid.wordHintParticleCurve.Count;
+    }
+
     private static UIWordFlyBooster BuildFanOverlay(RectTransform canvas)
     {
         var holder = Node("UIWordFlyBooster", canvas, Vector2.Zero, Vector2.Zero);

@@ -351,6 +351,7 @@ public static partial class GameScene
         BuildPopups(popups, canvas);
         BuildParticles(gui, canvas, top);
         BuildBoosterEffects(gui, manager, canvas, buyButton.GetComponent<RectTransform>()!);
+        BuildHintComets(grid, canvas);
         gui.wordnickExtra = BuildExtraDictionary(canvas);
         gui.noInternetPanel = BuildNoNetwork(gui, canvas);
         gui.UIOfferwall = Store.UIOfferwall.Create(canvas);

@@ -186,6 +186,14 @@ public sealed class LevelLookTests : IClassFixture<FlowArtFixture>, IDisposable
         Dwellmere.Shell.GameConstants.Gems = 500;
         world.OpenLevel(13);
         var level = Shoot("word-before-boosters");
+
+        // The bulb's comet on its way from the word list to the letter it lights.
+        world.Host.Tap(world.Gui.bulbButtonObject!);
+        world.Host.StepSeconds(0.25);
+        Shoot("word-bulb-comet");
+        Assert.Contains(world.Grid.wordHintParticleCurve, c => c.gameObject.activeSelf);
+        world.Host.StepSeconds(2.5);
+
         var fan = world.Manager.wordFlyBooster!;
         world.Host.Tap(world.Gui.fanButtonObject!);
         world.Host.StepSeconds(1.4);

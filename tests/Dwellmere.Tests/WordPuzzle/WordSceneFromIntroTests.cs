@@ -159,7 +159,8 @@ public sealed class WordSceneFromIntroTests : IClassFixture<GameContentFixture>
         var dictionary = gui.wordnickExtra!;
         Assert.True(dictionary.gameObject.activeSelf);
         Assert.False(popup.gameObject.activeSelf);
-        game.StepUntil(() => dictionary.canGetNewWord && dictionary.cardObjects.Count == 1);
+        game.StepUntil(() => dictionary.canGetNewWord, 60);
+        Assert.True(dictionary.cardObjects.Count == 1, "no card: " + string.Join(" | ", game.Log.Where(l => l.Contains("Dictionary", StringComparison.Ordinal))));
         Assert.Equal(WordnikManager.Capitalised(gui.extraWords[0]), dictionary.currentWord!.text);
         game.Host.Tap(dictionary.closeButtonObject!);
         Assert.True(popup.gameObject.activeSelf);

@@ -649,6 +649,11 @@ public sealed class CharacterGrid : Behaviour, IPointerDownHandler, IDragHandler
     /// A hint on a word: the first letters light up in the word's own colour; a resumed level redraws them at
     /// once, a bulb or rocket first sends a spark from the word list (or the middle) to the last revealed letter.
     /// </summary>
+    /// <summary>The comets a hint sends from the word list (or the grid's middle) to the letter it reveals, taken in turn.</summary>
+    public List<Dwellmere.WordPuzzle.CurveMove> wordHintParticleCurve = new();
+    public int curveMoveBoosterIndex;
+    public int curveMoveBoosterCount;
+
     public void ShowWordHint(string word, int wordHintCount, bool gameStart, bool center, bool booster)
     {
         var placement = currentBoard?.PlacementOf(word.Replace(" ", string.Empty, StringComparison.Ordinal)) ?? currentBoard?.PlacementOf(word);
@@ -685,6 +690,19 @@ public sealed class CharacterGrid : Behaviour, IPointerDownHandler, IDragHandler
         }
 
         var from = center ? transform.TransformPoint(transform.rect.Center) : wordList?.GetWordCenter(word) ?? Vector2.Zero;
+        if (wordHintParticleCurve.Count > 0)
+        {
+            if (curveMoveBoosterIndex >= Math.Max(1, curveMoveBoosterCount))
+            {
+                curveMoveBoosterIndex = 0;
+            }
+
+            var flyer = wordHintParticleCurve[Math.Min(curveMoveBoosterIndex, wordHintParticleCurve.Count - 1)];
+            flyer.Move(new System.Numerics.Vector3(from, 0f), new System.Numerics.Vector3(target.transform.TransformPoint(target.transform.rect.Center), 0f), color, () => ShowWord(start, end, word, wordHintCount, booster));
+            curveMoveBoosterIndex++;
+            return;
+        }
+
         var spark = new GameObject("hint_spark", transform.root).AddComponent<Image>();
         spark.sprite = Resources.Load<Sprite>("Icons/Star");
         spark.color = color;
