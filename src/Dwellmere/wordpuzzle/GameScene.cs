@@ -259,6 +259,7 @@ public static partial class GameScene
         var over = Overlay("GameOverPanel", canvas);
         gui.gameoOverPanel = over.gameObject;
         var win = Card("WinPanel", over, new Vector2(900f, 640f));
+        win.gameObject.AddComponent<UIWin>();
         gui.winPanel = win.gameObject;
         var winRibbon = Picture("Ribbon", win, "UI/Ribbon", Hex(0x7BBF5A), ImageType.Sliced);
         Place(winRibbon.rectTransform, new Vector2(0f, 310f), new Vector2(620f, 140f));
@@ -288,6 +289,9 @@ public static partial class GameScene
         loseBack.onClick.AddListener(gui.ExitToRoom);
         lose.gameObject.SetActive(false);
         LevelEndOfferView.Build(gui, over, win);
+
+        // Shut until a win, so showing the frame for a give-up never wakes the win panel.
+        win.gameObject.SetActive(false);
         over.gameObject.SetActive(false);
 
         var done = Overlay("AllLevelsComplete", canvas);
@@ -352,6 +356,7 @@ public static partial class GameScene
         BuildParticles(gui, canvas, top);
         BuildBoosterEffects(gui, manager, canvas, buyButton.GetComponent<RectTransform>()!);
         BuildHintComets(grid, canvas);
+        BuildCouponOpening(gui, board.rectTransform);
         gui.wordnickExtra = BuildExtraDictionary(canvas);
         gui.noInternetPanel = BuildNoNetwork(gui, canvas);
         gui.UIOfferwall = Store.UIOfferwall.Create(canvas);

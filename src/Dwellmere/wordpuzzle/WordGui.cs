@@ -111,6 +111,9 @@ public sealed partial class WordGui : Behaviour
     /// <summary>The container of the coupon fly-in; active while coupons fly.</summary>
     public GameObject? couponAnimContainerObject;
 
+    /// <summary>The running event's coupon kind ("Coupon1" to "Coupon5"), or "" outside events.</summary>
+    public string couponColor = "";
+
     /// <summary>Draws the coins of the win panel; a test can seed it.</summary>
     public Random random = new();
 

@@ -2,6 +2,7 @@ using Dwellmere.Engine.Objects;
 using Dwellmere.Events;
 using Dwellmere.Shell;
 using Dwellmere.Tests.Content;
+using Dwellmere.WordPuzzle;
 using Tarnwick.WordSearch;
 
 namespace Dwellmere.Tests.WordPuzzle;
@@ -54,6 +55,31 @@ public sealed class CouponFlowTests : IDisposable
         Assert.True(fly.gameObject.activeSelf);
         world.Host.StepUntil(() => !fly.gameObject.activeSelf, 120);
         Assert.InRange(world.Gui.couponContainerObject.transform.localScale.X, 0.8f, 0.95f);
+    }
+
+    [Fact]
+    public void A_fresh_event_level_opens_with_three_coupons_of_the_event_s_kind_landing_on_the_board_in_one_of_the_layouts()
+    {
+        GameConstants.Level = 25;
+        world.Host.LoadScene(Dwellmere.WordPuzzle.WordGui.SceneName);
+        world.Host.StepUntil(() => WordGui.instance?.couponAnimContainerObject is { activeSelf: true }, 60 * 10);
+        var opening = world.Gui.couponAnimContainerObject!.GetComponent<CouponAnimHandler>()!;
+        var coupons = new[] { opening.coupon1!, opening.coupon2!, opening.coupon3! };
+        Assert.All(coupons, c => Assert.True(c.gameObject.activeSelf));
+        var layout = CouponAnimHandler.Layouts[opening.layout - 1];
+        for (var i = 0; i < 3; i++)
+        {
+            var end = coupons[i].movementEnd;
+            Assert.InRange(end.X, layout[i].X0, layout[i].X1);
+            Assert.InRange(end.Y, layout[i].Y0, layout[i].Y1);
+        }
+
+        // Each lands on its point with a sparkle; the opening is gone after the longest flight.
+        world.Host.StepUntil(() => coupons.All(c => c.sparkle!.activeSelf || !c.gameObject.activeSelf), 60 * 3);
+        Assert.All(coupons, c => Assert.True(System.Numerics.Vector2.Distance(c.transform.anchoredPosition, new System.Numerics.Vector2(c.movementEnd.X, c.movementEnd.Y)) < 1f));
+        world.Host.StepSeconds(opening.maxTime);
+        Assert.False(opening.gameObject.activeSelf);
+        Assert.All(coupons, c => Assert.False(c.gameObject.activeSelf));
     }
 
     [Fact]

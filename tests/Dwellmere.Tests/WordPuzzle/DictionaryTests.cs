@@ -59,6 +59,7 @@ public sealed class DictionaryFlowTests : IDisposable
     public void Dispose()
     {
         Network.ForcedReachability = null;
+        WordPuzzleModule.DictionaryEndpoint = "";
         world.Dispose();
         Directory.Delete(world.DataFolder, true);
     }

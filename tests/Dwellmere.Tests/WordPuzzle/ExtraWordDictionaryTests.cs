@@ -30,6 +30,7 @@ public sealed class ExtraWordDictionaryTests : IDisposable
     public void Dispose()
     {
         Network.ForcedReachability = null;
+        WordPuzzleModule.DictionaryEndpoint = "";
         world.Dispose();
         Directory.Delete(world.DataFolder, true);
     }

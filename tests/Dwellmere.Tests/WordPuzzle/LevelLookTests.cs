@@ -36,6 +36,7 @@ public sealed class LevelLookTests : IClassFixture<FlowArtFixture>, IDisposable
     public void Dispose()
     {
         Network.ForcedReachability = null;
+        WordPuzzleModule.DictionaryEndpoint = "";
         world.Dispose();
         Directory.Delete(world.DataFolder, true);
         TextRendering.Renderer = previousText;

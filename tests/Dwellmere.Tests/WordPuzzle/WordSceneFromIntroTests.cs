@@ -78,6 +78,8 @@ public sealed class WordSceneFromIntroTests : IClassFixture<GameContentFixture>
     [Fact]
     public void From_the_room_s_Play_boosters_are_bought_and_played_an_extra_word_opens_its_dictionary_and_the_win_ends_the_level()
     {
+        // The dictionary is the game server's, as the program starts with no address set.
+        WordPuzzleModule.DictionaryEndpoint = "";
         using var game = new GameRun(content, content.NewDataFolder());
         Prefs.SetIntFlushed(Dwellmere.Analytics.UIPermissionHandler.TermsKey, 1);
         Prefs.SetIntFlushed("GameLanguageCounter", 16);
