@@ -80,6 +80,17 @@ public static partial class GameScene
         gui.levelTextElement = Label("LevelText", ribbon.rectTransform, "Level 1", 48, Color.White, new Vector2(0f, 8f), new Vector2(400f, 80f));
         gui.coinTextElement = Counter("Coins", top, "Icons/Coin", new Vector2(700f, 0f));
         gui.gemTextElement = Counter("Gems", top, "Icons/Gem", new Vector2(440f, 0f));
+        var store = Picture("StoreButton", top, "UI/ButtonPlus", Hex(0x7BBF5A));
+        store.raycastTarget = true;
+        Place(store.rectTransform, new Vector2(545f, -4f), new Vector2(60f, 60f));
+        Pressable(store.gameObject.AddComponent<Button>()).onClick.AddListener(gui.OpenStore);
+        var deals = RoundButton("DealsButton", top, "Icons/GiftClosed", new Vector2(880f, 0f), 96f);
+        deals.onClick.AddListener(gui.OnClickShowDealsButton);
+        gui.dealsButton = deals.gameObject;
+        gui.toggleObjects.Add(store.gameObject);
+        gui.toggleObjects.Add(deals.gameObject);
+        store.gameObject.AddComponent<CanvasGroup>();
+        deals.gameObject.AddComponent<CanvasGroup>();
         gui.couponTextElement = Counter("Coupons", top, "UI/WordChipCoupon", new Vector2(-440f, 0f));
         gui.couponContainerObject = gui.couponTextElement.transform.parent!.gameObject;
         gui.couponImageElement = gui.couponContainerObject.transform.Find("Icon")!.GetComponent<Image>();
@@ -357,6 +368,7 @@ public static partial class GameScene
         BuildBoosterEffects(gui, manager, canvas, buyButton.GetComponent<RectTransform>()!);
         BuildHintComets(grid, canvas);
         BuildCouponOpening(gui, board.rectTransform);
+        gui.piggyUI = Rewards.PiggyBankMatch3UI.Create(canvas);
         gui.wordnickExtra = BuildExtraDictionary(canvas);
         gui.noInternetPanel = BuildNoNetwork(gui, canvas);
         gui.UIOfferwall = Store.UIOfferwall.Create(canvas);

@@ -4,6 +4,7 @@ using Dwellmere.Engine.Scenes;
 using Dwellmere.Engine.Tasks;
 using Dwellmere.Engine.UI;
 using Dwellmere.Events;
+using Dwellmere.Rewards;
 using Dwellmere.Shell;
 
 namespace Dwellmere.WordPuzzle;
@@ -11,11 +12,8 @@ namespace Dwellmere.WordPuzzle;
 /// <summary>The level end around the win panel: the piggy step, the panels it puts away and the forced return to an event room.</summary>
 public sealed partial class WordGui
 {
-    /// <summary>Gems a won level puts into the piggy bank before its words are added.</summary>
-    public const int PiggyGemsPerWin = 18;
-
-    /// <summary>The piggy view of the win screen; the step is skipped while there is none in the scene.</summary>
-    public IPiggyWinView? piggyUI;
+    /// <summary>The piggy view of the win screen; the step is skipped while the bank is off.</summary>
+    public PiggyBankMatch3UI? piggyUI;
 
     public Button? extraWordsButton;
 
@@ -31,16 +29,15 @@ public sealed partial class WordGui
         yield return new WaitForSeconds(2f);
         ToggleGamePlayPanel(false);
 
-        // Saved with the step: a kill while the view is open keeps the gems the win put in.
-        GameConstants.GemsPiggyBank += PiggyGemsPerWin + (wordnick?.word.Count ?? foundWords.Count) + extraWords.Count;
-        Prefs.Flush();
-        piggyUI?.OnGemsAdded(GameConstants.GemsPiggyBank);
+        // The bank saves the gems with the step: a kill while the view is open keeps them.
+        var words = (wordnick?.word.Count ?? foundWords.Count) + extraWords.Count;
+        PiggyBankManager.Instance?.AddWinGems(words);
         gameoOverPanel?.SetActive(false);
         losePanel?.SetActive(false);
         gameScrren?.SetActive(false);
         topBarContainer?.SetActive(false);
         HideExtraWordsPopup();
-        piggyUI?.ShowPiggy();
+        piggyUI?.Show(words);
     }
 
     /// <summary>The level-end offer of a won level (rewarded ad for gems or coins); the ads layer fills it in.</summary>

@@ -584,7 +584,7 @@ public sealed partial class WordGui : Behaviour
 
         var analytics = DontDestroy.instance?.analyticsHandler;
         analytics?.LogFirebaseEvent_Impression("panel", false, false);
-        if (em && piggyUI is { PiggyBankActive: true })
+        if (em && piggyUI != null && PiggyBankManager.Instance is { PiggyBankActive: true })
         {
             analytics?.LogFirebaseEvent_Impression("piggy.anim.panel", true, false);
             boosterStorePara = "piggy.anim.panel";
@@ -665,6 +665,7 @@ public sealed partial class WordGui : Behaviour
         }
 
         pauseButton?.SetActive(false);
+        dealsButton?.SetActive(DailyRewardsManager.instance != null && currentLevel > 1);
         rotateButton?.SetActive(false);
         bulbButtonObject?.SetActive(false);
         fanButtonObject?.SetActive(false);
@@ -707,6 +708,10 @@ public sealed partial class WordGui : Behaviour
             pausePanelTweenScaleOut?.DisableTween();
         }
     }
+
+    protected override void OnEnable() => Engine.Scenes.SceneManager.sceneUnloaded += OnOverlayUnloaded;
+
+    protected override void OnDisable() => Engine.Scenes.SceneManager.sceneUnloaded -= OnOverlayUnloaded;
 
     protected override void OnDestroy()
     {

@@ -1,3 +1,5 @@
+using Dwellmere.Engine.Objects;
+using Dwellmere.Rewards;
 using Dwellmere.Shell;
 using Dwellmere.Tests.Content;
 using Dwellmere.WordPuzzle;
@@ -22,43 +24,53 @@ public sealed class LevelEndTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_win_feeds_the_running_piggy_bank_with_its_words_before_the_win_panel_opens_without_a_second_raise(bool bankOn)
+    [InlineData(10, true)]
+    [InlineData(50, false)]
+    public void A_win_feeds_the_running_piggy_bank_with_its_words_and_the_win_panel_follows_the_piggy_view_without_a_second_raise(int bankFrom, bool bankOn)
     {
-        world.OpenLevel(13);
-        var piggy = new PiggyView(world.Gui) { PiggyBankActive = bankOn };
-        world.Gui.piggyUI = piggy;
-        GameConstants.GemsPiggyBank = 100;
-        var words = world.Board.words.ToList();
-        foreach (var word in words)
+        var bank = new GameObject("PiggyBankManager");
+        bank.AddComponent<PiggyBankManager>();
+        EngineObject.DontDestroyOnLoad(bank);
+        try
         {
-            world.SwipeWord(word);
-        }
+            GameConstants.NextPiggyBankStartLevel = bankFrom;
+            world.OpenLevel(13);
+            GameConstants.GemsPiggyBank = 100;
+            var words = world.Board.words.ToList();
+            foreach (var word in words)
+            {
+                world.SwipeWord(word);
+            }
 
-        world.Host.StepSeconds(2.2);
-        Assert.Equal(14, GameConstants.Level);
-        if (!bankOn)
-        {
-            Assert.Equal((0, 100), (piggy.Shown, GameConstants.GemsPiggyBank));
+            world.Host.StepSeconds(2.2);
+            Assert.Equal(14, GameConstants.Level);
+            var view = world.Gui.piggyUI!;
+            if (!bankOn)
+            {
+                Assert.False(view.IsShowing);
+                Assert.Equal(100, GameConstants.GemsPiggyBank);
+                Assert.True(world.Gui.winPanel!.activeInHierarchy);
+                return;
+            }
+
+            Assert.True(view.IsShowing);
+            Assert.Equal(100 + 18 + words.Count, GameConstants.GemsPiggyBank);
+            Assert.DoesNotContain("GemsPiggyBank", world.Store.Unflushed);
+            Assert.False(world.Gui.gameoOverPanel!.activeSelf);
+            Assert.False(world.Gui.topBarContainer!.activeSelf);
+
+            // The view hides by itself and hands over: the win panel, and the level is not raised again.
+            world.Host.StepUntil(() => !view.IsShowing, 60 * 8);
+            world.Host.Step(2);
             Assert.True(world.Gui.winPanel!.activeInHierarchy);
-            return;
+            Assert.Equal(14, GameConstants.Level);
+            Assert.Equal(100 + 18 + words.Count, GameConstants.GemsPiggyBank);
+            Assert.InRange(world.Gui.coinsEarned, 550, 619);
         }
-
-        Assert.Equal(1, piggy.Shown);
-        Assert.Equal(100 + 18 + words.Count, GameConstants.GemsPiggyBank);
-        Assert.Equal(GameConstants.GemsPiggyBank, piggy.ReportedGems);
-        Assert.DoesNotContain("GemsPiggyBank", world.Store.Unflushed);
-        Assert.False(world.Gui.gameoOverPanel!.activeSelf);
-        Assert.False(world.Gui.topBarContainer!.activeSelf);
-
-        // The view's close: the win panel follows at once, and the level is not raised again.
-        piggy.Close();
-        world.Host.Step(2);
-        Assert.True(world.Gui.winPanel!.activeInHierarchy);
-        Assert.Equal(14, GameConstants.Level);
-        Assert.Equal(1, piggy.Shown);
-        Assert.InRange(world.Gui.coinsEarned, 550, 619);
+        finally
+        {
+            EngineObject.DestroyImmediate(bank);
+        }
     }
 
     [Fact]
@@ -82,20 +94,5 @@ public sealed class LevelEndTests : IDisposable
         Assert.False(world.Gui.buyBoosterPanel.activeSelf);
         Assert.False(world.Gui.extraWordsButton!.interactable);
         Assert.True(world.Gui.winPanel!.activeInHierarchy);
-    }
-
-    private sealed class PiggyView(WordGui gui) : IPiggyWinView
-    {
-        public bool PiggyBankActive { get; init; }
-
-        public int Shown { get; private set; }
-
-        public int ReportedGems { get; private set; }
-
-        public void OnGemsAdded(int gemsInBank) => ReportedGems = gemsInBank;
-
-        public void ShowPiggy() => Shown++;
-
-        public void Close() => gui.ActiveEndScreen_func(false);
     }
 }

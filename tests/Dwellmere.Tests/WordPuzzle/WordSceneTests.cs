@@ -202,7 +202,8 @@ public sealed class WordSceneTests : IDisposable
         var dictionary = world.Gui.wordnikButton!.gameObject;
         var controls = world.Gui.bulbButtonObject!.transform.parent!.gameObject;
         var extraWords = world.Gui.extraWordFoundText!.transform.parent!.gameObject;
-        Assert.Equal([dictionary, extraWords, controls], world.Gui.toggleObjects);
+        var store = world.Gui.topBarContainer!.transform.Find("StoreButton")!.gameObject;
+        Assert.Equal([store, world.Gui.dealsButton!, dictionary, extraWords, controls], world.Gui.toggleObjects);
         Assert.True(Draws(world, dictionary));
 
         world.Host.Tap(world.Gui.pauseButton!);
