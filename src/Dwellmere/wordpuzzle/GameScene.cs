@@ -148,6 +148,8 @@ public static partial class GameScene
         grid.letterHighlightedColor = Color.White;
         grid.letterFadeColor = Ink;
         grid.highlightSprite = Resources.Load<Sprite>("UI/HighlightBar");
+        grid.highlightLetterSprite = Resources.Load<Sprite>("FX/Ring");
+        grid.highlightLetterColor = new Color(1f, 0.79f, 0.29f, 0.85f);
         grid.highlightColors = HighlightColors.ToList();
         (grid.questColorPink, grid.questColorSkyBlue, grid.questColorYellow, grid.questColorGreen) = (HighlightColors[0], HighlightColors[1], HighlightColors[2], HighlightColors[3]);
 

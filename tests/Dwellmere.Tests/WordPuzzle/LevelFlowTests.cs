@@ -318,6 +318,24 @@ public sealed class LevelFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_letter_hint_of_a_level_left_unfinished_comes_back_as_a_mark_on_every_cell_of_its_letter()
+    {
+        var world = Open(13);
+        var letter = world.Board.boardCharacters[0][0];
+        world.Board.letterHintsUsed.Add(letter);
+        SaveManager.Instance!.Save();
+
+        var again = KillAndStartAgain(world);
+        again.OpenLevel(13);
+        var marks = again.Grid.highlighLetterContainer!.GetComponentsInChildren<Dwellmere.Engine.UI.Image>()
+            .Where(m => m.gameObject.activeSelf).Select(m => m.rectTransform.anchoredPosition).ToHashSet();
+        var cells = again.Grid.characterItems.SelectMany(r => r).Where(c => again.Board.boardCharacters[c.Row][c.Col] == letter)
+            .Select(c => c.transform.anchoredPosition).ToHashSet();
+        Assert.NotEmpty(cells);
+        Assert.True(cells.SetEquals(marks));
+    }
+
+    [Fact]
     public void A_won_level_hands_its_counters_to_the_quests_in_order_and_the_next_level_counts_from_zero()
     {
         var world = new WordWorld(build);

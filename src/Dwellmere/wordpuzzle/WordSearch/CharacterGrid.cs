@@ -35,6 +35,11 @@ public sealed class CharacterGrid : Behaviour, IPointerDownHandler, IDragHandler
     public Color questColorYellow = Color.White;
     public Color questColorGreen = Color.White;
     public float incorrectTweenTime = 0.5f;
+    public Sprite? highlightLetterSprite;
+    public float highlightLetterSize = 110f;
+    public Color highlightLetterColor = Color.White;
+
+    public RectTransform? highlighLetterContainer;
 
     public Board? currentBoard;
     public RectTransform? gridContainer;
@@ -66,6 +71,8 @@ public sealed class CharacterGrid : Behaviour, IPointerDownHandler, IDragHandler
     public Random random = new();
 
     private readonly List<CharacterGridItem> characterPool = new();
+    private readonly List<Image> highlightLetterPool = new();
+    private readonly List<Image> highlightLetters = new();
     private Vector2 onStartGridLayoutSize;
     private bool initialized;
 
@@ -144,6 +151,8 @@ public sealed class CharacterGrid : Behaviour, IPointerDownHandler, IDragHandler
         gridContainer = Stretched("grid_container", frame);
         gridContainer.gameObject.AddComponent<CanvasGroup>();
         gridOverlayContainer = Stretched("grid_overlay_container", frame);
+        highlighLetterContainer = Stretched("highligh_letter_container", frame);
+        highlightLetterPool.Add(NewLetterMark());
         selectingHighlight = CreateNewHighlight();
         selectingHighlight.gameObject.SetActive(false);
         selectingPointerId = -1;
@@ -232,6 +241,13 @@ public sealed class CharacterGrid : Behaviour, IPointerDownHandler, IDragHandler
 
         highlights.Clear();
         highlightsIndex.Clear();
+        foreach (var mark in highlightLetters)
+        {
+            mark.gameObject.SetActive(false);
+            highlightLetterPool.Add(mark);
+        }
+
+        highlightLetters.Clear();
         if (gridContainer?.GetComponent<CanvasGroup>() is { } group)
         {
             group.alpha = 0f;
@@ -733,14 +749,31 @@ public sealed class CharacterGrid : Behaviour, IPointerDownHandler, IDragHandler
         return bar.color;
     }
 
-    /// <summary>Marks every cell of a letter revealed by a letter hint.</summary>
+    /// <summary>A mark under every cell of a letter revealed by a letter hint.</summary>
     public void ShowLetterHint(char letterToShow)
     {
         foreach (var cell in characterItems.SelectMany(r => r).Where(c => currentBoard!.boardCharacters[c.Row][c.Col] == letterToShow))
         {
-            cell.characterText!.fontStyle = FontStyle.Bold;
-            cell.characterText.color = letterHighlightedColor;
+            var mark = highlightLetterPool.Count > 0 ? highlightLetterPool[^1] : NewLetterMark();
+            highlightLetterPool.Remove(mark);
+            var t = mark.rectTransform;
+            t.sizeDelta = new Vector2(highlightLetterSize * currentScale, highlightLetterSize * currentScale);
+            t.anchoredPosition = cell.transform.anchoredPosition;
+            mark.gameObject.SetActive(true);
+            highlightLetters.Add(mark);
         }
+    }
+
+    private Image NewLetterMark()
+    {
+        var mark = new GameObject("highligh_image_obj", highlighLetterContainer ?? transform).AddComponent<Image>();
+        mark.sprite = highlightLetterSprite;
+        mark.color = highlightLetterColor;
+        mark.raycastTarget = false;
+        var t = mark.rectTransform;
+        t.anchorMin = t.anchorMax = t.pivot = new Vector2(0.5f, 0.5f);
+        mark.gameObject.SetActive(false);
+        return mark;
     }
 
     /// <summary>The fan at once: a third of the letters that belong to no word (all of them on the last allowed use) blow away.</summary>
@@ -786,16 +819,7 @@ public sealed class CharacterGrid : Behaviour, IPointerDownHandler, IDragHandler
         cell.IsCharFaded = true;
         currentBoard!.extraCharFaded[row][col] = true;
         cell.FadeOut();
-        var go = new GameObject("found_word_floating_text", transform.root);
-        var text = go.AddComponent<Text>();
-        text.text = cell.characterText!.text;
-        text.font = letterFont;
-        text.fontSize = (int)(letterFontSize * currentScale);
-        text.fontStyle = letterFontStyle;
-        text.color = letterColor;
-        text.alignment = TextAnchor.MiddleCenter;
-        text.raycastTarget = false;
-        go.transform.sizeDelta = new Vector2(currentCellSize, currentCellSize);
+        var (go, text) = FloatingLetter(cell.characterText!.text, letterColor);
         var position = cell.transform.TransformPoint(Vector2.Zero);
         go.transform.position = new Vector3(position, 0f);
         var d1 = 0.3f + (float)(random.NextDouble() * 0.9);
@@ -844,7 +868,6 @@ public sealed class CharacterGrid : Behaviour, IPointerDownHandler, IDragHandler
             return;
         }
 
-        var layer = transform.root;
         var from0 = a.transform.TransformPoint(Vector2.Zero);
         var from1 = b.transform.TransformPoint(Vector2.Zero);
         var to0 = wordList.GetWordFoundStartPosition(word);
@@ -852,20 +875,39 @@ public sealed class CharacterGrid : Behaviour, IPointerDownHandler, IDragHandler
         for (var k = 0; k < letters.Length; k++)
         {
             var f = letters.Length > 1 ? k / (float)(letters.Length - 1) : 0.5f;
-            var go = new GameObject("found_word_floating_text", layer);
-            var text = go.AddComponent<Text>();
-            text.text = letters[k].ToString();
-            text.font = letterFont;
-            text.fontSize = (int)(letterFontSize * currentScale);
-            text.fontStyle = letterFontStyle;
-            text.color = color;
-            text.alignment = TextAnchor.MiddleCenter;
-            text.raycastTarget = false;
-            go.transform.sizeDelta = new Vector2(currentCellSize, currentCellSize);
+            var (go, _) = FloatingLetter(letters[k].ToString(), color);
             go.transform.position = new Vector3(Vector2.Lerp(from0, from1, f), 0f);
             go.transform.TweenMove(new Vector3(Vector2.Lerp(to0, to1, f), 0f), 0.7f).SetEase(Ease.OutQuad);
             go.transform.TweenScale(0.5f, 0.7f).SetEase(Ease.OutQuad);
-            text.TweenFade(0.5f, 0.7f).SetEase(Ease.OutQuad).OnComplete(() => Destroy(go));
+            go.GetComponent<CanvasGroup>()!.TweenFade(0.5f, 0.7f).SetEase(Ease.OutQuad).OnComplete(() => Destroy(go));
+        }
+    }
+
+    /// <summary>A letter that leaves the grid, over its own ink shadow so it stays readable over any backdrop.</summary>
+    private (GameObject Letter, Text Text) FloatingLetter(string letter, Color color)
+    {
+        var go = new GameObject("found_word_floating_text", transform.root);
+        go.AddComponent<CanvasGroup>().blocksRaycasts = false;
+        go.transform.sizeDelta = new Vector2(currentCellSize, currentCellSize);
+        var shadow = Letter("shadow", new Color(0.35f, 0.23f, 0.18f, 0.26f));
+        shadow.rectTransform.anchoredPosition = new Vector2(0f, -4f * Math.Max(currentScale, 0.5f));
+        return (go, Letter("letter", color));
+
+        Text Letter(string name, Color tint)
+        {
+            var text = new GameObject(name, go.transform).AddComponent<Text>();
+            text.text = letter;
+            text.font = letterFont;
+            text.fontSize = (int)(letterFontSize * currentScale);
+            text.fontStyle = letterFontStyle;
+            text.color = tint;
+            text.alignment = TextAnchor.MiddleCenter;
+            text.raycastTarget = false;
+            var t = text.rectTransform;
+            t.anchorMin = Vector2.Zero;
+            t.anchorMax = Vector2.One;
+            t.sizeDelta = Vector2.Zero;
+            return text;
         }
     }
 
