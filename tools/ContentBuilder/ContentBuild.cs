@@ -154,7 +154,10 @@ public static class ContentBuild
         // do not depend on the word content: they render beside it.
         var art = withArtAndSound ? Task.Run(() => ArtBuilder.Build(assetsDir, app)) : Task.CompletedTask;
         var sound = withArtAndSound ? Task.Run(() => SoundBuilder.Build(assetsDir, app)) : Task.CompletedTask;
-        var rooms = withArtAndSound ? Task.Run(() => RoomBuilder.Build(assetsDir, server, app)) : Task.CompletedTask;
+        // Room sources are read first: their texts join the localisation while their pictures render.
+        var roomSources = RoomSources.Load(assetsDir);
+        var roomTerms = roomSources.Count == 0 ? [] : RoomTerms.Build(roomSources, RoomTerms.Vocabulary(assetsDir));
+        var rooms = withArtAndSound ? Task.Run(() => RoomBuilder.Build(roomSources, server, app)) : Task.CompletedTask;
 
         var settings = GeneratorSettings.Load(Path.Combine(assetsDir, "levels", "generator.json"));
         var wordsDir = Path.Combine(assetsDir, "words");
@@ -193,7 +196,7 @@ public static class ContentBuild
         }
 
         var sourceDir = Path.Combine(Path.GetDirectoryName(assetsDir)!, "src", "Dwellmere");
-        var localization = LocalizationBuilder.Build(assetsDir, Directory.Exists(sourceDir) ? sourceDir : null, feed.LocTerms, fonts);
+        var localization = LocalizationBuilder.Build(assetsDir, Directory.Exists(sourceDir) ? sourceDir : null, feed.LocTerms, roomTerms, fonts);
         foreach (var term in localization.MissingInCode)
         {
             warnings.Add($"the game asks for the term \"{term}\", which the localisation source lacks");

@@ -16,6 +16,7 @@ public sealed class RoomDescription
     public string storyName = "";
     public int totalNumOfObjectsToBeUnlocked;
     public string background = "";
+    public string blueprint = "";
     public string clientFace = "";
     public string clientFace2 = "";
     public string levelEndStory = "";
@@ -47,6 +48,7 @@ public sealed class RoomDescription
             storyNumber = LenientJson.Int(root["storyNumber"]),
             storyName = LenientJson.Text(LenientJson.Get(root, "storyName")),
             background = LenientJson.Text(LenientJson.Get(root, "background")),
+            blueprint = LenientJson.Text(LenientJson.Get(root, "blueprint")),
             clientFace = LenientJson.Text(LenientJson.Get(root, "clientFace")),
             clientFace2 = LenientJson.Text(LenientJson.Get(root, "clientFace2")),
             levelEndStory = LenientJson.Text(LenientJson.Get(root, "levelEndStory")),
@@ -62,6 +64,8 @@ public sealed class RoomDescription
                 isFirstObject = LenientJson.Bool(LenientJson.Get(node, "isFirstObject")),
                 isUnlockedByDefault = LenientJson.Bool(LenientJson.Get(node, "isUnlockedByDefault")),
                 isCleanUpObject = LenientJson.Bool(LenientJson.Get(node, "isCleanUpObject")),
+                layer = LenientJson.Int(LenientJson.Get(node, "layer")),
+                crappyImage = LenientJson.Text(LenientJson.Get(node, "crappyImage")),
                 dependencies = LenientJson.Array(LenientJson.Get(node, "dependencies")).Select(LenientJson.Text).ToList(),
                 preRequisites = LenientJson.Array(LenientJson.Get(node, "preRequisites")).Select(LenientJson.Text).ToList(),
                 optionsImages = LenientJson.Array(LenientJson.Get(node, "optionsImages")).Select(LenientJson.Text).ToList(),
@@ -93,6 +97,12 @@ public sealed class RoomDescription
         public bool isFirstObject;
         public bool isUnlockedByDefault;
         public bool isCleanUpObject;
+
+        /// <summary>Drawing order before the height on the room: wallpaper and floors first, then wall pieces, then floor pieces.</summary>
+        public int layer;
+
+        /// <summary>The worn piece the spot shows until it is bought; empty when the spot starts bare.</summary>
+        public string crappyImage = "";
         public List<string> dependencies = new();
         public List<string> preRequisites = new();
         public List<string> optionsImages = new();

@@ -76,17 +76,18 @@ public static class RoomScene
         var blueprint = new GameObject("Blueprint", canvasObject.transform);
         blueprint.SetActive(false);
         blueprint.AddComponent<Blueprints>().blueprintImage = blueprint.AddComponent<Image>();
-        blueprint.GetComponent<Image>()!.sprite = background.sprite;
+        blueprint.GetComponent<Image>()!.sprite = (room.blueprint.Length > 0 ? bundle.LoadAsset<Sprite>(room.blueprint) : null) ?? background.sprite;
         manager.blueprint = blueprint;
 
         var spots = new Dictionary<string, SceneObject>(StringComparer.Ordinal);
         var furniture = RoomArt.Node("Furniture", picture, new Vector2(Width, Height), Vector2.Zero);
-        foreach (var spot in room.spots.OrderBy(s => -s.positions[0].Y))
+        foreach (var spot in room.spots.OrderBy(s => s.layer).ThenBy(s => -s.positions[0].Y))
         {
             var holder = new GameObject(spot.objectName + "Parent", furniture);
             var outline = holder.AddComponent<Image>();
             outline.enabled = false;
             outline.raycastTarget = false;
+            var worn = WornPiece(spot, holder, bundle, scene.name);
             var node = new GameObject(spot.objectName, holder.transform);
             var image = node.AddComponent<Image>();
             var tap = node.AddComponent<Button>();
@@ -103,6 +104,7 @@ public static class RoomScene
             sceneObject.positions = spot.positions;
             sceneObject.myImage = image;
             sceneObject.parentImage = outline;
+            sceneObject.myCrappyObject = worn;
             tap.onClick.AddListener(sceneObject.SelectObject);
             holder.transform.anchoredPosition = spot.positions[0];
             spots[spot.objectName] = sceneObject;
@@ -158,6 +160,29 @@ public static class RoomScene
                 tile.rectTransform.localScale = new Vector3(Math.Abs(i) % 2 == 1 ? -1f : 1f, Math.Abs(j) % 2 == 1 ? -1f : 1f, 1f);
             }
         }
+    }
+
+    /// <summary>The old piece under the spot's picture, shown until the spot is bought.</summary>
+    private static GameObject? WornPiece(RoomDescription.Spot spot, GameObject holder, AssetBundle bundle, string room)
+    {
+        if (spot.crappyImage.Length == 0)
+        {
+            return null;
+        }
+
+        var sprite = bundle.LoadAsset<Sprite>(spot.crappyImage);
+        if (sprite == null)
+        {
+            Debug.LogWarning($"Room {room}: the worn picture '{spot.crappyImage}' is missing from its bundle.");
+            return null;
+        }
+
+        var worn = new GameObject(spot.objectName + "Worn", holder.transform);
+        var image = worn.AddComponent<Image>();
+        image.sprite = sprite;
+        image.raycastTarget = false;
+        image.SetNativeSize();
+        return worn;
     }
 
     private static float Offset(int n, float length, float band) => n == 0 ? 0f : Math.Sign(n) * ((length / 2f) + ((Math.Abs(n) - 0.5f) * band));

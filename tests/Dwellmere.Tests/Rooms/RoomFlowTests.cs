@@ -12,7 +12,7 @@ namespace Dwellmere.Tests.Rooms;
 [Collection(PlayerStateCollection.Name)]
 public sealed class RoomFlowTests
 {
-    private static readonly string[] Story1Spots = ["story1_sofa", "story1_rug", "story1_lamp", "story1_plant", "story1_picture"];
+    private static readonly string[] Story1Spots = ["story1_sofa", "story1_rug", "story1_lamp", "story1_plant", "story1_curtains", "story1_armchair", "story1_wallpaper", "story1_picture"];
 
     [Fact]
     public void PlayFromTheMenuOpensTheFirstRoomWithItsHudAndOnlyTheFirstSpotOffered()
@@ -22,10 +22,10 @@ public sealed class RoomFlowTests
 
         Assert.Equal("Story1", world.ActiveScene);
         Assert.Equal(1, world.Room.storyNumber);
-        Assert.Equal(5, world.Room.totalNumOfObjectsToBeUnlocked);
+        Assert.Equal(Story1Spots.Length, world.Room.totalNumOfObjectsToBeUnlocked);
         Assert.True(world.Hud.HudBarShown);
         Assert.Equal("525", world.Hud.coinsBalanceText!.text);
-        Assert.Equal("0/5", world.Hud.objectsLeftText!.text);
+        Assert.Equal("0/8", world.Hud.objectsLeftText!.text);
         Assert.True(world.Spot("story1_sofa").unlockButton!.activeInHierarchy);
         Assert.Equal("300", world.Spot("story1_sofa").unlockButtonElement!.unlockValueText!.text);
         Assert.All(Story1Spots[1..], s => Assert.False(world.Spot(s).unlockButton!.activeInHierarchy));
@@ -51,7 +51,7 @@ public sealed class RoomFlowTests
         Assert.Equal("story1_sofa_0", sofa.myImage!.sprite!.Name);
         Assert.True(world.Hud.optionsPanel!.activeInHierarchy);
         Assert.False(world.Chooser.cancelButton!.activeInHierarchy);
-        Assert.Equal("1/5", world.Hud.objectsLeftText!.text);
+        Assert.Equal("1/8", world.Hud.objectsLeftText!.text);
 
         // The free choice is stored the moment it is confirmed, in the spot's keys and the catalogue.
         world.Tap(world.Chooser.confirmButton!);
@@ -138,7 +138,7 @@ public sealed class RoomFlowTests
         Assert.Equal(299, GameConstants.Coins);
         Assert.False(world.Spot("story1_sofa").isUnlocked);
         Assert.False(world.Store.HasKey("story1_sofa_option"));
-        Assert.Equal("0/5", world.Hud.objectsLeftText!.text);
+        Assert.Equal("0/8", world.Hud.objectsLeftText!.text);
     }
 
     [Theory]
@@ -229,7 +229,7 @@ public sealed class RoomFlowTests
     {
         using var world = new RoomWorld(store =>
         {
-            foreach (var spot in Story1Spots[..4])
+            foreach (var spot in Story1Spots[..^1])
             {
                 store.SetInt(spot, 1);
             }
@@ -238,7 +238,7 @@ public sealed class RoomFlowTests
         });
         LocalizationManager.Instance.UseLocalizationCsv("Key,English\nStoryPanel/story1CharacterName,Rose\nStoryPanel/story1End,My room is cosy again!\nStoryPanel/storyGift,A little gift for you!\n");
         world.PlayFromMenu();
-        Assert.Equal("4/5", world.Hud.objectsLeftText!.text);
+        Assert.Equal("7/8", world.Hud.objectsLeftText!.text);
         world.Buy("story1_picture");
         Assert.Equal(425, GameConstants.Coins);
         world.Tap(world.Chooser.confirmButton!);
@@ -324,7 +324,7 @@ public sealed class RoomFlowTests
             store.SetInt("Story1rewarded", 1);
         });
         world.PlayFromMenu();
-        Assert.Equal("5/5", world.Hud.objectsLeftText!.text);
+        Assert.Equal("8/8", world.Hud.objectsLeftText!.text);
         Assert.Equal(1, world.Store.GetInt("Story1Completed", 0));
         Assert.Equal((1, 0, 1), (world.Room.LevelComplete, world.Room.RewardAvailable, world.Room.Rewarded));
         Assert.False(world.Hud.roomCompletePanel!.activeInHierarchy);

@@ -43,10 +43,11 @@ public sealed class RoomManagerTests
 
     [Theory]
     [InlineData(2, 0)]
-    [InlineData(3, 2)]
+    [InlineData(3, 3)]
+    [InlineData(6, 2)]
     public void WithNoTagLeftUpToThreeLockedSpotsAreOfferedOnceThreeAreBought(int bought, int offered)
     {
-        string[] spots = ["story1_sofa", "story1_rug", "story1_lamp", "story1_plant", "story1_picture"];
+        string[] spots = ["story1_sofa", "story1_rug", "story1_lamp", "story1_plant", "story1_picture", "story1_curtains", "story1_armchair", "story1_wallpaper"];
         using var world = new RoomWorld(store =>
         {
             foreach (var spot in spots[..bought])

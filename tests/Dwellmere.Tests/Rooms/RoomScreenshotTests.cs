@@ -17,6 +17,7 @@ public sealed class RoomScreenshotTests
         var reader = new Reader(() =>
             !world.Spot("story1_sofa").unlockButton!.activeInHierarchy
             && !world.Spot("story1_sofa").myImage!.enabled
+            && world.Spot("story1_sofa").myCrappyObject!.activeInHierarchy
             && world.Spot("story1_lamp").myImage!.enabled
             && !world.Hud.mainHUD!.activeInHierarchy
             && !world.Hud.topBar!.activeInHierarchy);
@@ -39,7 +40,9 @@ public sealed class RoomScreenshotTests
             world.Tap("HUDCanvas/ScreenshotPanel/CancelButton");
             Assert.False(world.Hud.screenshotPanel.activeInHierarchy);
             Assert.True(world.Spot("story1_sofa").unlockButton!.activeInHierarchy);
-            Assert.True(world.Spot("story1_sofa").myImage!.enabled);
+            // The unbought sofa shows its worn piece, never its outline over it.
+            Assert.False(world.Spot("story1_sofa").myImage!.enabled);
+            Assert.True(world.Spot("story1_sofa").myCrappyObject!.activeInHierarchy);
             Assert.True(world.Hud.topBar!.activeInHierarchy);
             world.World.Host.StepSeconds(0.5);
             Assert.True(world.Hud.HudBarShown);

@@ -12,7 +12,14 @@ public static partial class LocalizationBuilder
 {
     public sealed record Result(string Csv, IReadOnlySet<string> Terms, IReadOnlyList<string> MissingInCode);
 
-    public static Result Build(string assetsDir, string? sourceDir, IEnumerable<string> requiredTerms, Text.FontCoverage? fonts = null)
+    public static Result Build(string assetsDir, string? sourceDir, IEnumerable<string> requiredTerms, Text.FontCoverage? fonts = null) =>
+        Build(assetsDir, sourceDir, requiredTerms, [], fonts);
+
+    /// <summary>
+    /// With <paramref name="madeRows"/>: terms made by the content (the rooms' texts), checked like the files' rows;
+    /// a term a file already lists keeps the file's text.
+    /// </summary>
+    public static Result Build(string assetsDir, string? sourceDir, IEnumerable<string> requiredTerms, IReadOnlyList<string[]> madeRows, Text.FontCoverage? fonts)
     {
         // Every *.csv of the folder is one source, read in name order, so each area of the game keeps
         // its own terms; a term listed in two files is a build error like one listed twice in a file.
@@ -29,6 +36,11 @@ public static partial class LocalizationBuilder
         foreach (var path in files)
         {
             ReadSource(path, header, terms, output, fonts);
+        }
+
+        foreach (var row in madeRows.Where(r => !terms.Contains(r[0])))
+        {
+            AddRow(row, "the room vocabulary", header, terms, output, fonts);
         }
 
         var missingRequired = requiredTerms.Where(t => !terms.Contains(t)).Distinct().ToList();
@@ -57,32 +69,37 @@ public static partial class LocalizationBuilder
                 continue;
             }
 
-            if (row.Length != header.Length)
-            {
-                throw new ContentBuildException($"{path}: row {r + 1} (\"{row[0]}\") has {row.Length} fields, not {header.Length}");
-            }
-
-            if (!terms.Add(row[0]))
-            {
-                throw new ContentBuildException($"{path}: term \"{row[0]}\" is listed twice");
-            }
-
-            for (var c = 1; c < row.Length; c++)
-            {
-                if (row[c].Trim().Length == 0)
-                {
-                    throw new ContentBuildException($"{path}: term \"{row[0]}\" has no {header[c]} text");
-                }
-
-                var missing = fonts?.Missing(row[c]).Distinct().ToList();
-                if (missing is { Count: > 0 })
-                {
-                    throw new ContentBuildException($"{path}: the {header[c]} text of \"{row[0]}\" holds {string.Join(" ", missing)}, which no shipped font can draw");
-                }
-            }
-
-            output.Add(row);
+            AddRow(row, path, header, terms, output, fonts);
         }
+    }
+
+    private static void AddRow(string[] row, string path, string[] header, SortedSet<string> terms, List<IReadOnlyList<string>> output, Text.FontCoverage? fonts)
+    {
+        if (row.Length != header.Length)
+        {
+            throw new ContentBuildException($"{path}: the row \"{row[0]}\" has {row.Length} fields, not {header.Length}");
+        }
+
+        if (!terms.Add(row[0]))
+        {
+            throw new ContentBuildException($"{path}: term \"{row[0]}\" is listed twice");
+        }
+
+        for (var c = 1; c < row.Length; c++)
+        {
+            if (row[c].Trim().Length == 0)
+            {
+                throw new ContentBuildException($"{path}: term \"{row[0]}\" has no {header[c]} text");
+            }
+
+            var missing = fonts?.Missing(row[c]).Distinct().ToList();
+            if (missing is { Count: > 0 })
+            {
+                throw new ContentBuildException($"{path}: the {header[c]} text of \"{row[0]}\" holds {string.Join(" ", missing)}, which no shipped font can draw");
+            }
+        }
+
+        output.Add(row);
     }
 
     /// <summary>Terms the code names literally: Translate("..."), term bindings and key ids.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Dwellmere.ContentBuilder.Art;
@@ -8,9 +7,9 @@ using SkiaSharp;
 namespace Dwellmere.ContentBuilder.Rooms;
 
 /// <summary>
-/// Builds the story rooms of assets/rooms/StoryN/: each room's SVG art (variants are colour sets of one drawing)
-/// rendered to PNG, packed with the room's scene description into the room bundle "StoryN" with its manifest, served
-/// under rooms/android/{lower-case name} and shipped in app/rooms/; and the furniture catalogue of all rooms.
+/// Builds the rooms of assets/rooms/NAME/room.json: each room drawn with the furniture kit and packed with its scene
+/// description into the room bundle NAME, served under rooms/android/{lower-case name} and, for the rooms shipped
+/// with the game, copied to app/rooms/; the furniture catalogue; and a review page per room in app/review/rooms/.
 /// </summary>
 public static class RoomBuilder
 {
@@ -18,167 +17,137 @@ public static class RoomBuilder
     public const string CatalogueFileName = "NFurnitureData.json";
     public const string CatalogueBundleName = "storydata";
     public const string CatalogueAssetName = "NFurnitureData";
+    public const string ReviewFolder = "review";
     public const double CanvasWidth = 1920;
     public const double CanvasHeight = 1080;
 
-    public static void Build(string assetsDir, string serverDir, string appDir)
+    public static void Build(string assetsDir, string serverDir, string appDir) => Build(RoomSources.Load(assetsDir), serverDir, appDir);
+
+    internal static void Build(IReadOnlyList<RoomSource> rooms, string serverDir, string appDir)
     {
-        var source = Path.Combine(assetsDir, RoomsFolder);
-        if (!Directory.Exists(source))
+        if (rooms.Count == 0)
         {
             return;
         }
 
-        var catalogue = new JsonArray();
-        var rooms = Directory.GetDirectories(source).OrderBy(d => d, StringComparer.Ordinal).ToList();
-        var names = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var roomDir in rooms)
+        RoomChecks.Check(rooms);
+        var stories = new JsonObject[rooms.Count];
+        Parallel.For(0, rooms.Count, i =>
         {
-            var description = Path.Combine(roomDir, "room.json");
-            if (!File.Exists(description))
-            {
-                continue;
-            }
-
-            var (bundle, story) = BuildRoom(roomDir, description, names);
-            var roomName = story["storyName"]!.GetValue<string>();
-            var served = Path.Combine(serverDir, RoomsFolder, "android", roomName.ToLowerInvariant());
+            var room = rooms[i];
+            using var rendered = RoomRenderer.Render(room);
+            var (bundle, story) = Pack(rendered);
+            var lower = room.SceneName.ToLowerInvariant();
+            var served = Path.Combine(serverDir, RoomsFolder, "android", lower);
             Directory.CreateDirectory(Path.GetDirectoryName(served)!);
             bundle.Write(served);
-            // A room marked "shipped": false is only served: the story bundle lists it and the story list downloads it.
-            if (JsonNode.Parse(File.ReadAllText(description))?["shipped"]?.GetValue<bool>() ?? true)
+            if (room.Shipped)
             {
-                var shipped = Path.Combine(appDir, RoomsFolder, roomName.ToLowerInvariant());
+                var shipped = Path.Combine(appDir, RoomsFolder, lower);
                 Directory.CreateDirectory(Path.GetDirectoryName(shipped)!);
                 File.Copy(served, shipped, overwrite: true);
                 File.Copy(served + BundleManifest.FileSuffix, shipped + BundleManifest.FileSuffix, overwrite: true);
             }
-            catalogue.Add(story);
-        }
 
-        var root = new JsonObject { ["storyFurnitureDatas"] = catalogue };
-        var text = root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+            RoomReviewSheet.Write(rendered, Path.Combine(appDir, ReviewFolder, RoomsFolder, lower + ".png"));
+            stories[i] = story;
+        });
+
+        // The game's own catalogue knows the shipped rooms; the served one every story room, and reaches installed games.
+        var storyRooms = rooms.Select((r, i) => (r, i)).Where(x => !x.r.IsEvent).ToList();
         Directory.CreateDirectory(Path.Combine(appDir, RoomsFolder));
-        File.WriteAllText(Path.Combine(appDir, RoomsFolder, CatalogueFileName), text);
-
-        // The same catalogue is served as the catalogue bundle; a newer one reaches installed games this way.
+        File.WriteAllText(Path.Combine(appDir, RoomsFolder, CatalogueFileName), Catalogue(storyRooms.Where(x => x.r.Shipped).Select(x => stories[x.i])));
         var configFolder = Path.Combine(serverDir, ContentLayout.ConfigFolder);
         Directory.CreateDirectory(configFolder);
-        new BundleWriter().AddText(CatalogueAssetName + ".json", text).Write(Path.Combine(configFolder, CatalogueBundleName));
+        new BundleWriter().AddText(CatalogueAssetName + ".json", Catalogue(storyRooms.Select(x => stories[x.i])))
+            .Write(Path.Combine(configFolder, CatalogueBundleName));
     }
 
-    private static (BundleWriter Bundle, JsonObject Story) BuildRoom(string roomDir, string descriptionPath, HashSet<string> names)
-    {
-        JsonNode room;
-        try
-        {
-            room = JsonNode.Parse(File.ReadAllText(descriptionPath)) ?? throw new JsonException("empty");
-        }
-        catch (JsonException e)
-        {
-            throw new ContentBuildException($"{descriptionPath}: {e.Message}");
-        }
+    private static string Catalogue(IEnumerable<JsonObject> stories) =>
+        new JsonObject { ["storyFurnitureDatas"] = new JsonArray(stories.Select(s => (JsonNode)s.DeepClone()).ToArray()) }
+            .ToJsonString(new JsonSerializerOptions { WriteIndented = true });
 
-        var number = room["storyNumber"]?.GetValue<int>() ?? throw new ContentBuildException($"{descriptionPath}: no storyNumber");
-        var storyName = room["storyName"]?.GetValue<string>() ?? "Story" + number.ToString(CultureInfo.InvariantCulture);
-        var prefix = storyName.ToLowerInvariant();
+    private static (BundleWriter Bundle, JsonObject Story) Pack(RenderedRoom rendered)
+    {
+        var room = rendered.Source;
+        var prefix = room.SceneName.ToLowerInvariant();
         var bundle = new BundleWriter();
         var background = prefix + "_background";
-        bundle.Add(background + ".png", Render(Path.Combine(roomDir, room["background"]!.GetValue<string>()), null));
+        bundle.Add(background + ".png", Png(rendered.Backdrop));
+        bundle.Add(prefix + "_before.png", Png(rendered.Before));
+        bundle.Add(prefix + "_after.png", Png(rendered.After));
+        bundle.Add(prefix + "_blueprint.png", Png(rendered.Blueprint));
 
         var spots = new JsonArray();
         var items = new JsonArray();
-        foreach (var spot in room["spots"]!.AsArray())
+        foreach (var i in RoomRenderer.DrawOrder(room))
         {
-            var objectName = spot!["objectName"]!.GetValue<string>();
-            if (objectName.Length == 0 || objectName.Any(c => c is '"' or '\\' || c < 0x20 || c > 0x7E) || !names.Add(objectName))
-            {
-                throw new ContentBuildException($"{descriptionPath}: furniture name '{objectName}' must be plain ASCII and unique across all rooms");
-            }
-
-            var art = Path.Combine(roomDir, spot["art"]!.GetValue<string>());
-            var place = spot["position"]!.AsArray();
+            var spot = room.Spots[i];
+            var pictures = rendered.Spots[i];
+            var worn = spot.Name + "_worn";
+            bundle.Add(worn + ".png", Png(pictures[0]));
             var images = new JsonArray();
             var positions = new JsonArray();
             var sets = new JsonArray();
-            var k = 0;
-            foreach (var variant in spot["variants"]!.AsArray())
+            for (var k = 1; k < pictures.Count; k++)
             {
-                var image = $"{objectName}_{k++}";
-                bundle.Add(image + ".png", Render(art, variant));
+                var image = $"{spot.Name}_{k - 1}";
+                bundle.Add(image + ".png", Png(pictures[k]));
                 images.Add(image);
-                var at = variant!["position"]?.AsArray() ?? place;
-                positions.Add(new JsonArray(at[0]!.GetValue<double>() - (CanvasWidth / 2), (CanvasHeight / 2) - at[1]!.GetValue<double>()));
-                var lockKind = variant["lock"]?.GetValue<string>() ?? "";
+                positions.Add(Anchored(spot.At.X, spot.At.Y));
+                var lockKind = k - 1 < spot.Locks.Count ? spot.Locks[k - 1] : "";
                 sets.Add(new JsonObject
                 {
                     ["unlockWithWatchAd"] = lockKind == "ad",
-                    ["unlockWithCurrency"] = lockKind == "gems",
+                    ["unlockWithCurrency"] = lockKind.StartsWith("gems:", StringComparison.Ordinal),
                     ["currencyType"] = 2,
-                    ["unlockCurrencyAmount"] = lockKind == "gems" ? variant["price"]?.GetValue<int>() ?? 0 : 0,
+                    ["unlockCurrencyAmount"] = RoomChecks.GemPrice(lockKind),
                 });
             }
 
-            if (images.Count == 0)
-            {
-                throw new ContentBuildException($"{descriptionPath}: '{objectName}' has no variant");
-            }
-
+            var displayName = RoomTerms.ItemText(spot.Item);
             spots.Add(new JsonObject
             {
-                ["objectName"] = objectName,
-                ["displayName"] = spot["displayName"]?.GetValue<string>() ?? objectName,
-                ["costToUnlock"] = spot["costToUnlock"]?.GetValue<int>() ?? 0,
-                ["isFirstObject"] = spot["isFirstObject"]?.GetValue<bool>() ?? false,
-                ["isUnlockedByDefault"] = spot["isUnlockedByDefault"]?.GetValue<bool>() ?? false,
-                ["isCleanUpObject"] = spot["isCleanUpObject"]?.GetValue<bool>() ?? false,
-                ["dependencies"] = spot["dependencies"]?.DeepClone() ?? new JsonArray(),
-                ["preRequisites"] = spot["preRequisites"]?.DeepClone() ?? new JsonArray(),
+                ["objectName"] = spot.Name,
+                ["displayName"] = displayName,
+                ["costToUnlock"] = spot.Cost,
+                ["isFirstObject"] = spot.First,
+                ["isUnlockedByDefault"] = false,
+                ["isCleanUpObject"] = spot.CleanUp,
+                ["layer"] = (int)RoomRenderer.LayerOf(spot),
+                ["dependencies"] = new JsonArray(spot.Unlocks.Select(u => (JsonNode)JsonValue.Create(u)!).ToArray()),
+                ["preRequisites"] = new JsonArray(),
                 ["optionsImages"] = images,
                 ["positions"] = positions,
+                ["crappyImage"] = worn,
+                // Sparkles rise from the top of the new piece.
+                ["particleSpawnPoints"] = new JsonArray(Anchored(spot.At.X, spot.At.Y - (pictures[1].Height * 0.4))),
             });
-            items.Add(new JsonObject
-            {
-                ["objectName"] = objectName,
-                ["displayName"] = spot["displayName"]?.GetValue<string>() ?? objectName,
-                ["setDatas"] = sets,
-            });
+            items.Add(new JsonObject { ["objectName"] = spot.Name, ["displayName"] = displayName, ["setDatas"] = sets });
         }
 
         var scene = new JsonObject
         {
-            ["storyNumber"] = number,
-            ["storyName"] = storyName,
-            ["totalNumOfObjectsToBeUnlocked"] = room["totalNumOfObjectsToBeUnlocked"]?.GetValue<int>() ?? spots.Count,
+            ["storyNumber"] = room.StoryNumber,
+            ["storyName"] = room.SceneName,
+            ["totalNumOfObjectsToBeUnlocked"] = room.Spots.Count,
             ["background"] = background,
-            ["clientFace"] = room["clientFace"]?.GetValue<string>() ?? "",
+            ["beforePicture"] = prefix + "_before",
+            ["afterPicture"] = prefix + "_after",
+            ["blueprint"] = prefix + "_blueprint",
+            ["clientFace"] = room.Client,
+            ["clientFace2"] = room.Client2,
             ["spots"] = spots,
         };
-        bundle.AddScene(storyName, scene.ToJsonString());
-        return (bundle, new JsonObject { ["storyName"] = storyName, ["storyIndex"] = number, ["furnitureDatas"] = items });
+        bundle.AddScene(room.SceneName, scene.ToJsonString());
+        return (bundle, new JsonObject { ["storyName"] = room.SceneName, ["storyIndex"] = room.StoryNumber, ["furnitureDatas"] = items });
     }
 
-    /// <summary>Renders a room drawing; a variant fills the drawing's colour slots ({c}, {cL}, {cD}, {cDD}, {a}, {aL}, {aD}).</summary>
-    private static byte[] Render(string svgPath, JsonNode? variant)
-    {
-        var text = File.ReadAllText(svgPath);
-        if (variant != null)
-        {
-            var c = variant["color"]?.GetValue<string>() ?? Palette.Wood;
-            var a = variant["accent"]?.GetValue<string>() ?? Palette.Cream;
-            text = text.Replace("{cL}", ColorMath.Lighten(c, 0.25), StringComparison.Ordinal)
-                .Replace("{cDD}", ColorMath.Darken(c, 0.28), StringComparison.Ordinal)
-                .Replace("{cD}", ColorMath.Darken(c, 0.10), StringComparison.Ordinal)
-                .Replace("{c}", c, StringComparison.Ordinal)
-                .Replace("{aL}", ColorMath.Lighten(a, 0.25), StringComparison.Ordinal)
-                .Replace("{aD}", ColorMath.Darken(a, 0.18), StringComparison.Ordinal)
-                .Replace("{a}", a, StringComparison.Ordinal);
-        }
+    /// <summary>A point of the 1920×1080 room (origin top-left) as the game's anchored position (origin centre, y up).</summary>
+    private static JsonArray Anchored(double x, double y) => new(x - (CanvasWidth / 2), (CanvasHeight / 2) - y);
 
-        var root = System.Xml.Linq.XDocument.Parse(text).Root ?? throw new ContentBuildException($"{svgPath}: empty drawing");
-        var width = (int)double.Parse(root.Attribute("width")?.Value ?? "0", CultureInfo.InvariantCulture);
-        var height = (int)double.Parse(root.Attribute("height")?.Value ?? "0", CultureInfo.InvariantCulture);
-        using var bitmap = SpriteRasterizer.Render(new SpriteDef(Path.GetFileNameWithoutExtension(svgPath), width, height, text, "") { FromAssets = true });
+    private static byte[] Png(SKBitmap bitmap)
+    {
         using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
         return data.ToArray();
     }
