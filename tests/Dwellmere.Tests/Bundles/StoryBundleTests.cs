@@ -60,8 +60,12 @@ public sealed class StoryBundleTests : IClassFixture<StoryContentFixture>
         Assert.Contains("Story Bundle Data Loaded", game.Log);
 
         var reward = RoomRewardsManager.instance!.GetRoomReward(content.FirstDownloadable)!;
-        Assert.Equal((ERewardType.Coins, 100 * content.FirstDownloadable), (reward.rewardType, reward.rewardAmount));
-        Assert.Contains(FurnitureRewardHandler.instance!.furnitureRewards, r => r.storyIndex == content.FirstDownloadable && r.rewardType == ERewardType.Gems);
+        var source = content.FirstDownloadableRoom;
+        var sourceReward = source["roomCompleteReward"]!;
+        Assert.Equal((sourceReward["type"]!.GetValue<string>(), sourceReward["amount"]!.GetValue<int>()), (reward.rewardType.ToString().ToLowerInvariant(), reward.rewardAmount));
+        var gift = source["spots"]!.AsArray().First(s => s!["gift"] != null)!;
+        Assert.Contains(FurnitureRewardHandler.instance!.furnitureRewards, r => r.storyIndex == content.FirstDownloadable && r.furnitureName == gift["objectName"]!.GetValue<string>()
+            && r.rewardAmount == gift["gift"]!["amount"]!.GetValue<int>());
         Assert.Empty(game.Errors);
     }
 }

@@ -38,8 +38,13 @@ public sealed class StoryContentFixture : IDisposable
         FirstDownloadable = ShippedStories + 1;
         DownloadableStories = downloadable;
         ContentDir = Path.Combine(TempRoot, "content");
+        var first = JsonNode.Parse(File.ReadAllText(Path.Combine(assets, "rooms", "Story" + FirstDownloadable.ToString(CultureInfo.InvariantCulture), "room.json")))!;
+        FirstDownloadableRoom = first;
         ContentBuild.Run(assets, ContentDir);
     }
+
+    /// <summary>The source of the first downloadable room, for the rewards its record must carry.</summary>
+    public JsonNode FirstDownloadableRoom { get; }
 
     public string TempRoot { get; }
 

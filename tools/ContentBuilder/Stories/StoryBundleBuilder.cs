@@ -48,7 +48,8 @@ public static class StoryBundleBuilder
             var name = "story" + number.ToString(CultureInfo.InvariantCulture);
             var served = Path.Combine(serverDir, RoomBuilder.RoomsFolder, "android", name);
             var roomBundle = AssetBundle.LoadFromFile(served) ?? throw new ContentBuildException($"{path}: the room bundle {served} was not built");
-            var background = roomBundle.LoadAssetBytes(name + "_background.png");
+            // The card shows the room as the player first finds it: its worn pieces over the bare room.
+            var background = roomBundle.LoadAssetBytes(name + "_before.png") ?? roomBundle.LoadAssetBytes(name + "_background.png");
             var picture = background == null ? null : PixelImage.Decode(background, served);
             roomBundle.Unload(true);
             if (picture == null)
@@ -57,7 +58,7 @@ public static class StoryBundleBuilder
             }
 
             var crappyRoom = name + "_crappyRoom";
-            bundle.Add(crappyRoom + ".png", picture.Resize((int)Math.Round(picture.Width * CardScale), (int)Math.Round(picture.Height * CardScale)).EncodeToPng());
+            bundle.Add(crappyRoom + ".png", picture.Resize((int)Math.Round(RoomBuilder.CanvasWidth * CardScale), (int)Math.Round(RoomBuilder.CanvasHeight * CardScale)).EncodeToPng());
             var face = room["clientFace"]?.GetValue<string>() ?? "";
             var reward = room["roomCompleteReward"];
             var gifts = new JsonArray();
