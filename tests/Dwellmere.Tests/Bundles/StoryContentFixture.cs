@@ -20,6 +20,7 @@ public sealed class StoryContentFixture : IDisposable
         Copy(Path.Combine(repository, "assets"), assets);
         var rooms = Directory.GetDirectories(Path.Combine(assets, "rooms"))
             .Select(dir => (Dir: dir, Room: JsonNode.Parse(File.ReadAllText(Path.Combine(dir, "room.json")))!))
+            .Where(r => !(r.Room["event"]?.GetValue<bool>() ?? false))
             .OrderBy(r => r.Room["storyNumber"]!.GetValue<int>()).ToList();
         var shipped = rooms.Where(r => r.Room["shipped"]?.GetValue<bool>() ?? true).ToList();
         ShippedStories = shipped.Count;

@@ -471,6 +471,40 @@ internal static partial class FurnitureKit
         c.Shape(box, shape == 1 ? Palette.Stone : p.Wood, (20, 90, 400, 60), Palette.OutlineBig, 0);
     }
 
+    private static void Basket(SvgCanvas c, int shape, FurnitureColors p)
+    {
+        Ground(c, 110, 168, 90);
+        var body = shape switch
+        {
+            0 => "M30 80H190L170 160H50Z",
+            1 => "M20 90Q20 164 110 164Q200 164 200 90Z",
+            2 => R(36, 70, 148, 94, 14),
+            _ => "M40 70H180L190 160H30Z",
+        };
+        // What the basket holds shows above its rim.
+        foreach (var (x, y) in new[] { (70.0, 70.0), (110, 58), (150, 70), (90, 50), (132, 46) })
+        {
+            c.Path(CircleD(x, y, 22), shape == 1 ? Palette.Coral : shape == 3 ? p.Accent : Palette.Sun, Palette.Ink, 3);
+        }
+
+        if (shape != 2)
+        {
+            c.Stroke("M40 84Q110 -20 180 84", Palette.Ink, 12);
+            c.Stroke("M40 84Q110 -20 180 84", p.Wood, 6);
+        }
+
+        c.Shape(body, p.Main, (20, 70, 180, 94), Palette.OutlineBig, 0);
+        for (var y = 100; y < 160; y += 20)
+        {
+            Detail(c, $"M36 {y}H184", Dk(p.Main), 0.6);
+        }
+
+        for (var x = 60; x < 180; x += 30)
+        {
+            Detail(c, $"M{x} 84V160", Dk(p.Main), 0.4);
+        }
+    }
+
     /// <summary>The grime on the first room's floor that the player cleans before anything else.</summary>
     private static void Dirt(SvgCanvas c, int shape, FurnitureColors p)
     {

@@ -68,6 +68,7 @@ internal static partial class FurnitureKit
         yield return new("pendant", 220, 260, 4, FurnitureLayer.Wall, Pendant);
         yield return new("tree", 380, 560, 4, FurnitureLayer.Floor, Tree);
         yield return new("flowerbed", 440, 170, 4, FurnitureLayer.Floor, Flowerbed);
+        yield return new("basket", 220, 180, 4, FurnitureLayer.Floor, Basket);
         yield return new("dirt", 900, 260, 1, FurnitureLayer.Floor, Dirt);
         yield return new("letter", 200, 150, 1, FurnitureLayer.Floor, Letter);
         yield return new("wall", 520, 640, 1, FurnitureLayer.Floor, OldWall);

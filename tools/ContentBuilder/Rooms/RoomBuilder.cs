@@ -130,6 +130,8 @@ public static class RoomBuilder
         {
             ["storyNumber"] = room.StoryNumber,
             ["storyName"] = room.SceneName,
+            // Spots of an event room are priced in coupons.
+            ["eventRoom"] = room.IsEvent,
             ["totalNumOfObjectsToBeUnlocked"] = room.Spots.Count,
             ["background"] = background,
             ["beforePicture"] = prefix + "_before",

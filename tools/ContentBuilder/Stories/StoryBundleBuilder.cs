@@ -9,7 +9,7 @@ namespace Dwellmere.ContentBuilder.Stories;
 
 /// <summary>
 /// Writes the story bundle "storybundle" into the configuration folder: one record per room of assets/rooms whose
-/// room.json says "shipped": false, numbered on from the shipped rooms. A record carries the room's before picture
+/// room.json says "shipped": false, numbered on from the shipped rooms (event rooms, "event": true, are the event feed's). A record carries the room's before picture
 /// (its bare background, shrunk to the card), the client's faces, the size of the room bundle the builder served
 /// and the room's rewards ("roomCompleteReward": {"amount", "type"}; a spot's "gift": {"amount", "type"}).
 /// </summary>
@@ -25,7 +25,8 @@ public static class StoryBundleBuilder
     {
         var source = Path.Combine(assetsDir, RoomBuilder.RoomsFolder);
         var rooms = Directory.Exists(source)
-            ? Directory.GetDirectories(source).Select(dir => Path.Combine(dir, "room.json")).Where(File.Exists).Select(Read).OrderBy(r => r.Number).ToList()
+            ? Directory.GetDirectories(source).Select(dir => Path.Combine(dir, "room.json")).Where(File.Exists).Select(Read)
+                .Where(r => !(r.Room["event"]?.GetValue<bool>() ?? false)).OrderBy(r => r.Number).ToList()
             : new List<(int Number, JsonNode Room, string Path)>();
         var shipped = rooms.Where(r => r.Room["shipped"]?.GetValue<bool>() ?? true).Select(r => r.Number).ToList();
         var lastShipped = 0;
