@@ -7,8 +7,9 @@ using Dwellmere.ContentBuilder.Words;
 namespace Dwellmere.Bench.Content;
 
 /// <summary>
-/// The whole content build runs at first start and in every CI run: it must stay under 30 s on
-/// 8 cores. One language's thousand levels are the largest share of the word content.
+/// The whole content build runs at first start and in every CI run: it must stay under 60 s on
+/// 8 cores. One language's thousand levels are the largest share of the word content; the fifty
+/// story rooms and six event rooms drawn with the furniture kit the largest share of the pictures.
 /// </summary>
 [SimpleJob(launchCount: 1, warmupCount: 1, iterationCount: 3)]
 public class ContentBuildBench
@@ -37,6 +38,9 @@ public class ContentBuildBench
 
     [Benchmark]
     public void WholeBuild() => ContentBuild.Run(assets, output, force: true);
+
+    [Benchmark]
+    public void AllRooms() => Dwellmere.ContentBuilder.Rooms.RoomBuilder.Build(assets, Path.Combine(output, "rooms-server"), Path.Combine(output, "rooms-app"));
 
     [Benchmark]
     public int EnglishLevels() => LanguageContentBuilder.Build(LanguageTable.ByType(LanguageTable.EnglishType), Path.Combine(assets, "words"), settings, null).Levels.Count;

@@ -68,7 +68,7 @@ public sealed class EditDesignFlowTests : IClassFixture<GameContentFixture>
             Assert.False(bar.isShown);
             Assert.False(rugTag.activeInHierarchy);
             Assert.All(GameManager.instance!.allObjects, s => Assert.True(s.editButton!.gameObject.activeInHierarchy));
-            Assert.Equal("2/5", edit.progressText!.text);
+            Assert.Equal("2/8", edit.progressText!.text);
 
             // The host's five words, once; the back key waits until they are read.
             Assert.True(edit.tutorial!.gameObject.activeInHierarchy);
