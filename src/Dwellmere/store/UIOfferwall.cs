@@ -60,7 +60,7 @@ public sealed class UIOfferwall : Behaviour
         var t = layer.transform;
         var main = MenuArt.Panel("MainPanel", t, new Vector2(1000f, 760f), Vector2.Zero);
         panel.mainPanel = main.gameObject;
-        MenuArt.ShadowedLabel("Title", main.transform, new Words("offerwallTitle", "Free gems"), 60, new Vector2(800f, 90f), new Vector2(0f, 300f));
+        MenuArt.Label("Title", main.transform, new Words("offerwallTitle", "Free gems"), 60, MenuArt.Ink, new Vector2(800f, 90f), new Vector2(0f, 300f), bold: true);
         MenuArt.Label("Description", main.transform, new Words("offerwallDescription", "Watch a video to earn gems."), 40, MenuArt.Ink, new Vector2(800f, 110f), new Vector2(0f, 170f));
         MenuArt.Picture("Gems", main.transform, "Icons/GemPile", new Vector2(200f, 200f), new Vector2(0f, 20f));
         panel.counterText = MenuArt.Label("Counter", main.transform, "", 40, MenuArt.Ink, new Vector2(300f, 60f), new Vector2(0f, -110f), bold: true);
@@ -72,7 +72,7 @@ public sealed class UIOfferwall : Behaviour
 
         var received = MenuArt.Panel("GemReceivedPanel", t, new Vector2(900f, 600f), Vector2.Zero);
         panel.gemReceivedPanel = received.gameObject;
-        panel.receivedTitleText = MenuArt.ShadowedLabel("Title", received.transform, "", 56, new Vector2(760f, 90f), new Vector2(0f, 210f));
+        panel.receivedTitleText = MenuArt.Label("Title", received.transform, "", 56, MenuArt.Ink, new Vector2(760f, 90f), new Vector2(0f, 210f), bold: true);
         panel.receivedDescriptionText = MenuArt.Label("Description", received.transform, "", 36, MenuArt.Ink, new Vector2(760f, 70f), new Vector2(0f, 120f));
         panel.adRewardRow = MenuArt.Node("AdReward", received.transform, new Vector2(600f, 180f), new Vector2(0f, 0f));
         MenuArt.Picture("Gem", panel.adRewardRow.transform, "Icons/Gem", new Vector2(160f, 160f), new Vector2(-80f, 0f));

@@ -39,7 +39,7 @@ public static class LevelEndOfferView
         var notice = MenuArt.Layer("LevelEndRewardNotice", over, MenuArt.Shade);
         gui.winPanelRectElement = notice;
         var card = MenuArt.Panel("Panel", notice.transform, new Vector2(820f, 560f), Vector2.Zero);
-        MenuArt.ShadowedLabel("Title", card.transform, new Words("offerwallReceived", "You received"), 56, new Vector2(720f, 90f), new Vector2(0f, 190f));
+        MenuArt.Label("Title", card.transform, new Words("offerwallReceived", "You received"), 56, MenuArt.Ink, new Vector2(720f, 90f), new Vector2(0f, 190f), bold: true);
         (gui.winPanelGemsRectElement, gui.winPanelGemsTextElement) = Received("Gems", card.transform, "Icons/GemPile");
         (gui.winPanelCoinRectElement, gui.winPanelCoinsTextElement) = Received("Coins", card.transform, "Icons/CoinStack");
         MenuArt.Button("OkayButton", card.transform, "UI/ButtonGreen", new Vector2(320f, 110f), new Vector2(0f, -190f), gui.OnClickOkayLeveEndRewardButton, new Words("ok", "OK"));

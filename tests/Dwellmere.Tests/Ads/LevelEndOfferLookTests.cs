@@ -1,4 +1,7 @@
 using Dwellmere.Engine.Images;
+using Dwellmere.Engine.Objects;
+using Dwellmere.Platform.Ads;
+using Dwellmere.Store;
 using Dwellmere.Engine.Rendering;
 using Dwellmere.Engine.Scenes;
 using Dwellmere.Engine.Text;
@@ -66,6 +69,68 @@ public sealed class LevelEndOfferLookTests : IClassFixture<FlowArtFixture>, IDis
             var pixel = shot.GetPixel((int)button.Center.X, height - (int)(button.Center.Y + (button.Height * 0.35f)));
             Assert.True(pixel.G > pixel.R && pixel.G > pixel.B, $"the offer button is not drawn green: {pixel}");
         }
+    }
+
+    [Fact]
+    public void The_interstitial_after_a_win_and_the_offer_s_rewarded_ad_cover_the_window_with_their_house_card()
+    {
+        var ads = new GameObject("MobileAdHandler");
+        ads.AddComponent<MobileAdHandler>().settings = new AdNetworkSettings { FillRate = 1, LatencySeconds = 0.2, RewardedSeconds = 5 };
+        EngineObject.DontDestroyOnLoad(ads);
+        world.Host.SetScreenSize(1280, 720);
+        world.Store.SetString(Dwellmere.WordPuzzle.WordGui.LevelEndRewardsKey, "{\"gems\":[5]}");
+        world.PlayFromRoom(3);
+        foreach (var word in world.Board.words.ToList())
+        {
+            world.SwipeWord(word);
+        }
+
+        world.Host.StepSeconds(2.5);
+        var network = MobileAdHandler.Instance!.AdNetwork;
+        Assert.Equal(AdFormat.Interstitial, network.Showing!.Format);
+        AssertCardCovers(Shoot("house-interstitial"), network.Showing);
+        world.Host.StepSeconds(3.2);
+        world.Host.Tap(network.Showing.closeButton!);
+        world.Host.StepSeconds(1);
+
+        world.Host.Tap(world.Gui.largeButtonRewardGemsRectElement!.transform.Find("GemsOfferButton")!.gameObject);
+        world.Host.StepSeconds(2);
+        Assert.Equal(AdFormat.Rewarded, network.Showing!.Format);
+        Assert.Equal("Reward in 3", network.Showing.countdownText!.text);
+        AssertCardCovers(Shoot("house-rewarded"), network.Showing);
+
+        // Watched to the end: the notice of the gems received stands over the win panel.
+        world.Host.StepSeconds(3.2);
+        world.Host.Tap(network.Showing.closeButton!);
+        world.Host.StepSeconds(0.5);
+        var shot = Shoot("word-offer-received");
+        var notice = world.Gui.winPanelRectElement!.transform.Find("Panel")!.worldRect;
+        var cream = shot.GetPixel((int)notice.XMin + 60, shot.Height - (int)notice.Center.Y);
+        Assert.True(cream.R > 0.78f && cream.G > 0.74f, "the notice is not drawn: " + cream);
+    }
+
+    [Fact]
+    public void The_free_gems_panel_opened_by_a_waiting_credit_shows_its_received_view_over_the_level()
+    {
+        world.Host.SetScreenSize(1280, 720);
+        world.Store.SetInt(MobileAdHandler.OfferwallGemCountKey, 15);
+        world.PlayFromRoom(3);
+        var panel = world.Gui.UIOfferwall!;
+        Assert.True(panel.gemReceivedPanel!.activeInHierarchy);
+        var shot = Shoot("word-free-gems-credit");
+        var card = panel.gemReceivedPanel.transform.worldRect;
+        var cream = shot.GetPixel((int)card.XMin + 60, shot.Height - (int)card.Center.Y);
+        Assert.True(cream.R > 0.78f && cream.G > 0.74f, "the panel is not drawn: " + cream);
+    }
+
+    private static void AssertCardCovers(PixelImage shot, HouseAdView view)
+    {
+        // The shade darkens the corners; the card's cream inner panel lies in the middle.
+        var corner = shot.GetPixel(10, 10);
+        Assert.True(corner.R < 0.47f && corner.G < 0.43f, "the window is not shaded: " + corner);
+        var inner = view.transform.Find("Panel/Inner")!.worldRect;
+        var middle = shot.GetPixel((int)inner.Center.X, shot.Height - (int)(inner.YMax - 20f));
+        Assert.True(middle.R > 0.78f && middle.G > 0.74f, "the card is not drawn: " + middle);
     }
 
     private PixelImage Shoot(string name)
