@@ -53,8 +53,8 @@ public static class ProfilePanel
             button.onClick.AddListener(() => ui.OnClickAvatar(index));
             var lockOverlay = RoomArt.Picture("Lock", cell, "UI/Overlay", new Vector2(UIPlayerProfile.Cell - 12f, UIPlayerProfile.Cell - 12f), Vector2.Zero, new Color(0.16f, 0.09f, 0.05f, 0.45f), sliced: true);
             lockOverlay.raycastTarget = true;
-            RoomArt.Picture("Padlock", lockOverlay.rectTransform, "UI/Lock", new Vector2(48f, 48f), new Vector2(0f, 18f), RoomArt.Sun);
-            var lockText = RoomArt.Label("Text", lockOverlay.rectTransform, "", 16, Color.White, new Vector2(104f, 44f), new Vector2(0f, -30f), inked: true);
+            RoomArt.Picture("Padlock", lockOverlay.rectTransform, "UI/Lock", new Vector2(38f, 38f), new Vector2(0f, 30f), RoomArt.Sun);
+            var lockText = RoomArt.Label("Text", lockOverlay.rectTransform, "", 15, Color.White, new Vector2(106f, 62f), new Vector2(0f, -20f), inked: true);
             var badge = RoomArt.Picture("Badge", cell, "UI/BadgeDot", new Vector2(32f, 32f), new Vector2(44f, 44f), RoomArt.Coral).gameObject;
             badge.SetActive(false);
             ui.avatarsRectElements.Add(cell);

@@ -30,6 +30,7 @@ public sealed class QuestUI : Behaviour
     public const float HintY = 488f;
     public const float HintSeconds = 2f;
     public const float LoadingSeconds = 2f;
+    public const float SlotSpacing = 320f;
 
     public static QuestUI? instance;
 
@@ -49,6 +50,9 @@ public sealed class QuestUI : Behaviour
     public GameObject? weeklyQuestClaimButtons;
     public Text? remainingTimeDailyQuest;
     public GameObject? detailsPanel;
+
+    /// <summary>The details panel's gift box, in its quest looks while this panel is open.</summary>
+    public UIGiftSpriteHolder? detailsGiftBox;
     public int rewardCounterDetails;
     public List<RectTransform> rewardContainersDetails = new();
     public Button? doubleRewardDailyButton;
@@ -524,6 +528,7 @@ public sealed class QuestUI : Behaviour
         Empty(rewardContainersDetails);
         rewardCounterDetails = 0;
         detailsPanel?.SetActive(true);
+        detailsGiftBox?.ChangeToSprite1();
         var gems = dailyQuestNum switch { 1 => quests.dailyQuestGems1, 2 => quests.dailyQuestGems2, _ => quests.dailyQuestGems3 };
         AddWidget(rewardContainersDetails, ref rewardCounterDetails, ERewardType.Gems, gems);
     }
@@ -540,6 +545,7 @@ public sealed class QuestUI : Behaviour
         PlayButtonSound();
         Empty(rewardContainersDetails);
         rewardCounterDetails = 0;
+        detailsGiftBox?.ChangeToSprite1();
         foreach (var entry in quests.rewardsWeeklyQuests.Where(e => e.rewardAt == weeklyQuestNum))
         {
             detailsPanel?.SetActive(true);
@@ -817,17 +823,25 @@ public sealed class QuestUI : Behaviour
         widget.transform.localScale = new Vector3(3f, 3f, 1f);
         widget.GetComponent<GiftRewardsInfo>()?.UpdateGift(type, amount, true);
         counter++;
+
+        // The slots in use stand centred in their row.
+        for (var i = 0; i < counter; i++)
+        {
+            slots[i].anchoredPosition = new Vector2((i - ((counter - 1) / 2f)) * SlotSpacing, slots[i].anchoredPosition.Y);
+        }
     }
 
     private static void Empty(List<RectTransform> slots)
     {
         foreach (var slot in slots)
         {
-            if (slot.childCount > 0)
+            // Taken out at once, so a widget added in the same frame is the slot's only child.
+            while (slot.childCount > 0)
             {
-                var first = slot.GetChild(0).gameObject;
-                first.SetActive(false);
-                Destroy(first);
+                var child = slot.GetChild(0);
+                child.gameObject.SetActive(false);
+                child.SetParent(null, false);
+                Destroy(child.gameObject);
             }
 
             slot.gameObject.SetActive(false);

@@ -16,6 +16,7 @@ public static class QuestsScene
     public const float RowHeight = 130f;
 
     private static readonly Vector2 PanelSize = new(1400f, 960f);
+    private static readonly Color[] ConfettiColours = { RoomArt.Coral, RoomArt.Sun, RoomArt.Leaf, Color.FromRgba32(0x63, 0xBD, 0xE6), Color.FromRgba32(0xB4, 0x7A, 0xD0) };
 
     public static void Register()
     {
@@ -125,7 +126,7 @@ public static class QuestsScene
     {
         const float x = 440f;
         RoomArt.Label("DailyTitle", m, RoomTexts.Term("Quests/dailyPoints", "Daily points"), 40, RoomArt.Ink, new Vector2(520f, 56f), new Vector2(x, 360f));
-        ui.dailyQuestPointText = RoomArt.Label("DailyPoints", m, "0/100", 40, Color.White, new Vector2(300f, 56f), new Vector2(x, 300f), inked: true);
+        ui.dailyQuestPointText = RoomArt.Label("DailyPoints", m, "0/100", 40, RoomArt.Coral, new Vector2(300f, 56f), new Vector2(x, 300f));
         var back = RoomArt.Picture("DailyBar", m, "UI/ProgressBack", new Vector2(500f, 46f), new Vector2(x, 240f), RoomArt.InkSoft, sliced: true);
         var fillArea = RoomArt.Stretch(new GameObject("FillArea", back.rectTransform).transform);
         fillArea.offsetMin = new Vector2(6f, 6f);
@@ -154,7 +155,7 @@ public static class QuestsScene
         RoomArt.Label("WeeklyTitle", m, RoomTexts.Term("Quests/weeklyPoints", "Weekly points"), 40, RoomArt.Ink, new Vector2(520f, 56f), new Vector2(x, -20f));
         var star = RoomArt.Picture("Star", m, "Icons/Star", new Vector2(60f, 60f), new Vector2(x - 70f, -80f), RoomArt.Sun);
         star.raycastTarget = false;
-        ui.weeklyQuestPointsText = RoomArt.Label("WeeklyPoints", m, "0", 40, Color.White, new Vector2(200f, 56f), new Vector2(x + 30f, -80f), inked: true);
+        ui.weeklyQuestPointsText = RoomArt.Label("WeeklyPoints", m, "0", 40, RoomArt.Coral, new Vector2(200f, 56f), new Vector2(x + 30f, -80f));
         int[] weekly = { 200, 350, 600 };
         for (var i = 0; i < 3; i++)
         {
@@ -184,7 +185,7 @@ public static class QuestsScene
         button.onClick.AddListener(details);
         var open = RoomArt.Picture("Open", holder, sprite + "Open", new Vector2(140f, 140f), Vector2.Zero, RoomArt.Sun).gameObject;
         open.SetActive(false);
-        RoomArt.Label("Threshold", holder, threshold.ToString(System.Globalization.CultureInfo.InvariantCulture), 30, Color.White, new Vector2(120f, 40f), new Vector2(0f, -82f), inked: true);
+        RoomArt.Label("Threshold", holder, threshold.ToString(System.Globalization.CultureInfo.InvariantCulture), 30, RoomArt.InkSoft, new Vector2(120f, 40f), new Vector2(0f, -82f));
 
         var jump = RoomArt.Picture("Jump", holder, sprite, new Vector2(80f, 80f), Vector2.Zero, RoomArt.Sun);
         RoomArt.Picture("OpenLook", jump.rectTransform, sprite + "Open", new Vector2(80f, 80f), Vector2.Zero, RoomArt.Sun).gameObject.SetActive(false);
@@ -214,7 +215,8 @@ public static class QuestsScene
         var confetti = RoomArt.Node("Confetti", p, new Vector2(900f, 500f), new Vector2(0f, 120f));
         for (var i = 0; i < 8; i++)
         {
-            var piece = RoomArt.Picture("Piece" + i, confetti, "FX/Confetti" + ((i % 4) + 1), new Vector2(60f, 60f), new Vector2(-400f + (i * 115f), 200f - ((i % 3) * 60f)), RoomArt.Sun);
+            var piece = RoomArt.Picture("Piece" + i, confetti, "FX/Confetti" + ((i % 4) + 1), new Vector2(50f, 50f), new Vector2(-400f + (i * 115f), 200f - ((i % 3) * 60f)), RoomArt.Sun);
+            piece.color = ConfettiColours[i % ConfettiColours.Length];
             piece.rectTransform.TweenAnchorPosY(piece.rectTransform.anchoredPosition.Y - 380f, 1.6f + (i % 3 * 0.3f)).SetEase(Ease.InQuad).SetLoops(-1).SetTarget(piece.rectTransform);
         }
 
@@ -276,6 +278,14 @@ public static class QuestsScene
         button.onClick.AddListener(ui.HideDetails);
         var panel = RoomArt.Picture("Panel", layer, "UI/Bubble", new Vector2(1000f, 460f), Vector2.Zero, RoomArt.Cream, sliced: true);
         RoomArt.Label("Title", panel.rectTransform, RoomTexts.Term("Quests/chestContents", "In this chest"), 44, RoomArt.Ink, new Vector2(800f, 70f), new Vector2(0f, 160f));
+        var box = RoomArt.Picture("GiftBox", panel.rectTransform, "Icons/QuestGiftClosed", new Vector2(110f, 110f), new Vector2(-400f, 150f), RoomArt.Sun);
+        var looks = box.gameObject.AddComponent<UIGiftSpriteHolder>();
+        looks.myImage = box;
+        looks.sprite1 = RoomArt.Kit("Icons/QuestGiftClosed");
+        looks.sprite2 = RoomArt.Kit("Icons/QuestGiftOpen");
+        looks.sprite1Treasure = RoomArt.Kit("Icons/TreasureClosed");
+        looks.sprite2Treasure = RoomArt.Kit("Icons/TreasureOpen");
+        ui.detailsGiftBox = looks;
         for (var i = 0; i < 3; i++)
         {
             var slot = RoomArt.Node("Slot" + i, panel.rectTransform, new Vector2(10f, 10f), new Vector2(-320f + (i * 320f), -30f));

@@ -35,7 +35,7 @@ public static class SpecialDealScene
 
         var timer = RoomArt.Node("Timer", t, new Vector2(700f, 60f), new Vector2(0f, 330f));
         RoomArt.Label("Caption", timer, RoomTexts.Term("Deals/newIn", "New deals in"), 34, RoomArt.InkSoft, new Vector2(340f, 56f), new Vector2(-130f, 0f), align: TextAnchor.MiddleRight);
-        ui.timeReaimingForNextRewardText = RoomArt.Label("Countdown", timer, "", 38, RoomArt.Coral, new Vector2(260f, 56f), new Vector2(150f, 0f), align: TextAnchor.MiddleLeft);
+        ui.timeReaimingForNextRewardText = RoomArt.Label("Countdown", timer, "", 38, RoomArt.Coral, new Vector2(260f, 56f), new Vector2(190f, 0f), align: TextAnchor.MiddleLeft);
         ui.timer = timer.gameObject;
         ui.noInternet = RoomArt.Label("NoInternet", t, RoomTexts.Term("noInternet", "No internet connection"), 34, RoomArt.Coral, new Vector2(700f, 56f), new Vector2(0f, 330f)).transform.parent!.gameObject;
         ui.noInternet.SetActive(false);
@@ -113,7 +113,7 @@ public static class SpecialDealScene
             RoomArt.Picture("Item" + i, holder, shown[i].Icon, new Vector2(size, size), new Vector2(x, 30f), RoomArt.Sun);
             if (caption == null)
             {
-                RoomArt.Label("Count" + i, holder, "x" + shown[i].Count.ToString(CultureInfo.InvariantCulture), 40, Color.White, new Vector2(size, 56f), new Vector2(x, -(size / 2f) - 10f), inked: true);
+                RoomArt.Label("Count" + i, holder, "x" + shown[i].Count.ToString(CultureInfo.InvariantCulture), 40, RoomArt.Ink, new Vector2(size, 56f), new Vector2(x, -(size / 2f) - 10f));
             }
         }
 

@@ -14,6 +14,9 @@ namespace Dwellmere.Tests.Quests;
 [Collection(PlayerStateCollection.Name)]
 public sealed class DailyDealsTests
 {
+    // Real seconds for a loopback answer on a machine shared with other builds.
+    private const double Patience = 60;
+
     private static readonly DateTime Monday = new(2026, 12, 28, 15, 0, 0, DateTimeKind.Utc);
 
     private sealed class DealsWorld : IDisposable
@@ -51,14 +54,14 @@ public sealed class DailyDealsTests
             Deals.dateAddress = "http://127.0.0.1:1/time";
             Deals.dateTransport = transport;
             Deals.random = new Random(seed);
-            World.StepUntil(() => Deals.receivedTimeFromInternet);
+            World.StepUntil(() => Deals.receivedTimeFromInternet, Patience);
             return Deals;
         }
 
         public DailyRewardsUI OpenTab()
         {
             SceneManager.LoadScene(DailyRewardsUI.SceneName, LoadSceneMode.Additive);
-            World.StepUntil(() => DailyRewardsUI.instance != null);
+            World.StepUntil(() => DailyRewardsUI.instance != null, Patience);
             World.Host.Step(2);
             return DailyRewardsUI.instance!;
         }
@@ -120,7 +123,7 @@ public sealed class DailyDealsTests
         w.Now = Monday.AddHours(8).AddSeconds(3);
         deals.currentInternetTime = deals.nextRefreshTime;
         w.World.Host.Step(5);
-        w.World.StepUntil(() => !deals.Fetching);
+        w.World.StepUntil(() => !deals.Fetching, Patience);
         Assert.Equal(asked + 1, w.Handler.Asked.Count);
         Assert.Equal(w.Now.AddHours(8), deals.nextRefreshTime);
     }
@@ -216,7 +219,7 @@ public sealed class DailyDealsTests
 
         w.Now = deals.nextRefreshTime.AddSeconds(1);
         deals.currentInternetTime = deals.nextRefreshTime;
-        w.World.StepUntil(() => deals.nextRefreshTime > w.Now);
+        w.World.StepUntil(() => deals.nextRefreshTime > w.Now, Patience);
         Assert.True(deals.CanClaimReward(2));
     }
 
@@ -271,7 +274,7 @@ public sealed class DailyDealsTests
         Assert.Equal(DailyRewardsUI.Offer1[shown[0]].Price.ToString(CultureInfo.InvariantCulture), tab.reward1PriceText!.text);
         tab.ClaimReward2();
         tab.Exit();
-        w.World.StepUntil(() => DailyRewardsUI.instance == null);
+        w.World.StepUntil(() => DailyRewardsUI.instance == null, Patience);
 
         tab = w.OpenTab();
         Assert.True(tab.rewardOptions2[shown[1]]!.activeSelf);

@@ -142,6 +142,21 @@ public sealed class QuestPanelTests
     }
 
     [Fact]
+    public void A_chests_details_show_what_it_holds_in_the_quest_looks()
+    {
+        using var q = new QuestWorld();
+        var quests = Day(q, (21, 20));
+        var ui = Open(q);
+        ui.ShowRewardDetailsWeekly(350);
+        Assert.True(ui.detailsPanel!.activeSelf);
+        Assert.Equal(new[] { "x" + quests.weeklyQuestGems2, "x2" }, ui.rewardContainersDetails.Where(s => s.gameObject.activeSelf).Select(s => s.GetChild(0).GetComponent<GiftRewardsInfo>()!.valueText!.text));
+        Assert.Same(ui.detailsGiftBox!.sprite1, ui.detailsGiftBox.myImage!.sprite);
+        ui.HideDetails();
+        ui.ShowRewardDetails(3);
+        Assert.Equal(new[] { "x" + quests.dailyQuestGems3 }, ui.rewardContainersDetails.Where(s => s.gameObject.activeSelf).Select(s => s.GetChild(0).GetComponent<GiftRewardsInfo>()!.valueText!.text));
+    }
+
+    [Fact]
     public void Every_type_a_chest_shows_is_paid_coins_included()
     {
         using var q = new QuestWorld();
