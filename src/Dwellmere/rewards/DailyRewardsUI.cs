@@ -143,7 +143,6 @@ public sealed class DailyRewardsUI : Behaviour
         deals.StampWithoutFlush(2);
         RewardCredit.Credit(type, amount, "Daily deals");
         Prefs.Flush();
-        RewardCredit.Report(type, amount, false);
         RewardCredit.Fly(type, amount);
         UpdateRewardsPopUp(term, "", "");
         UpdateRewardButtons();
@@ -186,10 +185,9 @@ public sealed class DailyRewardsUI : Behaviour
         {
             var draw = deals.random.Next(0, 100);
             var (booster, term) = draw < 34 ? (ERewardType.Shuffle, "1shuffle") : draw < 67 ? (ERewardType.Bulb, "1hammer") : (ERewardType.Glass, "1ball");
-            RewardCredit.Credit(ERewardType.Gems, 5, "Daily deals");
-            RewardCredit.Credit(booster, 1, "Daily deals");
+            RewardCredit.Credit(ERewardType.Gems, 5, "Daily deals", adViewed: true);
+            RewardCredit.Credit(booster, 1, "Daily deals", adViewed: true);
             Prefs.Flush();
-            RewardCredit.Report(ERewardType.Gems, 5, true);
             RewardCredit.Fly(ERewardType.Gems, 5);
             RewardCredit.Fly(booster, 1, 0.5f);
             UpdateRewardsPopUp("5gems", term, "");
@@ -197,9 +195,8 @@ public sealed class DailyRewardsUI : Behaviour
         else
         {
             var gems = Offer3Gems[(int)pending];
-            RewardCredit.Credit(ERewardType.Gems, gems, "Daily deals");
+            RewardCredit.Credit(ERewardType.Gems, gems, "Daily deals", adViewed: true);
             Prefs.Flush();
-            RewardCredit.Report(ERewardType.Gems, gems, true);
             RewardCredit.Fly(ERewardType.Gems, 5);
             UpdateRewardsPopUp(gems + "gems", "", "");
         }

@@ -773,10 +773,9 @@ public sealed class QuestUI : Behaviour
         {
             var type = (ERewardType)types[i];
             var amount = i < values.Length ? values[i] : 0;
-            if (RewardCredit.Credit(type, amount * multiplier, source))
+            if (RewardCredit.Credit(type, amount * multiplier, source, multiplier == 2))
             {
                 paid.Add((type, amount));
-                RewardCredit.Report(type, amount * multiplier, multiplier == 2);
             }
         }
 

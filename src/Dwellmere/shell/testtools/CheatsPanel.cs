@@ -58,6 +58,7 @@ public static class CheatsPanel
             ("Reset daily quests", "UI/ButtonGreen", root.ResetDailyQuest),
             ("Reset weekly quests", "UI/ButtonGreen", root.ResetWeeklyQuest),
             ("Complete a quest", "UI/ButtonGreen", root.CompleteRandomQuest),
+            ("Refresh daily deals", "UI/ButtonGreen", root.RefreshDailyDeals),
             ("Clear all data", "UI/ButtonRed", root.ClearData),
         };
         for (var i = 0; i < actions.Length; i++)

@@ -191,6 +191,15 @@ public sealed partial class DontDestroy
         }
     }
 
+    /// <summary>New daily deals drawn at once; the window stays.</summary>
+    public void RefreshDailyDeals()
+    {
+        if (TestBuildOnly(nameof(RefreshDailyDeals)))
+        {
+            Rewards.DailyRewardsManager.instance?.ForceRefreshDeals();
+        }
+    }
+
     public void CompleteRandomQuest()
     {
         if (TestBuildOnly(nameof(CompleteRandomQuest)))
