@@ -82,7 +82,7 @@ public static partial class GameScene
         gui.gemTextElement = Counter("Gems", top, "Icons/Gem", new Vector2(440f, 0f));
         var store = Picture("StoreButton", top, "UI/ButtonPlus", Hex(0x7BBF5A));
         store.raycastTarget = true;
-        Place(store.rectTransform, new Vector2(545f, -4f), new Vector2(60f, 60f));
+        Place(store.rectTransform, new Vector2(524f, -4f), new Vector2(52f, 52f));
         Pressable(store.gameObject.AddComponent<Button>()).onClick.AddListener(gui.OpenStore);
         var deals = RoundButton("DealsButton", top, "Icons/GiftClosed", new Vector2(880f, 0f), 96f);
         deals.onClick.AddListener(gui.OnClickShowDealsButton);

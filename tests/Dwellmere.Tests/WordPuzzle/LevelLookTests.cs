@@ -224,6 +224,38 @@ public sealed class LevelLookTests : IClassFixture<FlowArtFixture>, IDisposable
         Assert.Contains(world.Gui.glassParticleFast!.particles, p => p.gameObject.activeSelf);
     }
 
+    [Fact]
+    public void A_win_with_the_piggy_bank_on_shows_the_piggy_view_before_the_win_panel()
+    {
+        var bank = new Dwellmere.Engine.Objects.GameObject("PiggyBankManager");
+        bank.AddComponent<Dwellmere.Rewards.PiggyBankManager>();
+        Dwellmere.Engine.Objects.EngineObject.DontDestroyOnLoad(bank);
+        try
+        {
+            Dwellmere.Shell.GameConstants.NextPiggyBankStartLevel = 10;
+            Dwellmere.Shell.GameConstants.GemsPiggyBank = 120;
+            world.OpenLevel(13);
+            foreach (var word in world.Board.words.ToList())
+            {
+                world.SwipeWord(word);
+            }
+
+            world.Host.StepSeconds(3);
+            var piggy = Shoot("word-level-end-piggy");
+            Assert.True(world.Gui.piggyUI!.IsShowing);
+            var centre = world.Gui.piggyUI.transform.worldRect.Center;
+            Assert.True(Brightness(piggy.GetPixel((int)centre.X, 1080 - (int)centre.Y)) > 0.3f, "the piggy view is not drawn");
+            world.Host.StepUntil(() => !world.Gui.piggyUI.IsShowing, 60 * 8);
+            world.Host.StepSeconds(0.5);
+            Shoot("word-level-end-after-piggy");
+            Assert.True(world.Gui.winPanel!.activeInHierarchy);
+        }
+        finally
+        {
+            Dwellmere.Engine.Objects.EngineObject.DestroyImmediate(bank);
+        }
+    }
+
     private static float Brightness(Color c) => (c.R + c.G + c.B) / 3f;
 
     private static bool IsWarm(Color c) => c.R > 0.7f && c.G > 0.6f && c.B > 0.4f;
