@@ -81,6 +81,10 @@ public sealed partial class WordGui : Behaviour
     public GameObject? couponContainerObject;
     public Text? couponTextElement;
     public Image? couponImageElement;
+    public Text? winCouponTextElement;
+    public Image? winCouponImageElement;
+    public GameObject? winCoinContainerObject;
+    public GameObject? winCouponContainerObject;
     public Button? wordnikButton;
     public GameObject? buyBoosterPanel;
     public Text? buyBoosterTitle;
@@ -382,7 +386,7 @@ public sealed partial class WordGui : Behaviour
     /// <summary>A won coupon flies from its word on the grid to the coupon counter, which bounces when it lands.</summary>
     public void FlyCoupon(System.Numerics.Vector2 from)
     {
-        RefreshCoupons();
+        UpdateCouponTextElement();
         AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.CouponCollect);
         if (couponImageElement == null || couponParticle == null || couponParticle.transform.parent is not { } layer)
         {
@@ -399,11 +403,18 @@ public sealed partial class WordGui : Behaviour
         couponParticle.StartTween(Math.Max(ParticleTween.DefaultInterval, System.Numerics.Vector2.Distance(from, to) / 800f));
     }
 
-    private void RefreshCoupons()
+    /// <summary>The coupon counter and the win panel's coupon count show the coupons won in this level.</summary>
+    public void UpdateCouponTextElement()
     {
+        var count = CouponsCollectedInThisLevel.ToString(CultureInfo.InvariantCulture);
         if (couponTextElement != null)
         {
-            couponTextElement.text = CouponsCollectedInThisLevel.ToString(CultureInfo.InvariantCulture);
+            couponTextElement.text = count;
+        }
+
+        if (winCouponTextElement != null)
+        {
+            winCouponTextElement.text = count;
         }
     }
 
@@ -689,7 +700,15 @@ public sealed partial class WordGui : Behaviour
                 couponImageElement.sprite = coupon;
             }
 
-            RefreshCoupons();
+            UpdateCouponTextElement();
+        }
+
+        // In an event level the win panel counts the level's coupons where it shows coins otherwise.
+        winCoinContainerObject?.SetActive(!eventActive);
+        winCouponContainerObject?.SetActive(eventActive);
+        if (eventActive && winCouponImageElement != null && couponImageElement?.sprite is { } couponSprite)
+        {
+            winCouponImageElement.sprite = couponSprite;
         }
 
         GameConstants.OldCoins = GameConstants.Coins;
@@ -853,6 +872,7 @@ public sealed partial class WordGui : Behaviour
         // Coupons found while the level's event ran are the player's, even when the event closed before the win.
         if (eventActive && CouponsCollectedInThisLevel > 0)
         {
+            UpdateCouponTextElement();
             GameConstants.Coupons += CouponsCollectedInThisLevel;
             GameConstants.couponsCollected += CouponsCollectedInThisLevel;
             CouponsCollectedInThisLevel = 0;

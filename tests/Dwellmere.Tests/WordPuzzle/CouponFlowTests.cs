@@ -101,8 +101,14 @@ public sealed class CouponFlowTests : IDisposable
 
         world.Host.StepSeconds(2.5);
         Assert.True(world.Gui.winPanel!.activeInHierarchy);
-        Assert.True(GameConstants.Coupons - before >= 3);
+        var won = GameConstants.Coupons - before;
+        Assert.True(won >= 3);
         Assert.Equal(0, Dwellmere.WordPuzzle.WordGui.CouponsCollectedInThisLevel);
+
+        // The win panel counts the level's coupons in place of its coins.
+        Assert.True(world.Gui.winCouponContainerObject!.activeInHierarchy);
+        Assert.False(world.Gui.winCoinContainerObject!.activeInHierarchy);
+        Assert.Equal(won.ToString(System.Globalization.CultureInfo.InvariantCulture), world.Gui.winCouponTextElement!.text);
     }
 
     [Theory]
