@@ -123,6 +123,11 @@ public static partial class GameScene
         }
 
         grid.curveMoveBoosterCount = grid.wordHintParticleCurve.Count;
+        var landed = Picture("WordListHintParticle", layer, "FX/SparkleGold", Hex(0xFFD75E));
+        landed.preserveAspect = true;
+        Place(landed.rectTransform, Vector2.Zero, new Vector2(160f, 160f));
+        landed.gameObject.SetActive(false);
+        grid.wordListHintParticle = landed.gameObject;
     }
 
     private static UIWordFlyBooster BuildFanOverlay(RectTransform canvas)

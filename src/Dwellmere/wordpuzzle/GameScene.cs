@@ -68,6 +68,7 @@ public static partial class GameScene
         backdrop.preserveAspect = false;
 
         var gui = root.AddComponent<WordGui>();
+        gui.snowObject = BuildSnow(canvas);
 
         // Top bar: level ribbon, coins and gems.
         var top = Node("TopBar", canvas, Vector2.Zero, new Vector2(1920f, 120f));

@@ -118,6 +118,9 @@ public sealed partial class WordGui : Behaviour
     /// <summary>The running event's coupon kind ("Coupon1" to "Coupon5"), or "" outside events.</summary>
     public string couponColor = "";
 
+    /// <summary>Snow behind the level, falling while a winter event runs.</summary>
+    public GameObject? snowObject;
+
     /// <summary>Draws the coins of the win panel; a test can seed it.</summary>
     public Random random = new();
 
@@ -702,6 +705,8 @@ public sealed partial class WordGui : Behaviour
 
             UpdateCouponTextElement();
         }
+
+        snowObject?.SetActive(eventActive && (GameDataHandler.Instance?.ActiveEventDataNow?.UniqueKey.Contains("winter", StringComparison.OrdinalIgnoreCase) ?? false));
 
         // In an event level the win panel counts the level's coupons where it shows coins otherwise.
         winCoinContainerObject?.SetActive(!eventActive);

@@ -82,6 +82,30 @@ public sealed class CouponFlowTests : IDisposable
         Assert.All(coupons, c => Assert.False(c.gameObject.activeSelf));
     }
 
+    [Theory]
+    [InlineData("winter-cabin-2026", true)]
+    [InlineData("autumn-harvest-2026", false)]
+    public void Snow_falls_behind_the_levels_of_a_winter_event_a_flake_every_half_second_or_so(string eventKey, bool snowing)
+    {
+        GameDataHandler.Instance!.ActiveEventData!.UniqueKey = eventKey;
+        world.OpenLevel(25);
+        var snow = world.Gui.snowObject!;
+        Assert.Equal(snowing, snow.activeSelf);
+        if (!snowing)
+        {
+            return;
+        }
+
+        // No flake ends its fall within the first nine seconds, so the falling ones only grow in number.
+        var flakes = snow.GetComponent<SnowParticleHandler>()!.particles;
+        var falling = flakes.Where(f => f.gameObject.activeSelf).ToList();
+        Assert.NotEmpty(falling);
+        var heights = falling.Select(f => f.transform.anchoredPosition.Y).ToList();
+        world.Host.StepSeconds(3);
+        Assert.All(falling.Zip(heights), p => Assert.True(p.First.transform.anchoredPosition.Y < p.Second));
+        Assert.InRange(flakes.Count(f => f.gameObject.activeSelf) - falling.Count, 3, 6);
+    }
+
     [Fact]
     public void Coupons_found_while_the_event_ran_are_credited_at_the_win_even_after_the_event_closed()
     {

@@ -318,6 +318,21 @@ public sealed class LevelFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_found_word_s_letters_land_on_its_list_entry_with_a_burst_there()
+    {
+        var world = Open(13);
+        var word = world.Board.words[1];
+        var burst = world.Grid.wordListHintParticle!;
+        world.SwipeWord(word);
+        Assert.False(burst.activeSelf);
+        world.Host.StepSeconds(0.75);
+        Assert.True(burst.activeSelf);
+        Assert.True(System.Numerics.Vector2.Distance(world.Grid.wordList!.GetWordCenter(word), new System.Numerics.Vector2(burst.transform.position.X, burst.transform.position.Y)) < 1f);
+        world.Host.StepSeconds(0.7);
+        Assert.False(burst.activeSelf);
+    }
+
+    [Fact]
     public void A_letter_hint_of_a_level_left_unfinished_comes_back_as_a_mark_on_every_cell_of_its_letter()
     {
         var world = Open(13);

@@ -623,12 +623,26 @@ public sealed class CharacterGrid : Behaviour, IPointerDownHandler, IDragHandler
             return;
         }
 
+        if (wordListHintParticle != null && wordList != null)
+        {
+            wordListHintParticle.SetActive(false);
+            wordListHintParticle.transform.position = new Vector3(wordList.GetWordCenter(word), 0f);
+        }
+
         FlyLetters(a, b, word, letters, bar.color);
         BoosterManager.instance?.VisibleButtonBooster(false);
         var middle = (a.transform.TransformPoint(Vector2.Zero) + b.transform.TransformPoint(Vector2.Zero)) / 2f;
         gameManager?.IsCouponWord(middle, index);
         Tweening.DelayedCall(0.7f, () =>
         {
+            // The burst on the list entry as the letters land there; it plays once.
+            if (wordListHintParticle != null)
+            {
+                var burst = wordListHintParticle;
+                burst.SetActive(true);
+                Tweening.DelayedCall(0.6f, () => burst.SetActive(false), true);
+            }
+
             wordList?.SetWordFound(word);
             if (WordGui.instance is not { gameOver: true })
             {
@@ -667,6 +681,9 @@ public sealed class CharacterGrid : Behaviour, IPointerDownHandler, IDragHandler
     /// </summary>
     /// <summary>The comets a hint sends from the word list (or the grid's middle) to the letter it reveals, taken in turn.</summary>
     public List<Dwellmere.WordPuzzle.CurveMove> wordHintParticleCurve = new();
+
+    /// <summary>The burst shown on a word's list entry when its letters land there.</summary>
+    public GameObject? wordListHintParticle;
     public int curveMoveBoosterIndex;
     public int curveMoveBoosterCount;
 
