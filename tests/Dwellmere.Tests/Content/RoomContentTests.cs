@@ -152,4 +152,26 @@ public sealed class RoomContentTests
             }
         }
     }
+
+    [Fact]
+    public void TheFirstRoomCarriesItsScriptedStepsWithTheirPicturesAndMessages()
+    {
+        var bundle = AssetBundle.LoadFromFile(Path.Combine(BuiltRooms.Instance.AppDir, "rooms", "story1"))!;
+        try
+        {
+            var steps = JsonNode.Parse(bundle.LoadSceneDescription("Story1")!)!["firstRoom"]!;
+            foreach (var step in new[] { "dirt", "letter", "wall" })
+            {
+                Assert.NotNull(bundle.LoadAssetBytes(steps[step]!["image"]!.GetValue<string>() + ".png"));
+            }
+
+            var table = CsvTable.Parse(File.ReadAllText(build.App(ContentLayout.LocalizationSourceEntry)), "built").ToDictionary(r => r[0]);
+            Assert.Equal(["Room1/msg", "Room1/msg1", "Room1/msg2", "Room1/msg3"], steps["messages"]!.AsArray().Select(m => m!.GetValue<string>()));
+            Assert.All(steps["messages"]!.AsArray(), m => Assert.Equal(17, table[m!.GetValue<string>()].Count(t => t.Length > 0)));
+        }
+        finally
+        {
+            bundle.Unload(true);
+        }
+    }
 }

@@ -538,7 +538,7 @@ internal static partial class FurnitureKit
         Body(c, 20, 20, 480, 600, 8, "#C9B49A");
         for (var y = 40; y < 600; y += 56)
         {
-            for (var x = 30 + ((y / 56) % 2 * 50); x < 480; x += 100)
+            for (var x = 30 + ((y / 56) % 2 * 50); x + 92 <= 500; x += 100)
             {
                 c.Path(R(x, y, 92, 48, 4), "#D8C4A8", "#A08B70", 2, 0.9);
             }

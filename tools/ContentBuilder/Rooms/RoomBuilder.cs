@@ -126,6 +126,21 @@ public static class RoomBuilder
             items.Add(new JsonObject { ["objectName"] = spot.Name, ["displayName"] = displayName, ["setDatas"] = sets });
         }
 
+        var steps = new JsonObject();
+        foreach (var (step, at) in room.FirstRoomSteps)
+        {
+            var family = Art.FurnitureKit.Find(step)!;
+            var image = prefix + "_" + step;
+            bundle.Add(image + ".png", Png(RoomRenderer.Piece(family, room)));
+            steps[step] = new JsonObject { ["image"] = image, ["position"] = Anchored(at.X, at.Y) };
+        }
+
+        if (room.FirstRoomSteps.Count > 0)
+        {
+            // The messages of the scripted steps, in the order they are said.
+            steps["messages"] = new JsonArray(Enumerable.Range(0, RoomTerms.FirstRoomMessages).Select(i => (JsonNode)JsonValue.Create(RoomTerms.FirstRoomMessage(room, i))!).ToArray());
+        }
+
         var scene = new JsonObject
         {
             ["storyNumber"] = room.StoryNumber,
@@ -141,6 +156,11 @@ public static class RoomBuilder
             ["clientFace2"] = room.Client2,
             ["spots"] = spots,
         };
+        if (steps.Count > 0)
+        {
+            scene["firstRoom"] = steps;
+        }
+
         bundle.AddScene(room.SceneName, scene.ToJsonString());
         return (bundle, new JsonObject { ["storyName"] = room.SceneName, ["storyIndex"] = room.StoryNumber, ["furnitureDatas"] = items });
     }

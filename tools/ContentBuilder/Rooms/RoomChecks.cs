@@ -33,6 +33,11 @@ internal static class RoomChecks
                 Fault($"the room reward {room.Reward.Amount} must be above zero");
             }
 
+            foreach (var (step, _) in room.FirstRoomSteps.Where(s => FurnitureKit.Find(s.Step) == null))
+            {
+                Fault($"the first-room step '{step}' is not a piece of the kit");
+            }
+
             var spots = room.Spots.ToDictionary(s => s.Name, StringComparer.Ordinal);
             foreach (var spot in room.Spots)
             {

@@ -36,6 +36,10 @@ internal static class RoomRenderer
         return new RenderedRoom { Source = room, Backdrop = backdrop, Spots = spots, Before = before, After = after, Blueprint = BlueprintOf(after) };
     }
 
+    /// <summary>A one-shape piece of the kit (the first room's dirt, letter and wall) in the room's colours.</summary>
+    public static SKBitmap Piece(FurnitureFamily family, RoomSource room) =>
+        Raster(family.Name, FurnitureKit.Draw(family, 0, new FurnitureColors(room.Palette[0], room.Palette[^1], room.Wood), worn: false), family.Width, family.Height);
+
     public static (int W, int H) Size(FurnitureFamily family, RoomSpotSource spot) =>
         ((int)Math.Round(family.Width * spot.Scale), (int)Math.Round(family.Height * spot.Scale));
 

@@ -15,6 +15,11 @@ internal static class RoomTerms
 
     private static readonly Lazy<Dictionary<string, string>> EnglishItems = new(() => new Dictionary<string, string>(StringComparer.Ordinal));
 
+    public const int FirstRoomMessages = 4;
+
+    /// <summary>The term of the first room's i-th scripted message: "Room1/msg", "Room1/msg1", ...</summary>
+    public static string FirstRoomMessage(RoomSource room, int i) => room.TermPrefix + "/msg" + (i == 0 ? "" : i.ToString(CultureInfo.InvariantCulture));
+
     /// <summary>Vocabulary rows by key; each row holds the texts in the order of the language table.</summary>
     public static IReadOnlyDictionary<string, string[]> Vocabulary(string assetsDir)
     {
@@ -75,6 +80,14 @@ internal static class RoomTerms
             if (room.IsEvent)
             {
                 continue;
+            }
+
+            if (room.FirstRoomSteps.Count > 0)
+            {
+                for (var i = 0; i < FirstRoomMessages; i++)
+                {
+                    rows.Add([FirstRoomMessage(room, i), .. Row(vocabulary, FirstRoomMessage(room, i).Replace(room.TermPrefix, "firstRoom", StringComparison.Ordinal), room)]);
+                }
             }
 
             var n = room.StoryNumber;
