@@ -224,7 +224,8 @@ public sealed partial class DailyRewardHandler
         var holder = RoomArt.Node(name, parent, new Vector2(size, size), Vector2.Zero);
         var gift = holder.gameObject.AddComponent<GiftDetails>();
         gift.giftImage = RoomArt.Picture("Icon", holder, "Rewards/Gems", new Vector2(size, size) * 0.8f, new Vector2(0f, 8f), RoomArt.Sun);
-        gift.amountText = RoomArt.Label("Amount", holder, "x1", (int)(size * 0.3f), Color.White, new Vector2(size, size * 0.35f), new Vector2(0f, -size * 0.38f), inked: true);
+        // The widget writes its amount straight into the label, so it has no ink copy to fall out of step.
+        gift.amountText = RoomArt.Label("Amount", holder, "x1", (int)(size * 0.3f), RoomArt.Ink, new Vector2(size, size * 0.35f), new Vector2(0f, -size * 0.38f));
         gift.gemsIcon = RoomArt.Kit("Rewards/Gems");
         gift.glassIcon = RoomArt.Kit("Rewards/Glass");
         gift.bulbIcon = RoomArt.Kit("Rewards/Bulb");

@@ -17,8 +17,8 @@ public sealed partial class PiggyBankManager : Behaviour
     public const string TreasureEndTimeId = "TreasureEndTime";
     public const string SaleTimerId = "piggy_70_off_timer";
     public const string SaleProductId = "piggybankdiscounted70off";
-    public const int WinBaseGems = 18;
     public const double SwitchOffHours = 48;
+    public const int WinBaseGems = 18;
 
     public DateTimeHandler? storage;
 

@@ -83,8 +83,8 @@ public sealed partial class PiggyBankMatch3UI : Behaviour
     };
 
     /// <summary>
-    /// The word scene's entry, after <see cref="PiggyBankManager.AddWinGems"/> took the gems: the view runs and,
-    /// when it hides, <paramref name="hidden"/> runs (by default the win panel of the word scene).
+    /// Runs the view for a win that put its gems in the bank; when it hides, <paramref name="hidden"/> runs (by
+    /// default the win panel of the word scene).
     /// </summary>
     public void Show(int words, Action? hidden = null)
     {

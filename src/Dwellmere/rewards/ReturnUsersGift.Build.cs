@@ -58,7 +58,7 @@ public sealed partial class ReturnUsersGift
         var gift = holder.gameObject.AddComponent<GiftDetails>();
         RoomArt.Picture("Back", holder, "UI/PanelInner", new Vector2(150f, 150f), Vector2.Zero, RoomArt.Sun, sliced: true);
         gift.giftImage = RoomArt.Picture("Icon", holder, "Rewards/Gems", new Vector2(110f, 110f), new Vector2(0f, 10f), RoomArt.Sun);
-        gift.amountText = RoomArt.Label("Amount", holder, "x1", 40, Color.White, new Vector2(150f, 50f), new Vector2(0f, -60f), inked: true);
+        gift.amountText = RoomArt.Label("Amount", holder, "x1", 40, RoomArt.Ink, new Vector2(150f, 50f), new Vector2(0f, -60f));
         gift.gemsIcon = RoomArt.Kit("Rewards/Gems");
         gift.glassIcon = RoomArt.Kit("Rewards/Glass");
         gift.bulbIcon = RoomArt.Kit("Rewards/Bulb");

@@ -89,6 +89,7 @@ internal static class HudScene
         var dates = EnergyManager.Instance?.storage ?? root.AddComponent<DateTimeHandler>();
         BuildPiggyButton(top, bar);
         BuildGemRush(top, bar);
+        BuildEventWidgets(top, barHolder, bar);
         storyCanvas.piggyBankHandler = Rewards.UIPiggyBankHandler.Create(t, dates);
         bar.piggyBankTutorial = BuildPiggyTutorial(t, bar);
         storyCanvas.dailyRewardHandler = Rewards.DailyRewardHandler.Create(t);
@@ -175,6 +176,47 @@ internal static class HudScene
         bar.gemrushMultiplierImageElement = RoomArt.Picture("Tag", button.rectTransform, "UI/TagX2", new Vector2(90f, 60f), new Vector2(-150f, 30f), RoomArt.Coral);
         bar.gemrushMultiplierTextElement = RoomArt.Label("Multiplier", bar.gemrushMultiplierImageElement.rectTransform, "", 26, Color.White, new Vector2(80f, 40f), Vector2.Zero, inked: true);
         button.gameObject.SetActive(false);
+    }
+
+    /// <summary>The live event's coupons and countdown under the gems, and the event rooms' counter with its arrows above the bar.</summary>
+    private static void BuildEventWidgets(RectTransform top, RectTransform barHolder, UIStoryHUDHandler bar)
+    {
+        var coupons = RoomArt.Picture("CouponsContainer", top, "UI/CounterPill", new Vector2(230f, 86f), new Vector2(720f, 0f), RoomArt.Ink, sliced: true);
+        Anchored(coupons.rectTransform, new Vector2(0f, 0.5f));
+        bar.couponsContainerElement = coupons.gameObject;
+        bar.couponStoreImageElement = RoomArt.Picture("Coupon", coupons.rectTransform, "Icons/Star", new Vector2(90f, 90f), new Vector2(-95f, 4f), RoomArt.Sun);
+        bar.couponBalanceText = RoomArt.Label("Value", coupons.rectTransform, "0", 40, Color.White, new Vector2(130f, 70f), new Vector2(20f, 2f), inked: true);
+        bar.couponsContainerParticleElement = RoomArt.Node("CouponsParticleTarget", coupons.rectTransform, new Vector2(10f, 10f), new Vector2(-95f, 4f)).gameObject;
+        var timer = RoomArt.Picture("CouponContainer", top, "UI/CounterPill", new Vector2(260f, 54f), new Vector2(720f, -72f), RoomArt.Ink, sliced: true);
+        Anchored(timer.rectTransform, new Vector2(0f, 0.5f));
+        bar.couponContainer = timer.gameObject;
+        RoomArt.Picture("Clock", timer.rectTransform, "Icons/Clock", new Vector2(50f, 50f), new Vector2(-105f, 2f), RoomArt.Sun);
+        bar.eventTimer = RoomArt.Label("EventTimer", timer.rectTransform, "", 26, Color.White, new Vector2(200f, 44f), new Vector2(20f, 2f), inked: true);
+        bar.couponContainerTimer = timer.gameObject;
+        var exit = RoomArt.IconButton("ExitToEventsButton", top, "UI/ButtonRoundOrange", "Icons/Star", new Vector2(110f, 110f), new Vector2(560f, -170f), bar.OnClickEventHomeButtonConnectedToUIManager, RoomArt.Sun);
+        Anchored(exit.rectTransform, new Vector2(0f, 0.5f));
+        bar.exitToEventsButton = exit.gameObject;
+        bar.eventButtonImageElement = exit.transform.Find("Icon")!.GetComponent<Image>();
+        bar.exitRoomSprite = RoomArt.Kit("Icons/Home");
+        bar.eventTimer2 = RoomArt.Label("EventTimer2", exit.rectTransform, "", 22, Color.White, new Vector2(160f, 36f), new Vector2(0f, -70f), inked: true);
+        bar.couponBubble = RoomArt.Picture("CouponBubble", exit.rectTransform, "UI/BadgeDot", new Vector2(36f, 36f), new Vector2(42f, 42f), RoomArt.Coral).gameObject;
+        bar.couponImagePlayButton = RoomArt.Picture("CouponOnPlay", (RectTransform)bar.match3Button!.transform, "Icons/Star", new Vector2(70f, 70f), new Vector2(170f, 50f), RoomArt.Sun).gameObject;
+        bar.couponPlayImageElement = bar.couponImagePlayButton.GetComponent<Image>();
+
+        var counter = RoomArt.Picture("EventRoomCounter", barHolder, "UI/CounterPill", new Vector2(420f, 86f), new Vector2(0f, 150f), RoomArt.Ink, sliced: true);
+        bar.eventButtonObject = counter.gameObject;
+        bar.eventRoomCounterTextElement = RoomArt.Label("Text", counter.rectTransform, "", 38, Color.White, new Vector2(200f, 70f), Vector2.Zero, inked: true);
+        bar.prviousEventRoomButtonObject = RoomArt.IconButton("PreviousRoom", counter.rectTransform, "UI/ButtonRoundBlue", "UI/Arrow", new Vector2(80f, 80f), new Vector2(-160f, 0f), bar.GoToPreviousEventButton, RoomArt.Cream).gameObject;
+        bar.prviousEventRoomButtonObject.transform.localScale = new Vector3(-1f, 1f, 1f);
+        bar.nextEventRoomFakeButtonObject = RoomArt.IconButton("NextRoomLocked", counter.rectTransform, "UI/ButtonRoundDisabled", "UI/Lock", new Vector2(80f, 80f), new Vector2(160f, 0f), bar.GoToNextLockedEventButton, RoomArt.InkSoft).gameObject;
+        bar.nextEventRoomButtonObject = RoomArt.IconButton("NextRoom", counter.rectTransform, "UI/ButtonRoundBlue", "UI/Arrow", new Vector2(80f, 80f), new Vector2(160f, 0f), bar.GoToNextEventButton, RoomArt.Cream).gameObject;
+        foreach (var part in new[] { coupons.gameObject, timer.gameObject, exit.gameObject, bar.couponImagePlayButton, counter.gameObject, bar.prviousEventRoomButtonObject, bar.nextEventRoomButtonObject, bar.nextEventRoomFakeButtonObject })
+        {
+            part.SetActive(false);
+        }
+
+        // The counter group stays off until an event room shows it, whatever its arrows do.
+        counter.gameObject.SetActive(false);
     }
 
     /// <summary>Shown once, the first time the piggy button is in use: what the bank is for.</summary>

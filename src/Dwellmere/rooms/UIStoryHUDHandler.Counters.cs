@@ -89,6 +89,8 @@ public sealed partial class UIStoryHUDHandler
         days = RoomTexts.Term("days", "days");
         RefreshPiggyButton();
         UpdateUI();
+        UpdateEventButton();
+        CheckEventNextPreviousButton();
     }
 
     /// <summary>The piggy button: shown while the bank is active, with the switch-off countdown or the 70%-off offer.</summary>
@@ -252,6 +254,7 @@ public sealed partial class UIStoryHUDHandler
             }
         }
 
+        CountDownEvent(now);
         if (timerActive)
         {
             var saleNow = root is { HasTimeFromInternet: true } ? root.InternetDateTimeAll : DateTime.UtcNow;

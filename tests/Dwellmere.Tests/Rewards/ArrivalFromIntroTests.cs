@@ -104,6 +104,69 @@ public sealed class ArrivalFromIntroTests : IClassFixture<GameContentFixture>
         Assert.Empty(game.Errors);
     }
 
+    [Fact]
+    public void A_won_level_fills_the_bank_shows_the_piggy_view_and_the_gems_are_on_disk_before_the_win_panel()
+    {
+        var data = Player(("Level", 26), ("GemsPiggyBank", 100), ("LastGemsPiggyBank", 100), ("PiggyBankTutorialSeen", 1), ("ShowedQuestUnlock", 1));
+        using var game = new GameRun(content, data);
+        game.StepUntil(() => Shown(game, "MenuCanvas/MenuPanel/PlayButton"), Wait);
+        Tap(game, "MenuCanvas/MenuPanel/PlayButton");
+        game.StepUntil(() => UIManager.instance != null && DontDestroy.instance!.loadingHandler1 is { LoadingActive: false }, Wait);
+        var play = UIManager.instance!.HudHandler!.match3Button!;
+        game.StepUntil(() => GameConstants.maxNumberOfMatch3Levels > 1 && UIManager.instance!.HudBarShown && game.Host.Host.Runtime.Ui.RaycastTop(HeadlessHost.CenterOf(play)).gameObject is { } hit && hit.transform.IsChildOf(play.transform), Wait);
+        game.Host.Tap(play);
+        game.StepUntil(() => Dwellmere.WordPuzzle.WordGui.instance is { Play: true }, Wait);
+
+        var gui = Dwellmere.WordPuzzle.WordGui.instance!;
+        var board = gui.gameManager!.ActiveBoard!;
+        var grid = gui.gameManager.characterGrid!;
+        foreach (var word in board.words.ToList())
+        {
+            var p = board.PlacementOf(word.Replace(" ", string.Empty, StringComparison.Ordinal))!;
+            game.Host.Swipe(Enumerable.Range(0, p.word.Length)
+                .Select(i => HeadlessHost.CenterOf(grid.Cell(p.startingPosition.row + (i * p.verticalDirection), p.startingPosition.col + (i * p.horizontalDirection))!.gameObject))
+                .ToArray());
+            game.Host.Step();
+        }
+
+        var view = gui.piggyUI!;
+        game.StepUntil(() => view.IsShowing, Wait);
+        var expected = 100 + 18 + board.words.Count + gui.extraWords.Count;
+        Assert.Equal(expected, GameConstants.GemsPiggyBank);
+        Assert.Equal(expected.ToString(System.Globalization.CultureInfo.InvariantCulture), view.gemsText!.text);
+        Assert.Equal("+" + (expected - 100).ToString(System.Globalization.CultureInfo.InvariantCulture), view.piggyChangInGemText!.text);
+
+        // What a process killed now would find at its next start.
+        using (var disk = new SqliteKeyValueStore(Path.Combine(data, "settings.db")))
+        {
+            Assert.Equal(expected, disk.GetInt("GemsPiggyBank", 0));
+            Assert.Equal(27, disk.GetInt("Level", 0));
+        }
+
+        game.StepUntil(() => !view.IsShowing && gui.winPanel!.activeInHierarchy, Wait);
+        Assert.Empty(game.Errors);
+    }
+
+    private string Player(params (string Key, int Value)[] more)
+    {
+        var data = content.NewDataFolder();
+        Directory.CreateDirectory(data);
+        using var store = new SqliteKeyValueStore(Path.Combine(data, "settings.db"));
+        foreach (var (key, value) in new (string, int)[]
+        {
+            (Dwellmere.Analytics.UIPermissionHandler.TermsKey, 1), ("GameLanguageCounter", 16), ("NewGameLaunchCounter", 5),
+            ("TutorialComplete", 1), ("TutorialStep", 10), ("TutorialPlayMatch3Complete", 1), ("TutorialBluePrintComplete", 1),
+            ("ActiveSceneValue", 1), ("UsingStorageSystem", 1),
+            ("dailyBonusdateTime.Year", 2999), ("dailyBonusdateTime.Month", 1), ("dailyBonusdateTime.Day", 1),
+        }.Concat(more))
+        {
+            store.SetInt(key, value);
+        }
+
+        store.Flush();
+        return data;
+    }
+
     private static bool Shown(GameRun game, string path) => game.Host.Find(path) is { activeInHierarchy: true };
 
     private static void Tap(GameRun game, string path)
