@@ -31,23 +31,8 @@ public sealed class ArrivalFromIntroTests : IClassFixture<GameContentFixture>
     [Fact]
     public void The_room_opens_with_the_daily_gift_then_the_piggy_bank_which_is_bought_through_the_store()
     {
-        var data = content.NewDataFolder();
-        Directory.CreateDirectory(data);
-        using (var store = new SqliteKeyValueStore(Path.Combine(data, "settings.db")))
-        {
-            foreach (var (key, value) in new (string, int)[]
-            {
-                (Dwellmere.Analytics.UIPermissionHandler.TermsKey, 1), ("GameLanguageCounter", 16), ("NewGameLaunchCounter", 5),
-                ("TutorialComplete", 1), ("TutorialStep", 10), ("TutorialPlayMatch3Complete", 1), ("TutorialBluePrintComplete", 1),
-                ("ActiveSceneValue", 1), ("UsingStorageSystem", 1), ("Level", 30), ("GemsPiggyBank", 612), ("PiggyBankTutorialSeen", 1), ("ShowedQuestUnlock", 1),
-            })
-            {
-                store.SetInt(key, value);
-            }
-
-            store.Flush();
-        }
-
+        // Today's gift not yet taken: the seed of a room player dated it, so it is cleared again.
+        var data = Dwellmere.Tests.Quests.QuestPanelFromIntroTests.RoomPlayer(content, 30, ("GemsPiggyBank", 612), ("PiggyBankTutorialSeen", 1), ("ShowedQuestUnlock", 1), ("dailyBonusdateTime.Year", 1));
         using var game = new GameRun(content, data);
         game.StepUntil(() => Shown(game, "MenuCanvas/MenuPanel/PlayButton"), Wait);
         Tap(game, "MenuCanvas/MenuPanel/PlayButton");
@@ -107,7 +92,7 @@ public sealed class ArrivalFromIntroTests : IClassFixture<GameContentFixture>
     [Fact]
     public void A_won_level_fills_the_bank_shows_the_piggy_view_and_the_gems_are_on_disk_before_the_win_panel()
     {
-        var data = Player(("Level", 26), ("GemsPiggyBank", 100), ("LastGemsPiggyBank", 100), ("PiggyBankTutorialSeen", 1), ("ShowedQuestUnlock", 1));
+        var data = Dwellmere.Tests.Quests.QuestPanelFromIntroTests.RoomPlayer(content, 26, ("GemsPiggyBank", 100), ("LastGemsPiggyBank", 100), ("PiggyBankTutorialSeen", 1), ("ShowedQuestUnlock", 1));
         using var game = new GameRun(content, data);
         game.StepUntil(() => Shown(game, "MenuCanvas/MenuPanel/PlayButton"), Wait);
         Tap(game, "MenuCanvas/MenuPanel/PlayButton");
@@ -145,26 +130,6 @@ public sealed class ArrivalFromIntroTests : IClassFixture<GameContentFixture>
 
         game.StepUntil(() => !view.IsShowing && gui.winPanel!.activeInHierarchy, Wait);
         Assert.Empty(game.Errors);
-    }
-
-    private string Player(params (string Key, int Value)[] more)
-    {
-        var data = content.NewDataFolder();
-        Directory.CreateDirectory(data);
-        using var store = new SqliteKeyValueStore(Path.Combine(data, "settings.db"));
-        foreach (var (key, value) in new (string, int)[]
-        {
-            (Dwellmere.Analytics.UIPermissionHandler.TermsKey, 1), ("GameLanguageCounter", 16), ("NewGameLaunchCounter", 5),
-            ("TutorialComplete", 1), ("TutorialStep", 10), ("TutorialPlayMatch3Complete", 1), ("TutorialBluePrintComplete", 1),
-            ("ActiveSceneValue", 1), ("UsingStorageSystem", 1),
-            ("dailyBonusdateTime.Year", 2999), ("dailyBonusdateTime.Month", 1), ("dailyBonusdateTime.Day", 1),
-        }.Concat(more))
-        {
-            store.SetInt(key, value);
-        }
-
-        store.Flush();
-        return data;
     }
 
     private static bool Shown(GameRun game, string path) => game.Host.Find(path) is { activeInHierarchy: true };

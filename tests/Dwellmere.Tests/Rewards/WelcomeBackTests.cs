@@ -52,6 +52,27 @@ public sealed class WelcomeBackTests
     }
 
     [Fact]
+    public void A_watched_video_doubles_every_gift_shown_and_paid_and_centres_the_claim()
+    {
+        using var w = Returning(TimeSpan.FromDays(20));
+        w.Enter(Now);
+        var gift = ReturnUsersGift.instance!;
+        w.World.StepUntil(() => gift.showingRewards && gift.doubleButton!.activeInHierarchy, 30);
+        Assert.Same(gift.day14Rewards, gift.currentRewards);
+        var (coins, gems) = (GameConstants.Coins, GameConstants.Gems);
+
+        w.Rooms.Tap(gift.doubleButton!);
+        w.Rooms.WatchAdToTheEnd();
+        Assert.Equal(new[] { "x2000", "x80", "x4" }, gift.allGifts.Select(g => g.amountText!.text));
+        Assert.False(gift.doubleButton!.activeSelf);
+        Assert.Equal(0f, gift.claimButton!.transform.localPosition.X);
+
+        w.Rooms.Tap(gift.claimButton);
+        Assert.Equal(coins + 2000, GameConstants.Coins);
+        Assert.Equal(gems + 80, GameConstants.Gems);
+    }
+
+    [Fact]
     public void A_waiting_room_reward_ends_the_check_without_locking_the_rest_of_the_run()
     {
         using var w = Returning(TimeSpan.FromDays(20), store =>
