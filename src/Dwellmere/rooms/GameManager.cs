@@ -97,7 +97,7 @@ public sealed class GameManager : Behaviour
     public void CheckIfNoPurchaseButton()
     {
         var hud = UIManager.instance;
-        if (totalUnlockedObjects < 3 || hud == null || !hud.dailyLoginDone)
+        if (totalUnlockedObjects < 3 || hud == null || !hud.dailyLoginDone || Scene1Flow.instance is { Finished: false })
         {
             return;
         }

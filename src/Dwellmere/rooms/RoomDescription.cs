@@ -23,6 +23,9 @@ public sealed class RoomDescription
     public string levelEndRewardStory = "";
     public List<Spot> spots = new();
 
+    /// <summary>The scripted opening of the room (the first room's floor, letter and wall); null when the room has none.</summary>
+    public FirstRoomScript? firstRoomScript;
+
     /// <summary>The description of a room scene; null (logged) when it is not readable. Broken spots are left out.</summary>
     public static RoomDescription? Parse(string? json, string source)
     {
@@ -81,11 +84,12 @@ public sealed class RoomDescription
             room.spots.Add(spot);
         }
 
+        room.firstRoomScript = FirstRoomScript.Parse(LenientJson.Get(root, "firstRoomScript"), room.spots, source);
         room.totalNumOfObjectsToBeUnlocked = LenientJson.Has(root, "totalNumOfObjectsToBeUnlocked") ? LenientJson.Int(root["totalNumOfObjectsToBeUnlocked"]) : room.spots.Count;
         return room;
     }
 
-    private static float Number(JsonNode? node) =>
+    internal static float Number(JsonNode? node) =>
         float.TryParse(LenientJson.Text(node), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var v) ? v : 0f;
 
     /// <summary>One furniture spot of the room.</summary>

@@ -119,6 +119,10 @@ public static class RoomScene
 
         // The buy tags of every spot sit above all the furniture pictures.
         furniture.gameObject.AddComponent<TagsOnTop>().tagsLayer = RoomArt.Node("Tags", picture, new Vector2(Width, Height), Vector2.Zero);
+        if (room.firstRoomScript != null)
+        {
+            Scene1FlowScene.Build(room.firstRoomScript, picture, manager, spots);
+        }
     }
 
     /// <summary>

@@ -70,6 +70,7 @@ public sealed partial class UIManager
         finalRewardScreen?.SetActive(false);
         continueButton?.SetActive(true);
         Events.EventCanvasHandler.Current?.RoomRewardPanelActive = true;
+        MarkEventRoomCompleted();
         HudHandler?.OnExitAnimation();
         HideAll();
         var analytics = DontDestroy.instance?.analyticsHandler;
@@ -89,7 +90,7 @@ public sealed partial class UIManager
         SetTerm(someCharacterNameText, game.characterNameStoryKey);
         if (roomCompleteHeader != null)
         {
-            RoomArt.SetText(roomCompleteHeader, RoomCompleteHeader(RoomTexts.Term("roomComplete", "Room 1 complete!"), game.storyNumber));
+            RoomArt.SetText(roomCompleteHeader, HeaderText(game.storyNumber));
         }
 
         if (roomCompleteFace != null && game.characterHappyFace != null)
@@ -118,6 +119,7 @@ public sealed partial class UIManager
 
         Store.MobileAdHandler.Instance?.RequestRewardedVideo();
         AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.BUTTON);
+        MarkEventRoomCompleted();
         continueButton?.SetActive(false);
         missingStoryPanel?.SetActive(false);
         if (GameManager.instance?.newRoom is { } room && room.GetComponent<Animator>() is { } animator)
@@ -208,7 +210,15 @@ public sealed partial class UIManager
             game.rewardAmount *= 2;
         }
 
-        GameConstants.NormalRoomCompleted = true;
+        if (InEventRoom)
+        {
+            MarkEventRoomCompleted();
+        }
+        else
+        {
+            GameConstants.NormalRoomCompleted = true;
+        }
+
         GameConstants.TotalRoomsCompleted++;
         storyCanvasHandler?.rewardHandler?.OnClickClaimButton();
         GameConstants.WatchedAdOnLevelEnd = 0;
@@ -229,9 +239,46 @@ public sealed partial class UIManager
     /// <summary>Out of the finished room: the story list, where the next room waits.</summary>
     public void GoToLevelSelectAfterCompletion()
     {
-        roomCompletePanel?.SetActive(false);
         GameConstants.loadScreen = EScreenType.Story;
+        var events = Events.GameDataHandler.Instance;
+        if (events?.SelectedEventData is { } selected && events.SelectedEventRoomData != null && events.EventCanvasHandler is { } canvas)
+        {
+            canvas.StartWithEventPanel = true;
+            if (!selected.EventCompleted)
+            {
+                // The event goes on in its next room: the player stays here and is offered it.
+                rewardPanel?.SetActive(false);
+                finalRewardScreen?.SetActive(false);
+                roomCompletePanel?.SetActive(false);
+                canvas.RoomRewardPanelActive = false;
+                canvas.eventExtraPanel?.OnEnterAnimation();
+                HudHandler?.OnEnterAnimation();
+                return;
+            }
+        }
+
+        roomCompletePanel?.SetActive(false);
         DontDestroy.instance?.loadingHandler2?.LoadScene(QuonPrefs.MenuSceneName);
+    }
+
+    /// <summary>The header: "eventRoomComplete" in a live event's room, else "roomComplete" with the room's number.</summary>
+    public static string HeaderText(int storyNumber) => InEventRoom
+        ? RoomTexts.Term("eventRoomComplete", "Event room complete!")
+        : RoomCompleteHeader(RoomTexts.Term("roomComplete", "Room 1 complete!"), storyNumber);
+
+    private static bool InEventRoom => Events.GameDataHandler.Instance?.SelectedEventRoomData != null;
+
+    /// <summary>An event room counts as completed from its first pass on, before any claim.</summary>
+    private static void MarkEventRoomCompleted()
+    {
+        var events = Events.GameDataHandler.Instance;
+        if (events?.SelectedEventRoomData == null)
+        {
+            return;
+        }
+
+        events.ProcessCompletedRoomEventData();
+        Events.GameDataHandler.EventRoomCompleted = true;
     }
 
     private IEnumerator ShowFinalRewards()

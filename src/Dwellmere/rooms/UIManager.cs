@@ -267,6 +267,7 @@ public sealed partial class UIManager : Behaviour
     /// <summary>Shows or hides every price tag of the room (the tutorial's dialogue hides them while the host speaks).</summary>
     public void ToggleRoomDetails(bool show)
     {
+        Scene1Flow.instance?.ShowOffers(show);
         foreach (var tag in FindObjectsOfType<UnlockButton>(true))
         {
             if (tag.myObject != null && !tag.myObject.isUnlocked && tag.myObject.isEligibleToUnlock)
@@ -495,7 +496,7 @@ public sealed partial class UIManager : Behaviour
     {
         if (roomCompleteHeader != null && GameManager.instance is { } game)
         {
-            RoomArt.SetText(roomCompleteHeader, RoomCompleteHeader(RoomTexts.Term("roomComplete", "Room 1 complete!"), game.storyNumber));
+            RoomArt.SetText(roomCompleteHeader, HeaderText(game.storyNumber));
         }
     }
 

@@ -12,7 +12,8 @@ namespace Dwellmere.Tests.Integration;
 
 /// <summary>
 /// A new player's first rooms, tapped through the real game from "Intro": the terms, the host's tutorial in the
-/// first room, the first purchase, level 1, the rest of the room bought with the coins of the levels won, its
+/// first room, its opening (the floor, the landlord's letter, the old wall) from the first purchase on, level 1,
+/// the couch and the rest of the room bought with the coins of the levels won, its
 /// reward flying to the counter, the story list, the second room; and the next start's Play enters that room.
 /// The music is the room's in the rooms and the level's in the levels.
 /// </summary>
@@ -53,9 +54,16 @@ public sealed class FirstRoomsFlowTests : IClassFixture<GameContentFixture>
             Tap(game, "HUDCanvas/BlueprintPanel/ContinueButton");
             Assert.Equal("Find words in the puzzles to earn coins and stars.", Continue(game));
             Assert.False(UIManager.instance!.HudBarShown);
-            Buy(game, "story1_sofa");
+
+            // The first purchase is the dirty floor, before any furniture: the client asks, the dirt fades, she thanks.
+            var flow = Scene1Flow.instance!;
+            Assert.True(flow.msg!.activeInHierarchy && flow.dirt!.activeInHierarchy);
+            Assert.False(Spot("story1_sofa").unlockButton!.activeInHierarchy);
+            BuyOffer(game, flow.unlockButton1!);
             Assert.Equal(225, GameConstants.Coins);
-            Confirm(game);
+            Assert.Equal("1/8", UIManager.instance!.objectsLeftText!.text);
+            game.StepUntil(() => flow.msg1!.activeInHierarchy, Wait);
+            Assert.False(flow.dirt.activeInHierarchy);
             Assert.Equal("Spend them to pick furniture and make every room shine.", Continue(game));
 
             // Only Play is left on the bar, with its pointer; Play ends the tutorial.
@@ -68,8 +76,47 @@ public sealed class FirstRoomsFlowTests : IClassFixture<GameContentFixture>
             Assert.Equal(2, GameConstants.Level);
             Assert.True(UIManager.instance!.HudHandler!.homeButtonRectElement!.activeInHierarchy);
 
+            // The landlord's letter, his answer, and the old wall once the levels have paid for it; then the couch is offered.
+            flow = Scene1Flow.instance!;
+            Assert.True(flow.permissionLetter!.activeInHierarchy);
+            while (GameConstants.Coins < Scene1Flow.LetterPrice)
+            {
+                PlayAndWinLevel(game, forcedBack: false);
+                flow = Scene1Flow.instance!;
+            }
+
+            var beforeLetter = GameConstants.Coins;
+            BuyOffer(game, flow.permissionLetter!);
+            Assert.Equal(beforeLetter - Scene1Flow.LetterPrice, GameConstants.Coins);
+            game.StepUntil(() => flow.msg2!.activeInHierarchy, Wait);
+            Tap(game, flow.msg2!.transform.Find("NextButton")!.gameObject);
+            Assert.True(flow.demolishedWall!.activeInHierarchy);
+            while (GameConstants.Coins < Scene1Flow.WallPrice)
+            {
+                // Short of coins the wall's offer says so and points at Play; nothing is charged.
+                var coins = GameConstants.Coins;
+                BuyOffer(game, flow.demolishedWall!);
+                Assert.True(flow.demolishWallPop!.activeInHierarchy && flow.playTutorial!.activeInHierarchy);
+                Assert.Equal(coins, GameConstants.Coins);
+                Assert.False(Scene1Flow.WallDemolished);
+                Tap(game, flow.demolishWallPop.transform.Find("OkButton")!.gameObject);
+                PlayAndWinLevel(game, forcedBack: false);
+                flow = Scene1Flow.instance!;
+                Assert.True(flow.demolishedWall!.activeInHierarchy);
+            }
+
+            var beforeWall = GameConstants.Coins;
+            BuyOffer(game, flow.demolishedWall!);
+            Assert.Equal(beforeWall - Scene1Flow.WallPrice, GameConstants.Coins);
+            Assert.False(flow.cleanRoomBG!.activeInHierarchy);
+            Assert.Equal("3/8", UIManager.instance!.objectsLeftText!.text);
+            Tap(game, flow.msg3!.transform.Find("NextButton")!.gameObject);
+            game.Host.StepSeconds(0.5);
+            Assert.True(Spot("story1_sofa").unlockButton!.activeInHierarchy);
+
             // The rest of the room, with the coins of the levels won; a level more whenever the coins fall short.
             var room = GameManager.instance!;
+            Assert.Equal(8, room.totalNumOfObjectsToBeUnlocked);
             while (room.totalUnlockedObjects < room.totalNumOfObjectsToBeUnlocked)
             {
                 var next = room.allObjects.Where(s => !s.isUnlocked && s.unlockButton is { activeInHierarchy: true }).MinBy(s => s.costToUnlock)
@@ -177,6 +224,17 @@ public sealed class FirstRoomsFlowTests : IClassFixture<GameContentFixture>
         Tap(game, "HUDCanvas/TutorialPanel/DialogueBox/ContinueButton");
         game.Host.StepSeconds(0.5);
         return shown;
+    }
+
+    private static SceneObject Spot(string name) => GameManager.instance!.allObjects.Single(s => s.objectName == name);
+
+    /// <summary>An opening step's price tag, then its buy button.</summary>
+    private static void BuyOffer(GameRun game, GameObject offer)
+    {
+        Tap(game, offer.transform.Find("Tag")!.gameObject);
+        game.Host.StepSeconds(0.3);
+        Tap(game, offer.transform.Find("BuyButton")!.gameObject);
+        game.Host.StepSeconds(0.6);
     }
 
     /// <summary>The spot's price tag, then its buy button.</summary>

@@ -161,6 +161,11 @@ public static class RoomBuilder
             scene["firstRoom"] = steps;
         }
 
+        if (room.FirstRoomScript is { } script)
+        {
+            scene["firstRoomScript"] = script.DeepClone();
+        }
+
         bundle.AddScene(room.SceneName, scene.ToJsonString());
         return (bundle, new JsonObject { ["storyName"] = room.SceneName, ["storyIndex"] = room.StoryNumber, ["furnitureDatas"] = items });
     }

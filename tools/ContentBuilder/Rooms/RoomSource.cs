@@ -50,6 +50,9 @@ internal sealed record RoomSource
 
     public required IReadOnlyList<RoomSpotSource> Spots { get; init; }
 
+    /// <summary>The room's scripted opening (the first room's), passed to its scene as written.</summary>
+    public JsonObject? FirstRoomScript { get; init; }
+
     /// <summary>The scripted steps before the first room's spots: piece name (a one-shape kit family) and its place.</summary>
     public IReadOnlyList<(string Step, (double X, double Y) At)> FirstRoomSteps { get; init; } = [];
 
@@ -102,6 +105,7 @@ internal sealed record RoomSource
             Wood = root["wood"]?.GetValue<string>() ?? Art.Palette.Wood,
             Reward = reward == null ? ("coins", 100) : (Need(reward, "type").GetValue<string>(), Need(reward, "amount").GetValue<int>()),
             Spots = spots,
+            FirstRoomScript = root["firstRoomScript"] as JsonObject,
             FirstRoomSteps = root["firstRoom"]?.AsObject().Select(p => (p.Key, (p.Value!.AsArray()[0]!.GetValue<double>(), p.Value!.AsArray()[1]!.GetValue<double>()))).ToList() ?? [],
         };
     }
