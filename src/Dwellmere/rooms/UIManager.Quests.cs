@@ -124,6 +124,8 @@ public sealed partial class UIManager
     {
         if (paused && shareOn)
         {
+            // Coming back from the share sheet is not a return that earns a resume ad.
+            Store.MobileAdHandler.ForcePauseInterstitial = true;
             shareOn = false;
             QuestManager.instance?.AddProgressForTask(QuestManager.AllQuests.SHARE_GAME, 1);
         }

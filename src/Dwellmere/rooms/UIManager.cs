@@ -8,6 +8,7 @@ using Dwellmere.Engine.Input;
 using Dwellmere.Engine.Storage;
 using Dwellmere.Engine.Objects;
 using Dwellmere.Engine.Rendering;
+using Dwellmere.Engine.Scenes;
 using Dwellmere.Engine.Tasks;
 using Dwellmere.Engine.Tweens;
 using Dwellmere.Engine.UI;
@@ -171,7 +172,7 @@ public sealed partial class UIManager : Behaviour
         notEnoughLivesPanel?.SetActive(false);
         if (GameConstants.Gems < cost)
         {
-            ShowNotEnoughGems(true);
+            OpenGemStore();
             return;
         }
 
@@ -226,6 +227,34 @@ public sealed partial class UIManager : Behaviour
     }
 
     public void GoHome() => HudHandler?.OnClickHomeButton();
+
+    /// <summary>The gem store over the room; without it in this build the not-enough-gems panel says why nothing happened.</summary>
+    public void OpenGemStore()
+    {
+        if (!SceneManager.IsRegistered(StoreSceneName))
+        {
+            Debug.LogWarning("Room: the gem store is not available; the not-enough-gems panel shows instead.");
+            ShowNotEnoughGems(true);
+            return;
+        }
+
+        AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.NOTENOUGHCOINSGEMS);
+        HudHandler?.OnExitAnimation();
+        HideAll();
+        LoadStore();
+    }
+
+    /// <summary>A release anywhere folds the price tags that were already out before it.</summary>
+    public void HideAllButtons()
+    {
+        foreach (var tag in FindObjectsOfType<UnlockButton>())
+        {
+            if (tag.isButtonOut)
+            {
+                tag.ForcePopIN();
+            }
+        }
+    }
 
     /// <summary>Opens or closes the blueprint panel; a second after closing, the edit buttons answer again.</summary>
     public void ShowHideBlueprints(bool show)
@@ -633,6 +662,11 @@ public sealed partial class UIManager : Behaviour
     protected override void Start()
     {
         cheatsPanel?.SetActive(HudCheatsPanel.ShownAtStart);
+        if (storeLink.Length == 0)
+        {
+            storeLink = UpdateManager.instance?.storePageUrl ?? "";
+        }
+
         SetNumber(coinsBalanceText, GameConstants.OldCoins);
         SetNumber(gemsText, GameConstants.Gems);
         if (livesText != null)
@@ -669,6 +703,12 @@ public sealed partial class UIManager : Behaviour
     protected override void Update()
     {
         UpdateLives();
+        if (Input.GetMouseButtonUp(0))
+        {
+            CancelInvoke(nameof(HideAllButtons));
+            Invoke(nameof(HideAllButtons), 0.02f);
+        }
+
         if (!Input.GetKeyDown(KeyCode.Escape))
         {
             return;

@@ -91,6 +91,14 @@ public sealed class RoomFlowTests
         Assert.True(lamp.buyButton!.activeInHierarchy);
         world.Hud.HideAll();
         Assert.False(lamp.buyButton.activeInHierarchy);
+
+        // A finger lifted anywhere else folds the tag that was out before it.
+        world.Tap(lamp.transform.Find("Tag")!.gameObject);
+        world.World.Host.StepSeconds(0.3);
+        Assert.True(lamp.isButtonOut);
+        world.World.Host.Tap(new System.Numerics.Vector2(5f, 5f));
+        world.World.Host.StepSeconds(0.1);
+        Assert.False(lamp.isButtonOut || lamp.buyButton.activeInHierarchy);
     }
 
     [Fact]
@@ -481,6 +489,35 @@ public sealed class RoomFlowTests
             world.World.Host.StepSeconds(0.5);
             world.Tap("HUDCanvas/SafeArea/MainHUD/PlayButton");
             world.World.Host.StepUntil(() => world.ActiveScene == "Game", 600);
+        }
+        finally
+        {
+            GameConstants.maxNumberOfMatch3Levels = 1;
+        }
+    }
+
+    [Fact]
+    public void ALifeShortOfGemsOpensTheGemStoreAndTakesNothing()
+    {
+        using var world = new RoomWorld(store =>
+        {
+            store.SetInt("lifes", 0);
+            store.SetInt("Gems", 2);
+        });
+        SceneManager.Register(UIManager.StoreSceneName, _ => new GameObject("StoreRoot"));
+        GameConstants.maxNumberOfMatch3Levels = 10;
+        try
+        {
+            world.PlayFromMenu();
+            world.Tap("HUDCanvas/SafeArea/MainHUD/PlayButton");
+            world.Tap("HUDCanvas/NotEnoughLivesPanel/Panel/BuyLifeButton");
+            world.World.Host.Step(2);
+
+            Assert.True(SceneManager.GetSceneByName(UIManager.StoreSceneName).isLoaded);
+            Assert.Equal(2, GameConstants.Gems);
+            Assert.Equal(0, world.Store.GetInt("lifes", 0));
+            Assert.False(world.Hud.HudBarShown);
+            Assert.False(world.Hud.notEnoughGemsPanel!.activeInHierarchy);
         }
         finally
         {

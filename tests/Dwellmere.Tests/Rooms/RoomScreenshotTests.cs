@@ -1,7 +1,9 @@
 using Dwellmere.Engine.Device;
 using Dwellmere.Engine.Images;
 using Dwellmere.Engine.Storage;
+using Dwellmere.Engine.Objects;
 using Dwellmere.Rooms;
+using Dwellmere.Shell;
 using Dwellmere.Tests.Shell;
 
 namespace Dwellmere.Tests.Rooms;
@@ -51,6 +53,46 @@ public sealed class RoomScreenshotTests
         {
             ScreenCapture.Reader = before;
             DeviceServices.Instance = device;
+        }
+    }
+
+    [Fact]
+    public void AShareCarriesTheStorePageAndItsTripToTheBackgroundCountsOnceWithoutAResumeAd()
+    {
+        using var world = new RoomWorld();
+        var update = new GameObject("UpdateManager").AddComponent<UpdateManager>();
+        update.storePageUrl = "https://store.example/dwellmere";
+        world.PlayFromMenu();
+        new GameObject("Quests").AddComponent<Dwellmere.Rewards.QuestManager>();
+        var before = ScreenCapture.Reader;
+        ScreenCapture.Reader = new Reader(() => true);
+        Dwellmere.Store.MobileAdHandler.ForcePauseInterstitial = false;
+        try
+        {
+            world.Tap("HUDCanvas/SafeArea/MainHUD/ScreenshotButton");
+            world.World.Host.Step(3);
+            world.Tap("HUDCanvas/ScreenshotPanel/ShareButton");
+            var line = world.World.Log.Last(l => l.Contains("Share sheet:", StringComparison.Ordinal));
+            var folder = line[(line.IndexOf(" written to ", StringComparison.Ordinal) + 12)..];
+            Assert.Contains("Check out this Dwellmere game! You'll love it! - https://store.example/dwellmere", File.ReadAllText(Path.Combine(folder, "share.txt")));
+
+            // The return from the share sheet earns no resume ad; a later trip to the background counts for nothing.
+            world.World.Host.SetPaused(true);
+            world.World.Host.Step();
+            Assert.True(Dwellmere.Store.MobileAdHandler.ForcePauseInterstitial);
+            world.World.Host.SetPaused(false);
+            world.World.Host.Step();
+            world.World.Host.SetPaused(true);
+            world.World.Host.Step();
+            Assert.False(Dwellmere.Store.MobileAdHandler.ForcePauseInterstitial);
+            world.World.Host.SetPaused(false);
+            world.World.Host.Step();
+            Assert.Equal(1, Dwellmere.Rewards.QuestManager.instance!.GetProgressForTask(Dwellmere.Rewards.QuestManager.AllQuests.SHARE_GAME));
+        }
+        finally
+        {
+            ScreenCapture.Reader = before;
+            Dwellmere.Store.MobileAdHandler.ForcePauseInterstitial = false;
         }
     }
 
