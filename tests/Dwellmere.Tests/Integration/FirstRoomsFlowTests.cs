@@ -61,7 +61,8 @@ public sealed class FirstRoomsFlowTests : IClassFixture<GameContentFixture>
             Assert.False(Spot("story1_sofa").unlockButton!.activeInHierarchy);
             BuyOffer(game, flow.unlockButton1!);
             Assert.Equal(225, GameConstants.Coins);
-            Assert.Equal("1/8", UIManager.instance!.objectsLeftText!.text);
+            var total = GameManager.instance!.allObjects.Length + Scene1Flow.StepCount;
+            Assert.Equal("1/" + total, UIManager.instance!.objectsLeftText!.text);
             game.StepUntil(() => flow.msg1!.activeInHierarchy, Wait);
             Assert.False(flow.dirt.activeInHierarchy);
             Assert.Equal("Spend them to pick furniture and make every room shine.", Continue(game));
@@ -109,14 +110,14 @@ public sealed class FirstRoomsFlowTests : IClassFixture<GameContentFixture>
             BuyOffer(game, flow.demolishedWall!);
             Assert.Equal(beforeWall - Scene1Flow.WallPrice, GameConstants.Coins);
             Assert.False(flow.cleanRoomBG!.activeInHierarchy);
-            Assert.Equal("3/8", UIManager.instance!.objectsLeftText!.text);
+            Assert.Equal("3/" + total, UIManager.instance!.objectsLeftText!.text);
             Tap(game, flow.msg3!.transform.Find("NextButton")!.gameObject);
             game.Host.StepSeconds(0.5);
             Assert.True(Spot("story1_sofa").unlockButton!.activeInHierarchy);
 
             // The rest of the room, with the coins of the levels won; a level more whenever the coins fall short.
             var room = GameManager.instance!;
-            Assert.Equal(8, room.totalNumOfObjectsToBeUnlocked);
+            Assert.Equal(total, room.totalNumOfObjectsToBeUnlocked);
             while (room.totalUnlockedObjects < room.totalNumOfObjectsToBeUnlocked)
             {
                 var next = room.allObjects.Where(s => !s.isUnlocked && s.unlockButton is { activeInHierarchy: true }).MinBy(s => s.costToUnlock)

@@ -59,9 +59,10 @@ public sealed class FirstRoomScriptTests
         world.PlayFromMenu();
         var flow = Scene1Flow.instance!;
 
-        Assert.Equal(5 + Scene1Flow.StepCount, world.Room.totalNumOfObjectsToBeUnlocked);
+        var total = world.Room.allObjects.Length + Scene1Flow.StepCount;
+        Assert.Equal(total, world.Room.totalNumOfObjectsToBeUnlocked);
         Assert.Equal(counted, world.Room.totalUnlockedObjects);
-        Assert.Equal(counted + "/8", world.Hud.objectsLeftText!.text);
+        Assert.Equal(counted + "/" + total, world.Hud.objectsLeftText!.text);
         Assert.Equal(shown == "dirt", flow.dirt!.activeSelf && flow.msg!.activeSelf);
         Assert.Equal(shown == "dirt", flow.unlockButton1!.activeSelf);
         Assert.Equal(shown == "letter", flow.permissionLetter!.activeSelf);
@@ -86,7 +87,7 @@ public sealed class FirstRoomScriptTests
         world.PlayFromMenu();
 
         Assert.Null(Scene1Flow.instance);
-        Assert.Equal(5, world.Room.totalNumOfObjectsToBeUnlocked);
+        Assert.Equal(world.Room.allObjects.Length, world.Room.totalNumOfObjectsToBeUnlocked);
         Assert.Equal(1, world.Room.totalUnlockedObjects);
     }
 
