@@ -39,15 +39,19 @@ public sealed class FurnitureRewardHandler : Behaviour
                 rewardType = RemoteConfigHandler.GetRewardType(LenientJson.Text(LenientJson.Get(entry, "type")), ERewardType.None),
             });
         }
+
+        // The override an earlier run stored applies from the start, before this run's A/B pass has ended.
+        UpdateForABTest();
     }
 
     /// <summary>Whether a gift is attached to that spot; changes nothing.</summary>
-    public bool CheckIfRewardFurniture(string furnitureName) => furnitureRewards.Exists(r => r.furnitureName == furnitureName);
+    public bool CheckIfRewardFurniture(string furnitureName) =>
+        furnitureRewards.Exists(r => r.furnitureName == furnitureName) || EventReward(furnitureName) != null;
 
     /// <summary>Stores the spot's gift as the available one; false when the spot carries none.</summary>
     public bool IsRewardFurniture(string furnitureName)
     {
-        var reward = furnitureRewards.Find(r => r.furnitureName == furnitureName);
+        var reward = furnitureRewards.Find(r => r.furnitureName == furnitureName) ?? EventReward(furnitureName);
         if (reward == null)
         {
             return false;
@@ -80,10 +84,14 @@ public sealed class FurnitureRewardHandler : Behaviour
             foreach (var reward in furnitureRewards.Where(r => r.storyIndex == story))
             {
                 reward.rewardAmount = amount;
-                reward.rewardType = RemoteConfigHandler.GetRewardType(type, reward.rewardType);
+                reward.rewardType = RemoteConfigHandler.GetRewardType(type, ERewardType.None);
             }
         }
     }
+
+    /// <summary>The live events' furniture gifts count in every room.</summary>
+    private static RewardInfo? EventReward(string furnitureName) =>
+        Events.GameDataHandler.Instance?.AllRewardsList.FirstOrDefault(r => r.furnitureName == furnitureName);
 
     protected override void Awake()
     {

@@ -44,6 +44,9 @@ public sealed class RoomRewardsManager : Behaviour
                 rewardType = RemoteConfigHandler.GetRewardType(LenientJson.Text(LenientJson.Get(entry, "type")), ERewardType.None),
             });
         }
+
+        // The override an earlier run stored applies from the start, before this run's A/B pass has ended.
+        UpdateForABTest();
     }
 
     public void UpdateForABTest()
@@ -53,7 +56,7 @@ public sealed class RoomRewardsManager : Behaviour
             foreach (var reward in roomRewards.Where(r => r.storyIndex == story))
             {
                 reward.rewardAmount = amount;
-                reward.rewardType = RemoteConfigHandler.GetRewardType(type, reward.rewardType);
+                reward.rewardType = RemoteConfigHandler.GetRewardType(type, ERewardType.None);
             }
         }
     }

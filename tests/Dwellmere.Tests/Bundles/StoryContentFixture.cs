@@ -89,7 +89,7 @@ public sealed class StoryContentFixture : IDisposable
         File.WriteAllText(Path.Combine(dir, "room.json"), room.ToJsonString());
     }
 
-    private static void Copy(string from, string to)
+    internal static void Copy(string from, string to)
     {
         Directory.CreateDirectory(to);
         foreach (var file in Directory.GetFiles(from))

@@ -44,8 +44,8 @@ public sealed class FirstRoomsFlowTests : IClassFixture<GameContentFixture>
             Tap(game, LanguageOk);
             game.StepUntil(() => Shown(game, "MenuCanvas/TutorialOverlay/ContinueButton"), Wait);
             Tap(game, "MenuCanvas/TutorialOverlay/ContinueButton");
-            game.StepUntil(() => !Shown(game, "MenuCanvas/TutorialOverlay") && Shown(game, "MenuCanvas/StoryList/Panel/StoryCard1/EnterButton"), Wait);
-            Tap(game, "MenuCanvas/StoryList/Panel/StoryCard1/EnterButton");
+            game.StepUntil(() => !Shown(game, "MenuCanvas/TutorialOverlay") && Shown(game, "MenuCanvas/StoryList/Panel/Viewport/Strip/StoryCard1/EnterButton"), Wait);
+            Tap(game, "MenuCanvas/StoryList/Panel/Viewport/Strip/StoryCard1/EnterButton");
             EnterRoom(game, "Story1");
 
             // The host speaks, opens the blueprint, speaks again and hands over to the first purchase.
@@ -171,9 +171,10 @@ public sealed class FirstRoomsFlowTests : IClassFixture<GameContentFixture>
             Tap(game, "RateAppCanvas/Views/FeedbackQuestion/Panel/NoButton");
             Assert.Equal(0, GameConstants.GameLaunchCounterForRate);
 
-            // The story list opens; the second room is entered from its card.
-            game.StepUntil(() => Shown(game, "MenuCanvas/StoryList/Panel/StoryCard2/EnterButton") && DontDestroy.instance!.loadingHandler2 is { LoadingActive: false }, Wait);
-            Tap(game, "MenuCanvas/StoryList/Panel/StoryCard2/EnterButton");
+            // The story list opens on the finished room, then moves on to the second, entered from its card.
+            game.StepUntil(() => Shown(game, "MenuCanvas/StoryList/Panel/Viewport/Strip/StoryCard2/EnterButton") && DontDestroy.instance!.loadingHandler2 is { LoadingActive: false }
+                && game.Host.Find("MenuCanvas/StoryList/Panel/Viewport/Strip/StoryCard2")!.GetComponent<UIStoryElement>() is { IsInMiddle: true, IsSettled: true }, Wait);
+            Tap(game, "MenuCanvas/StoryList/Panel/Viewport/Strip/StoryCard2/EnterButton");
             EnterRoom(game, "Story2");
             Assert.True(UIManager.instance!.HudBarShown);
             Assert.Empty(game.Errors);

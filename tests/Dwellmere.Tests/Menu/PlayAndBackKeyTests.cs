@@ -136,8 +136,8 @@ public sealed class PlayAndBackKeyTests : IDisposable
         world.Seconds(0.6);
 
         Assert.False(world.Shown("MenuCanvas/TutorialOverlay"));
-        Assert.True(world.Shown("MenuCanvas/StoryList/Panel/StoryCard1"));
-        Assert.False(world.Shown("MenuCanvas/StoryList/Panel/StoryCard2"));
+        Assert.True(world.Shown("MenuCanvas/StoryList/Panel/Viewport/Strip/StoryCard1"));
+        Assert.False(world.Shown("MenuCanvas/StoryList/Panel/Viewport/Strip/StoryCard2"));
         Assert.False(world.Canvas.StoryHandler!.scrollEnabled);
         Assert.Equal(1, world.Store.GetInt(UITutorialMainMenu.MilestoneFlag, 0));
 
@@ -148,7 +148,7 @@ public sealed class PlayAndBackKeyTests : IDisposable
         Assert.Equal(7, world.Store.GetInt(UITutorialMainMenu.MilestoneFlag, 0));
         world.Seconds(0.6);
 
-        world.World.Host.Tap("MenuCanvas/StoryList/Panel/StoryCard1/EnterButton");
+        world.World.Host.Tap("MenuCanvas/StoryList/Panel/Viewport/Strip/StoryCard1/EnterButton");
         world.Step();
         Assert.True(world.Root.loadingHandler1!.LoadingActive, string.Join("\n", world.World.Log.TakeLast(8)));
     }

@@ -1,6 +1,7 @@
 using Dwellmere.Engine.Localization;
 using Dwellmere.Engine.Scenes;
 using Dwellmere.Engine.UI;
+using Dwellmere.Rooms;
 using Dwellmere.Shell;
 using Dwellmere.Tests.Integration;
 using Dwellmere.Tests.Shell;
@@ -11,7 +12,7 @@ namespace Dwellmere.Tests.Menu;
 [Collection(PlayerStateCollection.Name)]
 public sealed class StoryListTests : IClassFixture<GameContentFixture>
 {
-    private const string Cards = "MenuCanvas/StoryList/Panel/";
+    private const string Cards = "MenuCanvas/StoryList/Panel/Viewport/Strip/";
 
     private readonly GameContentFixture content;
 
@@ -37,13 +38,15 @@ public sealed class StoryListTests : IClassFixture<GameContentFixture>
         Assert.True(Shown(game, Cards + "StoryCard2/Lock"));
         Assert.False(Shown(game, Cards + "StoryCard2/EnterButton"));
 
-        Prefs.SetIntFlushed("Story1complete", 1);
-        game.Host.Tap(Cards + "CloseButton");
+        Prefs.SetIntFlushed("Story1Completed", 1);
+        game.Host.Tap("MenuCanvas/StoryList/Panel/CloseButton");
         game.Host.Step();
         game.Host.Tap("MenuCanvas/MenuPanel/PlayButton");
         game.Host.Step(2);
         Assert.False(Shown(game, Cards + "StoryCard2/Lock"));
 
+        // The list shows the finished story first, then moves on to the next one, whose enter button is live in the middle.
+        game.StepUntil(() => game.Host.Find(Cards + "StoryCard2")!.GetComponent<UIStoryElement>() is { IsInMiddle: true, IsSettled: true });
         game.Host.Tap(Cards + "StoryCard2/EnterButton");
         game.StepUntil(() => SceneManager.GetActiveScene().name == "Story2");
         Assert.Empty(game.Errors);
@@ -53,6 +56,12 @@ public sealed class StoryListTests : IClassFixture<GameContentFixture>
     public void The_coming_soon_card_opens_the_like_us_panel_whose_close_brings_the_list_back()
     {
         using var game = OpenStoryList();
+        for (var i = 0; i < 6 && !game.Host.Find(Cards + "ComingSoonCard")!.GetComponent<UIStoryElement>()!.IsInMiddle; i++)
+        {
+            var middle = game.Host.CenterOf("MenuCanvas/StoryList/Panel/Viewport");
+            game.Host.Swipe(middle + new System.Numerics.Vector2(400f, 0f), middle, middle - new System.Numerics.Vector2(400f, 0f));
+            game.Host.Step(30);
+        }
 
         game.Host.Tap(Cards + "ComingSoonCard/LikeUsButton");
         game.Host.Step();
@@ -75,9 +84,9 @@ public sealed class StoryListTests : IClassFixture<GameContentFixture>
         game.Host.SetScreenSize(width, height);
         game.Host.Step(2);
 
-        foreach (var part in new[] { "StoryCard1", "StoryCard2", "ComingSoonCard", "CloseButton" })
+        foreach (var part in new[] { "Viewport/Strip/StoryCard1", "CloseButton" })
         {
-            var rect = game.Host.Find(Cards + part)!.transform.worldRect;
+            var rect = game.Host.Find("MenuCanvas/StoryList/Panel/" + part)!.transform.worldRect;
             Assert.True(rect.XMin >= 0f && rect.XMax <= width && rect.YMin >= 0f && rect.YMax <= height, part + " leaves the window: " + rect);
         }
     }

@@ -55,7 +55,7 @@ public sealed class CheatsPanelTests
         });
         CheatsPanel.Build(w.Root.transform, w.Root, "");
         w.World.Host.Step(2);
-        const string Card = "MenuCanvas/StoryList/Panel/StoryCard2/";
+        const string Card = "MenuCanvas/StoryList/Panel/Viewport/Strip/StoryCard2/";
 
         w.Tap("MenuCanvas/MenuPanel/PlayButton");
         Assert.True(w.Active(Card + "Lock"));

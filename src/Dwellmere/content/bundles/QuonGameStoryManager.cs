@@ -60,6 +60,10 @@ public sealed class QuonGameStoryManager : Behaviour
     public void UpdateAssets()
     {
         AssetBundleGUI.instance?.CheckForStoryBundle(StoryEntries);
+        if (MenuManager.instance?.MenuCanvasHandler?.StoryHandler is { } list && list)
+        {
+            list.CheckForStoryBundle();
+        }
     }
 
     public void OnComplete(AssetBundle bundle)

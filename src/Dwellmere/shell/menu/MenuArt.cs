@@ -127,6 +127,25 @@ internal static class MenuArt
         return label;
     }
 
+    /// <summary>A progress bar in the kit's colours: a wood back and a sun fill inset by <paramref name="inset"/>, from 0 to <paramref name="max"/>.</summary>
+    public static Slider Bar(string name, RectTransform parent, Vector2 size, Vector2 position, float inset, float max)
+    {
+        var node = Node(name, parent, size, position);
+        var back = Picture("Back", node.transform, "UI/LoadingBarBack", Vector2.Zero, Vector2.Zero, Color.FromRgba32(0x7E, 0x50, 0x33));
+        Stretch(back.rectTransform);
+        var area = new GameObject("FillArea", node.transform);
+        Stretch(area.transform);
+        area.transform.offsetMin = new Vector2(inset, inset);
+        area.transform.offsetMax = new Vector2(-inset, -inset);
+        var fill = Picture("Fill", area.transform, "UI/LoadingBarFill", Vector2.Zero, Vector2.Zero, Color.FromRgba32(0xFF, 0xC9, 0x4A));
+        var slider = node.AddComponent<Slider>();
+        slider.interactable = false;
+        slider.fillRect = fill.rectTransform;
+        slider.minValue = 0f;
+        slider.maxValue = max;
+        return slider;
+    }
+
     /// <summary>The framework's click for a button whose handler plays no sound of its own.</summary>
     public static Button Clicks(Button button)
     {

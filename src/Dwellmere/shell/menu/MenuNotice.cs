@@ -29,6 +29,12 @@ public abstract class MenuNotice : Behaviour
 
     public void OnEnterAnimation()
     {
+        // The menu and the card whose download failed both ask for the notice; it opens once.
+        if (gameObject.activeSelf)
+        {
+            return;
+        }
+
         openedFrame = Time.frameCount;
         StoryList?.OnExitAnimation();
         AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.POPUP);

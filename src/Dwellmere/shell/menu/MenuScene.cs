@@ -21,10 +21,6 @@ public static class MenuScene
 {
     public const string Name = QuonPrefs.MenuSceneName;
 
-    /// <summary>The panel holds three cards: at most two stories and the coming-soon card, as long as the list does not scroll.</summary>
-    private const int MaxStoryCards = 2;
-    private const float CardSpacing = 480f;
-
     public static void Register(SettingsAddresses? addresses = null)
     {
         var links = addresses ?? new SettingsAddresses();
@@ -54,7 +50,7 @@ public static class MenuScene
         canvas.loadingBarHandler = BuildLoadingBar(root);
         canvas.menuHandler = BuildMenuPanel(root, canvas);
         canvas.menuHandler.addresses = links;
-        canvas.storyHandler = BuildStoryList(root, canvas);
+        canvas.storyHandler = StoryListBuilder.Build(root, canvas);
         canvas.menuHandler.tutorialUI = BuildTutorialOverlay(root, canvas.storyHandler);
         canvas.eventHandler = BuildChallenges(root);
         canvas.premissonHandler = BuildTerms(root, links);
@@ -81,19 +77,8 @@ public static class MenuScene
         var bar = layer.AddComponent<UILoadingBarHandler>();
         bar.titleObject = MenuArt.Picture("Title", layer.transform, "UI/Logo", new Vector2(1000f, 306f), new Vector2(0f, 180f)).gameObject;
 
-        var progress = MenuArt.Node("ProgressBar", layer.transform, new Vector2(1000f, 72f), new Vector2(0f, -250f));
-        var back = MenuArt.Picture("Back", progress.transform, "UI/LoadingBarBack", Vector2.Zero, Vector2.Zero, Color.FromRgba32(0x7E, 0x50, 0x33));
-        MenuArt.Stretch(back.rectTransform);
-        var fillArea = new GameObject("FillArea", progress.transform);
-        MenuArt.Stretch(fillArea.transform);
-        fillArea.transform.offsetMin = new Vector2(12f, 12f);
-        fillArea.transform.offsetMax = new Vector2(-12f, -12f);
-        var fill = MenuArt.Picture("Fill", fillArea.transform, "UI/LoadingBarFill", Vector2.Zero, Vector2.Zero, Color.FromRgba32(0xFF, 0xC9, 0x4A));
-        var slider = progress.AddComponent<Slider>();
-        slider.interactable = false;
-        slider.fillRect = fill.rectTransform;
-        slider.minValue = 0f;
-        slider.maxValue = 1f;
+        var slider = MenuArt.Bar("ProgressBar", layer.transform, new Vector2(1000f, 72f), new Vector2(0f, -250f), 12f, 1f);
+        var progress = slider.gameObject;
         MenuArt.ShadowedLabel("LoadingText", progress.transform, new Words("loading", "Loading..."), 40, new Vector2(600f, 60f), new Vector2(0f, 80f));
 
         var tip = MenuArt.Label("Tip", layer.transform, string.Empty, 34, MenuArt.Cream, new Vector2(1400f, 60f), new Vector2(0f, -340f));
@@ -153,65 +138,8 @@ public static class MenuScene
         MenuArt.Picture("Hand", go.transform, "UI/Hand", new Vector2(128f, 144f), new Vector2(170f, -70f));
         overlay.stories = stories.gameObject;
         overlay.allStories = stories;
-        overlay.enterButtonObject = stories.storyCards.Count > 0 ? stories.storyCards[0].transform.Find("EnterButton")?.gameObject : null;
+        overlay.enterButtonObject = stories.storyElements.Count > 0 ? stories.storyElements[0].enterButtonRectElement : null;
         return layer;
-    }
-
-    private static UIStoryHandler BuildStoryList(RectTransform root, UIMenuCanvasHandler canvas)
-    {
-        var layer = MenuArt.Layer("StoryList", root, MenuArt.Shade);
-        var list = layer.AddComponent<UIStoryHandler>();
-        var panel = MenuArt.Panel("Panel", layer.transform, new Vector2(1560f, 860f), new Vector2(0f, -20f), "UI/PanelWood");
-
-        // A 4:3 window is 1440 wide on the canvas: the panel and its close button shrink to stay inside it.
-        var fit = panel.gameObject.AddComponent<ResolutionHandlerScale>();
-        fit.scaleIpad = 0.86f;
-        fit.normalScale = 1f;
-        fit.ipadPosY = -20f;
-        MenuArt.Picture("Ribbon", panel.transform, "UI/Ribbon", new Vector2(560f, 150f), new Vector2(0f, 420f));
-        MenuArt.ShadowedLabel("Title", panel.transform, new Words("story", "Story"), 60, new Vector2(420f, 90f), new Vector2(0f, 436f));
-
-        // A card for every story room there is (shipped with the game or registered), then the coming-soon card.
-        var readOnly = DeviceServices.Instance.Paths.ReadOnlyDataPath;
-        var count = 1;
-        while (count < MaxStoryCards && (SceneManager.IsRegistered("Story" + (count + 1)) || File.Exists(StoryCardArt.ShippedBundle(readOnly, count + 1))))
-        {
-            count++;
-        }
-
-        var x0 = -(count * CardSpacing) / 2f;
-        for (var i = 0; i < count; i++)
-        {
-            var number = i + 1;
-            var card = MenuArt.Panel("StoryCard" + number, panel.transform, new Vector2(440f, 620f), new Vector2(x0 + (i * CardSpacing), -30f));
-            var picture = MenuArt.Node("Picture", card.transform, new Vector2(StoryCardArt.Scale * 1920f, StoryCardArt.Scale * 1080f), new Vector2(0f, 150f));
-            var face = MenuArt.Picture("Face", picture.transform, "UI/AvatarFrame", new Vector2(132f, 132f), new Vector2(-150f, -100f));
-            MenuArt.Picture("Avatar", face.transform, "Avatars/Default", new Vector2(110f, 110f), Vector2.Zero);
-            MenuArt.Label("Name", card.transform, new Words("StoryPanel/story" + number + "CharacterName", "Story " + number), 46, MenuArt.Ink, new Vector2(380f, 64f), new Vector2(0f, -20f), bold: true);
-            MenuArt.Label("Part", card.transform, MenuArt.Term("story", "Story") + " " + number, 32, MenuArt.InkSoft, new Vector2(380f, 50f), new Vector2(0f, -75f));
-            var enter = MenuArt.Button("EnterButton", card.transform, "UI/ButtonGreen", new Vector2(300f, 110f), new Vector2(0f, -210f), () => EnterCard(list, number), new Words("play", "Play"));
-            var locked = MenuArt.Picture("Lock", card.transform, "UI/Lock", new Vector2(110f, 110f), new Vector2(0f, -200f), MenuArt.InkSoft);
-            list.storyCards.Add(card.gameObject);
-            list.cardBundles.Add(StoryCardArt.ShippedBundle(readOnly, number));
-            list.enterButtons.Add(enter.gameObject);
-            list.lockMarks.Add(locked.gameObject);
-        }
-
-        var soon = MenuArt.Panel("ComingSoonCard", panel.transform, new Vector2(440f, 620f), new Vector2(x0 + (count * CardSpacing), -30f));
-        MenuArt.Picture("Picture", soon.transform, "Icons/Sofa", new Vector2(200f, 200f), new Vector2(0f, 150f), MenuArt.InkSoft);
-        MenuArt.Label("Name", soon.transform, new Words("comingSoon", "Coming soon"), 46, MenuArt.Ink, new Vector2(380f, 64f), new Vector2(0f, -20f), bold: true);
-        MenuArt.Label("Text", soon.transform, new Words("comingSoonText", "New stories are on their way!"), 30, MenuArt.InkSoft, new Vector2(380f, 90f), new Vector2(0f, -90f));
-        MenuArt.Clicks(MenuArt.Button("LikeUsButton", soon.transform, "UI/ButtonBlue", new Vector2(300f, 110f), new Vector2(0f, -210f), canvas.EnableLikeUsPanelObject, icon: "Icons/Heart"));
-        list.comingSoonCard = soon.gameObject;
-
-        MenuArt.Clicks(MenuArt.Button("CloseButton", panel.transform, "UI/ButtonClose", new Vector2(112f, 112f), new Vector2(740f, 400f), list.OnClickCloseButton));
-        return list;
-    }
-
-    private static void EnterCard(UIStoryHandler list, int number)
-    {
-        GameConstants.ActiveStorySceneName = "Story" + number;
-        list.EnterStory();
     }
 
     private static UIEventHandler BuildChallenges(RectTransform root)

@@ -1,0 +1,13 @@
+namespace Dwellmere.Rooms;
+
+/// <summary>What a story card shows.</summary>
+public enum StoryCardState
+{
+    Locked,
+    Unlocked,
+    Completed,
+    Download,
+    DownloadCompleted,
+    ComingSoon,
+    Downloading,
+}
