@@ -23,7 +23,10 @@ namespace Dwellmere.Content;
 /// Records list the stories after the shipped ones in ascending order without gaps (shipped rooms 1..4, records
 /// 5, 6, ...); the room of story n is the room bundle "Story" + n, served at "rooms/android/story" + n with its
 /// ".manifest". Its card shows the terms "Room" + n + "/storyTitle" and "Room" + n + "/storyDescription".
-/// tools/ContentBuilder writes the bundle from the rooms of assets/rooms whose room.json says "shipped": false.
+/// tools/ContentBuilder writes the bundle from the rooms of assets/rooms whose room.json says "shipped": false
+/// (numbered on from the shipped rooms without gaps): the card's before picture is the room's background, the client
+/// pictures are "characterNormal"/"characterHappy" of room.json (else its "clientFace"), the room reward is
+/// "roomCompleteReward": {"amount", "type"}, a spot's "gift": {"amount", "type"} is its furniture gift.
 /// </para>
 /// </summary>
 public sealed class StoryBundleData
