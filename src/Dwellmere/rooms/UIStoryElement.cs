@@ -79,7 +79,9 @@ public sealed class UIStoryElement : Behaviour, IRoomDownloadCard, IPointerDownH
     public bool IsInMiddle { get; private set; }
 
     /// <summary>Neither the card's scale nor the strip under it is moving.</summary>
-    public bool IsSettled => storyPanelRectElement is { } body && !Tweening.IsTweening(body) && (transform.parent is not { } strip || !Tweening.IsTweening(strip));
+    public bool IsSettled =>
+        storyPanelRectElement is { } body && !Tweening.IsTweening(body) && (transform.parent is not { } strip || !Tweening.IsTweening(strip))
+        && storyHandler?.scrollRectElement is not { dragging: true } && storyHandler?.scrollRectElement?.velocity.LengthSquared() is null or < 1f;
 
     public bool IsComingSoon => storySceneName == ComingSoonSceneName;
 

@@ -178,7 +178,7 @@ public sealed class StoryDownloadFlowTests : IClassFixture<StoryContentFixture>
 
         using (var again = Start(contentDir, data))
         {
-            var list = OpenList(again, content.ShippedStories + 2 + 1);
+            var list = OpenList(again, content.ShippedStories + content.DownloadableStories + 1);
             Assert.NotNull(list.CardOf("Story" + (First + 1).ToString(CultureInfo.InvariantCulture)));
             Assert.Equal(2, QuonGameStoryManager.GameStoryBundleVersionNumber);
             Assert.Empty(again.Errors);

@@ -56,12 +56,17 @@ public sealed class StoryListTests : IClassFixture<GameContentFixture>
     public void The_coming_soon_card_opens_the_like_us_panel_whose_close_brings_the_list_back()
     {
         using var game = OpenStoryList();
-        for (var i = 0; i < 6 && !game.Host.Find(Cards + "ComingSoonCard")!.GetComponent<UIStoryElement>()!.IsInMiddle; i++)
+        var comingSoon = game.Host.Find(Cards + "ComingSoonCard")!.GetComponent<UIStoryElement>()!;
+        var middle = game.Host.CenterOf("MenuCanvas/StoryList/Panel/Viewport");
+        for (var i = 0; i < 200 && Math.Abs(comingSoon.transform.position.X - middle.X) > 300f; i++)
         {
-            var middle = game.Host.CenterOf("MenuCanvas/StoryList/Panel/Viewport");
-            game.Host.Swipe(middle + new System.Numerics.Vector2(400f, 0f), middle, middle - new System.Numerics.Vector2(400f, 0f));
-            game.Host.Step(30);
+            game.Host.Swipe(middle + new System.Numerics.Vector2(600f, 0f), middle, middle - new System.Numerics.Vector2(600f, 0f));
+            game.Host.Step(4);
         }
+
+        // A quick tap on the card brings it to the very middle.
+        game.Host.Tap(game.Host.CenterOf(Cards + "ComingSoonCard/Picture"));
+        game.StepUntil(() => comingSoon is { IsInMiddle: true, IsSettled: true });
 
         game.Host.Tap(Cards + "ComingSoonCard/LikeUsButton");
         game.Host.Step();
