@@ -290,7 +290,13 @@ public sealed class SceneObject : Behaviour
             isUnlocked = true;
         }
 
-        if (isUnlocked && optionsSelected >= 0)
+        // A bought spot whose stored variant went below zero shows its first variant, not the outline.
+        if (isUnlocked && optionsSelected < 0)
+        {
+            optionsSelected = 0;
+        }
+
+        if (isUnlocked)
         {
             if (!dontCountObj && game != null)
             {
@@ -479,7 +485,12 @@ public sealed class SceneObject : Behaviour
             yield break;
         }
 
-        game.totalUnlockedObjects++;
+        // Counted like at every later start of the room, so the count never differs between visits.
+        if (!dontCountObj)
+        {
+            game.totalUnlockedObjects++;
+        }
+
         yield return new WaitForEndOfFrame();
         hud.UpdateObjectsLeftToUnlock(game.totalUnlockedObjects);
         yield return new WaitForEndOfFrame();
