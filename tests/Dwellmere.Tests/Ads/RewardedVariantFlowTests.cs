@@ -49,8 +49,8 @@ public sealed class RewardedVariantFlowTests : IClassFixture<GameContentFixture>
         Tap(game, "LanguageCanvas/Language/LanguagePanel/OkayButton");
         game.StepUntil(() => Shown(game, "MenuCanvas/TutorialOverlay/ContinueButton"), Wait);
         Tap(game, "MenuCanvas/TutorialOverlay/ContinueButton");
-        game.StepUntil(() => !Shown(game, "MenuCanvas/TutorialOverlay") && Shown(game, "MenuCanvas/StoryList/Panel/StoryCard1/EnterButton"), Wait);
-        Tap(game, "MenuCanvas/StoryList/Panel/StoryCard1/EnterButton");
+        game.StepUntil(() => !Shown(game, "MenuCanvas/TutorialOverlay") && Shown(game, "MenuCanvas/StoryList/Panel/Viewport/Strip/StoryCard1/EnterButton"), Wait);
+        Tap(game, "MenuCanvas/StoryList/Panel/Viewport/Strip/StoryCard1/EnterButton");
         game.StepUntil(() => SceneManager.GetActiveScene().name == "Story1" && UIManager.instance != null && DontDestroy.instance!.loadingHandler1 is { LoadingActive: false }, Wait);
         game.Host.StepSeconds(1.5);
         Assert.NotEmpty(Ads.AdNetwork.LoadLog);

@@ -47,7 +47,7 @@ public sealed class RateAppFlowTests : IClassFixture<GameContentFixture>
             Tap(game, LanguageOk);
         }
 
-        const string Enter = "MenuCanvas/StoryList/Panel/StoryCard1/EnterButton";
+        const string Enter = "MenuCanvas/StoryList/Panel/Viewport/Strip/StoryCard1/EnterButton";
         game.StepUntil(() => Shown(game, Enter), Wait);
         Tap(game, Enter);
         game.StepUntil(() => SceneManager.GetActiveScene().name == "Story1" && DontDestroy.instance!.loadingHandler1 is { LoadingActive: false }, Wait);
