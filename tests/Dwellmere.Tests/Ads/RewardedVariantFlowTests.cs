@@ -11,7 +11,7 @@ using Dwellmere.Tests.Shell;
 namespace Dwellmere.Tests.Ads;
 
 /// <summary>
-/// A new player with the shipped ad rules (consent asked first, house ads that fill) taps from "Intro" to the first
+/// A player past the first-run tutorial, on a first start with the shipped ad rules (consent asked first, house ads that fill), taps from "Intro" to the first
 /// room's sofa and picks its ad-locked look: the rewarded ad counts down, a skip gives nothing, a watched ad unlocks it.
 /// </summary>
 [Collection(PlayerStateCollection.Name)]
@@ -29,7 +29,18 @@ public sealed class RewardedVariantFlowTests : IClassFixture<GameContentFixture>
     [Fact]
     public void The_ad_locked_sofa_opens_after_a_watched_rewarded_ad_and_not_after_a_skipped_one()
     {
-        using var game = new GameRun(content, content.NewDataFolder(), arguments: ["--Ads:ConsentRequired=true", "--Ads:FillRate=1", "--Ads:LatencySeconds=0.2"]);
+        // A player who has played the first-run tutorial and the first room's scripted steps (dirt, letter, wall),
+        // on a first start of this install: consent, terms and language are still to come, the sofa is next in the room.
+        var data = content.NewPlayerFolder(store =>
+        {
+            foreach (var key in new[] { "TutorialComplete", "TutorialPlayMatch3Complete", "TutorialBluePrintComplete", Scene1Flow.DirtKey, Scene1Flow.LetterKey, Scene1Flow.WallKey })
+            {
+                store.SetInt(key, 1);
+            }
+
+            store.SetInt("TutorialStep", 6);
+        });
+        using var game = new GameRun(content, data, arguments: ["--Ads:ConsentRequired=true", "--Ads:FillRate=1", "--Ads:LatencySeconds=0.2"]);
 
         // Nothing loads until the consent form is answered.
         game.StepUntil(() => Shown(game, "MobileAdHandler/GoogleAdManager/ConsentForm/Panel/AcceptButton") || Shown(game, "MenuCanvas/TermsPanel/Panel/OkayButton"), Wait);
@@ -47,19 +58,19 @@ public sealed class RewardedVariantFlowTests : IClassFixture<GameContentFixture>
         Tap(game, "MenuCanvas/TermsPanel/Panel/OkayButton");
         game.StepUntil(() => Shown(game, "LanguageCanvas/Language/LanguagePanel/OkayButton"), Wait);
         Tap(game, "LanguageCanvas/Language/LanguagePanel/OkayButton");
-        game.StepUntil(() => Shown(game, "MenuCanvas/TutorialOverlay/ContinueButton"), Wait);
-        Tap(game, "MenuCanvas/TutorialOverlay/ContinueButton");
-        game.StepUntil(() => !Shown(game, "MenuCanvas/TutorialOverlay") && Shown(game, "MenuCanvas/StoryList/Panel/Viewport/Strip/StoryCard1/EnterButton"), Wait);
-        Tap(game, "MenuCanvas/StoryList/Panel/Viewport/Strip/StoryCard1/EnterButton");
+        const string Card = "MenuCanvas/StoryList/Panel/Viewport/Strip/StoryCard1/EnterButton";
+        game.StepUntil(() => Shown(game, "MenuCanvas/MenuPanel/PlayButton") || Shown(game, Card) || UIManager.instance != null, Wait);
+        if (UIManager.instance == null)
+        {
+            Tap(game, Shown(game, Card) ? Card : "MenuCanvas/MenuPanel/PlayButton");
+        }
+
         game.StepUntil(() => SceneManager.GetActiveScene().name == "Story1" && UIManager.instance != null && DontDestroy.instance!.loadingHandler1 is { LoadingActive: false }, Wait);
         game.Host.StepSeconds(1.5);
         Assert.NotEmpty(Ads.AdNetwork.LoadLog);
 
-        // The host's first words and the blueprint lead to the first purchase, the sofa, and its chooser.
-        Continue(game);
-        game.StepUntil(() => Shown(game, "HUDCanvas/BlueprintPanel/ContinueButton") && UIManager.instance!.buttonsAreEnabled, Wait);
-        Tap(game, "HUDCanvas/BlueprintPanel/ContinueButton");
-        Continue(game);
+        // The sofa, the room's next purchase, and its chooser.
+        game.StepUntil(() => UIManager.instance!.buttonsAreEnabled && GameManager.instance!.allObjects.Single(s => s.objectName == "story1_sofa").unlockButton!.activeInHierarchy, Wait);
         var tag = GameManager.instance!.allObjects.Single(s => s.objectName == "story1_sofa").unlockButtonElement!;
         Tap(game, tag.transform.Find("Tag")!.gameObject);
         game.Host.StepSeconds(0.3);
@@ -101,15 +112,6 @@ public sealed class RewardedVariantFlowTests : IClassFixture<GameContentFixture>
 
     private static FurnitureSetData SetData(SceneObject spot, int variant) =>
         QuonGameStoryFurnitureDataManager.Instance!.storyData!.Find(1, spot.objectName)!.setDatas[variant];
-
-    private static void Continue(GameRun game)
-    {
-        game.StepUntil(() => Shown(game, "HUDCanvas/TutorialPanel/DialogueBox/ContinueButton"), Wait);
-        var writer = game.Host.Find("HUDCanvas/TutorialPanel/DialogueBox/Dialogue/Text")!.GetComponent<UITextTypeWriter>()!;
-        game.StepUntil(() => writer.finishedTyping && !Shown(game, "HUDCanvas/TutorialPanel/DialogueBox/TypeWriterSkip"), Wait);
-        Tap(game, "HUDCanvas/TutorialPanel/DialogueBox/ContinueButton");
-        game.Host.StepSeconds(0.5);
-    }
 
     private static MobileAdHandler Ads => MobileAdHandler.Instance!;
 
