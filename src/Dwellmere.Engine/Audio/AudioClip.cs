@@ -96,8 +96,19 @@ public sealed class AudioClip
         var name = Path.GetFileNameWithoutExtension(path);
         try
         {
-            var bytes = File.ReadAllBytes(path);
-            return IsWav(bytes) ? WavReader.ReadOnFirstUse(path, bytes, name) : Load(bytes, name);
+            // A WAV's head says all a clip needs until it plays; anything else is decoded whole now.
+            using var file = File.OpenRead(path);
+            var head = new byte[(int)Math.Min(file.Length, HeadBytes)];
+            file.ReadExactly(head);
+            if (IsWav(head))
+            {
+                return WavReader.ReadOnFirstUse(path, head, file.Length, name);
+            }
+
+            file.Position = 0;
+            var bytes = new byte[file.Length];
+            file.ReadExactly(bytes);
+            return Load(bytes, name);
         }
         catch (IOException e)
         {
@@ -105,6 +116,8 @@ public sealed class AudioClip
             return null;
         }
     }
+
+    private const int HeadBytes = 4096;
 
     private static bool IsWav(ReadOnlySpan<byte> bytes) =>
         bytes.Length >= 12 && bytes[..4].SequenceEqual("RIFF"u8) && bytes.Slice(8, 4).SequenceEqual("WAVE"u8);

@@ -18,15 +18,27 @@ internal static class WavReader
 
     /// <summary>
     /// A clip of a WAV file whose samples are read from the file when first played, so sounds that are
-    /// loaded but never heard cost nothing; the file is checked now.
+    /// loaded but never heard cost nothing. Only the file's head is read now (the whole file when its
+    /// samples start further in); <paramref name="length"/> is the file's length.
     /// </summary>
-    public static AudioClip? ReadOnFirstUse(string path, ReadOnlySpan<byte> bytes, string name)
+    public static AudioClip? ReadOnFirstUse(string path, ReadOnlySpan<byte> head, long length, string name)
     {
-        if (Layout(bytes, name) is not { } layout)
+        var layout = Layout(head, name, length, warn: head.Length >= length);
+        if (layout is null && head.Length < length)
+        {
+            layout = Layout(File.ReadAllBytes(path), name);
+        }
+
+        if (layout is not { } found)
         {
             return null;
         }
 
+        return FromFile(path, found, name);
+    }
+
+    private static AudioClip FromFile(string path, WavLayout layout, string name)
+    {
         return new AudioClip(name, layout.Channels, layout.Rate, layout.Frames, () =>
         {
             try
@@ -49,8 +61,11 @@ internal static class WavReader
         return whole == samples.Length ? samples : samples[..whole];
     }
 
-    private static WavLayout? Layout(ReadOnlySpan<byte> bytes, string name)
+    // The chunks are walked in the bytes given; sizes are checked against the file's whole length, which the
+    // bytes may be only the head of.
+    private static WavLayout? Layout(ReadOnlySpan<byte> bytes, string name, long length = -1, bool warn = true)
     {
+        length = length < 0 ? bytes.Length : length;
         int channels = 0, rate = 0, bits = 0, format = 0;
         var position = 12;
         while (position + 8 <= bytes.Length)
@@ -58,10 +73,15 @@ internal static class WavReader
             var id = bytes.Slice(position, 4);
             var size = BinaryPrimitives.ReadInt32LittleEndian(bytes.Slice(position + 4, 4));
             var body = position + 8;
-            if (size < 0 || body + size > bytes.Length)
+            if (size < 0 || body + size > length)
             {
                 // A file cut short: keep what is there, as players do.
-                size = bytes.Length - body;
+                size = (int)(length - body);
+            }
+
+            if (id.SequenceEqual("fmt "u8) && body + Math.Min(size, 26) > bytes.Length)
+            {
+                break;
             }
 
             if (id.SequenceEqual("fmt "u8) && size >= 16)
@@ -95,7 +115,11 @@ internal static class WavReader
             position = body + size + (size & 1);
         }
 
-        Debug.LogWarning($"Sound '{name}' is a damaged WAV file (no format or data); it will not play.");
+        if (warn)
+        {
+            Debug.LogWarning($"Sound '{name}' is a damaged WAV file (no format or data); it will not play.");
+        }
+
         return null;
     }
 

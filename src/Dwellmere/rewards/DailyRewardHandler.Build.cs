@@ -269,12 +269,8 @@ public sealed partial class DailyRewardHandler
 
     private static GameObject PermissionPanel(RectTransform parent, DailyRewardHandler handler)
     {
-        var cover = RoomArt.Stretch(new GameObject("NotificationPermissionPanel", parent).transform);
-        cover.gameObject.AddComponent<Image>().color = new Color(0.16f, 0.09f, 0.05f, 0.55f);
-        var panel = RoomArt.Picture("Panel", cover, "UI/Panel", new Vector2(900f, 560f), Vector2.Zero, RoomArt.Cream, sliced: true);
-        panel.raycastTarget = true;
-        var ribbon = RoomArt.Picture("Ribbon", panel.rectTransform, "UI/Ribbon", new Vector2(700f, 120f), new Vector2(0f, 270f), RoomArt.Coral, sliced: true);
-        RoomArt.Label("Title", ribbon.rectTransform, RoomTexts.Term("notifications", "Notifications"), 48, Color.White, new Vector2(600f, 80f), new Vector2(0f, 10f), inked: true);
+        var panel = RoomArt.Dialog("NotificationPermissionPanel", parent, new Vector2(900f, 560f), RoomTexts.Term("notifications", "Notifications"));
+        var cover = panel.rectTransform.parent!;
         RoomArt.Picture("Icon", panel.rectTransform, "Icons/Mail", new Vector2(150f, 150f), new Vector2(0f, 110f), RoomArt.Sun);
         RoomArt.Label("Body", panel.rectTransform, RoomTexts.Term("DailyLogin/notificationAsk", "Shall we tell you when your next daily gift is ready?"), 36, RoomArt.Ink, new Vector2(760f, 130f), new Vector2(0f, -40f));
         RoomArt.TextButton("YesButton", panel.rectTransform, "UI/ButtonGreen", RoomTexts.Term("yes", "Yes"), new Vector2(280f, 110f), new Vector2(-170f, -190f), handler.AcceptNotification, RoomArt.Leaf, 44);

@@ -222,12 +222,8 @@ internal static class HudScene
     /// <summary>Shown once, the first time the piggy button is in use: what the bank is for.</summary>
     private static GameObject BuildPiggyTutorial(RectTransform parent, UIStoryHUDHandler bar)
     {
-        var cover = RoomArt.Stretch(new GameObject("PiggyBankTutorial", parent).transform);
-        cover.gameObject.AddComponent<Image>().color = new Color(0.16f, 0.09f, 0.05f, 0.55f);
-        var panel = RoomArt.Picture("Panel", cover, "UI/Panel", new Vector2(900f, 560f), Vector2.Zero, RoomArt.Cream, sliced: true);
-        panel.raycastTarget = true;
-        var ribbon = RoomArt.Picture("Ribbon", panel.rectTransform, "UI/Ribbon", new Vector2(700f, 120f), new Vector2(0f, 270f), RoomArt.Coral, sliced: true);
-        RoomArt.Label("Title", ribbon.rectTransform, RoomTexts.Term("Piggybank/piggyBankTitle1", "Piggy Bank"), 48, Color.White, new Vector2(600f, 80f), new Vector2(0f, 10f), inked: true);
+        var panel = RoomArt.Dialog("PiggyBankTutorial", parent, new Vector2(900f, 560f), RoomTexts.Term("Piggybank/piggyBankTitle1", "Piggy Bank"));
+        var cover = panel.rectTransform.parent!;
         RoomArt.Picture("Pig", panel.rectTransform, "Piggy/Tier1/Piggy", new Vector2(260f, 230f), new Vector2(0f, 90f), RoomArt.Coral);
         RoomArt.Label("Body", panel.rectTransform, RoomTexts.Term("Piggybank/tutorial", "Every level you win puts gems in your piggy bank. Break it to keep them all!"), 34, RoomArt.Ink, new Vector2(780f, 120f), new Vector2(0f, -90f));
         Clicks(RoomArt.TextButton("CloseButton", panel.rectTransform, "UI/ButtonGreen", RoomTexts.Term("ok", "OK"), new Vector2(300f, 110f), new Vector2(0f, -205f), bar.OnClickPiggyTutorialCloseButton, RoomArt.Leaf, 44));
@@ -523,12 +519,8 @@ internal static class HudScene
     /// <summary>The back key's question before leaving the room: Yes goes to the story list, No stays.</summary>
     private static GameObject BuildExitQuestion(RectTransform parent, UIStoryHUDHandler bar)
     {
-        var cover = RoomArt.Stretch(new GameObject("ExitRoomPopUp", parent).transform);
-        cover.gameObject.AddComponent<Image>().color = new Color(0.16f, 0.09f, 0.05f, 0.55f);
-        var panel = RoomArt.Picture("Panel", cover, "UI/Panel", new Vector2(860f, 480f), Vector2.Zero, RoomArt.Cream, sliced: true);
-        panel.raycastTarget = true;
-        var ribbon = RoomArt.Picture("Ribbon", panel.rectTransform, "UI/Ribbon", new Vector2(700f, 120f), new Vector2(0f, 230f), RoomArt.Coral, sliced: true);
-        RoomArt.Label("Title", ribbon.rectTransform, RoomTexts.Term("Room/exitRoomTitle", "Leave the room?"), 46, Color.White, new Vector2(600f, 80f), new Vector2(0f, 10f), inked: true);
+        var panel = RoomArt.Dialog("ExitRoomPopUp", parent, new Vector2(860f, 480f), RoomTexts.Term("Room/exitRoomTitle", "Leave the room?"), 46);
+        var cover = panel.rectTransform.parent!;
         RoomArt.Label("Body", panel.rectTransform, RoomTexts.Term("Room/exitRoomBody", "Go back to the story list? Your room will wait for you."), 36, RoomArt.Ink, new Vector2(740f, 150f), new Vector2(0f, 30f));
         RoomArt.TextButton("YesButton", panel.rectTransform, "UI/ButtonGreen", RoomTexts.Term("yes", "Yes"), new Vector2(280f, 110f), new Vector2(-170f, -160f), bar.OnClickHomeButton, RoomArt.Leaf, 44);
         RoomArt.TextButton("NoButton", panel.rectTransform, "UI/ButtonRed", RoomTexts.Term("no", "No"), new Vector2(280f, 110f), new Vector2(170f, -160f), bar.NoOnExitRoom, RoomArt.Coral, 44);

@@ -47,6 +47,21 @@ internal static class RoomArt
         return image;
     }
 
+    /// <summary>
+    /// A pop-up: a shaded cover named <paramref name="name"/> over the whole parent, a cream panel taking the taps
+    /// and a ribbon title at its top edge. Returns the panel; its parent is the cover.
+    /// </summary>
+    public static Image Dialog(string name, RectTransform parent, Vector2 size, string title, int titleSize = 48)
+    {
+        var cover = Stretch(new GameObject(name, parent).transform);
+        cover.gameObject.AddComponent<Image>().color = new Color(0.16f, 0.09f, 0.05f, 0.55f);
+        var panel = Picture("Panel", cover, "UI/Panel", size, Vector2.Zero, Cream, sliced: true);
+        panel.raycastTarget = true;
+        var ribbon = Picture("Ribbon", panel.rectTransform, "UI/Ribbon", new Vector2(700f, 120f), new Vector2(0f, (size.Y / 2f) - 10f), Coral, sliced: true);
+        Label("Title", ribbon.rectTransform, title, titleSize, Color.White, new Vector2(600f, 80f), new Vector2(0f, 10f), inked: true);
+        return panel;
+    }
+
     /// <summary>A label; with <paramref name="inked"/> it gets a dark copy under it, the kit's outlined lettering.</summary>
     public static Text Label(string name, RectTransform parent, string text, int size, Color color, Vector2 box, Vector2 position, bool inked = false, TextAnchor align = TextAnchor.MiddleCenter)
     {

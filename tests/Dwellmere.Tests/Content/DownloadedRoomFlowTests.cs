@@ -33,9 +33,7 @@ public sealed class DownloadedRoomFlowTests : IClassFixture<GameContentFixture>
     [Fact]
     public void Room_five_comes_from_the_server_and_is_furnished_to_its_reward()
     {
-        var data = content.NewDataFolder();
-        Directory.CreateDirectory(data);
-        using (var store = new SqliteKeyValueStore(Path.Combine(data, "settings.db")))
+        var data = content.NewPlayerFolder(store =>
         {
             store.SetInt(Dwellmere.Analytics.UIPermissionHandler.TermsKey, 1);
             store.SetInt("TutorialComplete", 1);
@@ -46,9 +44,7 @@ public sealed class DownloadedRoomFlowTests : IClassFixture<GameContentFixture>
             {
                 store.SetInt("Story" + n + "Completed", 1);
             }
-
-            store.Flush();
-        }
+        });
 
         var source = JsonNode.Parse(File.ReadAllText(Path.Combine(ContentAssets(), "rooms", Room, "room.json")))!;
         using var game = new GameRun(content, data);

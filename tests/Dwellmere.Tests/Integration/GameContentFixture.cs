@@ -1,4 +1,5 @@
 using Dwellmere.ContentBuilder;
+using Dwellmere.Engine.Storage;
 
 namespace Dwellmere.Tests.Integration;
 
@@ -24,6 +25,23 @@ public sealed class GameContentFixture : IDisposable
 
     /// <summary>A fresh player data folder inside the temporary folder.</summary>
     public string NewDataFolder() => Path.Combine(TempRoot, "player-" + Guid.NewGuid().ToString("N"));
+
+    /// <summary>A fresh player data folder whose store already holds what <paramref name="seed"/> writes.</summary>
+    public string NewPlayerFolder(Action<IKeyValueStore> seed)
+    {
+        var folder = NewDataFolder();
+        SeedPlayer(folder, seed);
+        return folder;
+    }
+
+    /// <summary>Writes a player's stored state into a data folder before a game starts on it.</summary>
+    public static void SeedPlayer(string folder, Action<IKeyValueStore> seed)
+    {
+        Directory.CreateDirectory(folder);
+        using var store = new SqliteKeyValueStore(Path.Combine(folder, "settings.db"));
+        seed(store);
+        store.Flush();
+    }
 
     public void Dispose()
     {

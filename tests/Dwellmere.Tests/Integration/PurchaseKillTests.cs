@@ -82,16 +82,14 @@ public sealed class PurchaseKillTests : IClassFixture<GameContentFixture>
     /// <summary>The child's part: a player who owns the sofa buys its gem variant, says so, and plays on until killed.</summary>
     public static int BuyAndPlayOn(string contentDir, string dataFolder)
     {
-        Directory.CreateDirectory(dataFolder);
-        using (var store = new SqliteKeyValueStore(Path.Combine(dataFolder, "settings.db")))
+        GameContentFixture.SeedPlayer(dataFolder, store =>
         {
             store.SetInt(Dwellmere.Analytics.UIPermissionHandler.TermsKey, 1);
             store.SetInt("TutorialComplete", 1);
             store.SetInt("TutorialStep", 6);
             store.SetInt("ActiveSceneValue", 1);
             store.SetInt(Spot, 1);
-            store.Flush();
-        }
+        });
 
         var game = new GameRun(contentDir, dataFolder);
         EnterTheFirstRoom(game);

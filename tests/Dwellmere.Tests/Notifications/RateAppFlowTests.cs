@@ -27,8 +27,7 @@ public sealed class RateAppFlowTests : IClassFixture<GameContentFixture>
     [Fact]
     public void The_third_launch_asks_for_a_rating_over_the_room_s_main_view_and_no_twice_closes_it()
     {
-        var data = content.NewDataFolder();
-        using (var store = new SqliteKeyValueStore(Path.Combine(data, "settings.db")))
+        var data = content.NewPlayerFolder(store =>
         {
             foreach (var key in new[] { "termsOfService", "TutorialComplete", "TutorialPlayMatch3Complete", "TutorialBluePrintComplete", "GameLanguageUpdated" })
             {
@@ -36,8 +35,7 @@ public sealed class RateAppFlowTests : IClassFixture<GameContentFixture>
             }
 
             store.SetInt("RateLaunchCounter", 2);
-            store.Flush();
-        }
+        });
 
         using var game = new GameRun(content, data);
         // The language found for this device is offered once before the menu.

@@ -27,9 +27,7 @@ public sealed class QuestsFromIntroTests : IClassFixture<GameContentFixture>
     public void A_win_at_level_19_counts_for_the_quests_and_back_in_the_room_quests_unlock()
     {
         // A returning player past the first room's tutorial, with terms and language settled, and level 19 next.
-        var data = content.NewDataFolder();
-        Directory.CreateDirectory(data);
-        using (var store = new SqliteKeyValueStore(Path.Combine(data, "settings.db")))
+        var data = content.NewPlayerFolder(store =>
         {
             foreach (var (key, value) in new (string, int)[]
             {
@@ -43,9 +41,7 @@ public sealed class QuestsFromIntroTests : IClassFixture<GameContentFixture>
             {
                 store.SetInt(key, value);
             }
-
-            store.Flush();
-        }
+        });
 
         using var game = new GameRun(content, data);
 

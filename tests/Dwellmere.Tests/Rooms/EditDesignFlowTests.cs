@@ -33,9 +33,7 @@ public sealed class EditDesignFlowTests : IClassFixture<GameContentFixture>
     [Fact]
     public void A_bought_variant_is_swapped_in_edit_design_and_kept_across_a_restart()
     {
-        var data = content.NewDataFolder();
-        Directory.CreateDirectory(data);
-        using (var store = new SqliteKeyValueStore(Path.Combine(data, "settings.db")))
+        var data = content.NewPlayerFolder(store =>
         {
             store.SetInt(Dwellmere.Analytics.UIPermissionHandler.TermsKey, 1);
             store.SetInt("TutorialComplete", 1);
@@ -50,8 +48,7 @@ public sealed class EditDesignFlowTests : IClassFixture<GameContentFixture>
             }
 
             store.SetInt("story1_rug_canUnlock", 1);
-            store.Flush();
-        }
+        });
 
         using (var game = new GameRun(content, data))
         {

@@ -40,6 +40,25 @@ public sealed class AudioTests
     }
 
     [Fact]
+    public void AWavWhoseSamplesStartPastItsHeadIsStillReadWhole()
+    {
+        using var folder = new TempFolder();
+        var clip = Tone("tagged", 8000, 1, 0.25f);
+        var plain = WavWriter.Write(clip);
+
+        // A large tag chunk between the format and the samples.
+        var tag = new byte[8 + 6000];
+        "LIST"u8.CopyTo(tag);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(tag.AsSpan(4), 6000);
+        var path = folder.File("tagged.wav");
+        File.WriteAllBytes(path, [.. plain[..36], .. tag, .. plain[36..]]);
+
+        var loaded = AudioClip.LoadFile(path)!;
+        Assert.Equal((1, 8000, clip.Samples), (loaded.Channels, loaded.Frequency, loaded.Samples));
+        Assert.All(clip.Data.Zip(loaded.Data), p => Assert.Equal(p.First, p.Second, 0.0001f));
+    }
+
+    [Fact]
     public void OggVorbisDecodes()
     {
         // Half a second of a 440 Hz tone, mono at 22050 Hz, at half amplitude.
