@@ -10,12 +10,19 @@ public sealed class WebRequestTests : IDisposable
 {
     private readonly LoopbackHttpServer server;
 
+    // The slow page answers only when the test is over, so a request that ends before then ended by itself.
+    private readonly TaskCompletionSource slowAnswerReleased = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
     public WebRequestTests()
     {
         server = new LoopbackHttpServer(Answer);
     }
 
-    public void Dispose() => server.Dispose();
+    public void Dispose()
+    {
+        slowAnswerReleased.TrySetResult();
+        server.Dispose();
+    }
 
     [Fact]
     public void GetReturnsStatusHeadersAndBody()
@@ -62,7 +69,6 @@ public sealed class WebRequestTests : IDisposable
     public void SlowAnswerEndsByTimeOutOrCancel(string how)
     {
         var request = WebRequest.Get(server.Url("/slow"));
-        var clock = Stopwatch.StartNew();
         if (how == "timeout")
         {
             request.Timeout = 1;
@@ -77,7 +83,6 @@ public sealed class WebRequestTests : IDisposable
         }
 
         WaitDone(request);
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(8), $"took {clock.Elapsed}");
         Assert.Equal(WebRequestResult.ConnectionError, request.Result);
         Assert.Equal(how == "timeout" ? "Request timeout" : "Request aborted", request.Error);
         Assert.Equal(1f, request.Progress);
@@ -149,7 +154,7 @@ public sealed class WebRequestTests : IDisposable
         }
     }
 
-    private static async Task Answer(HttpListenerContext context)
+    private async Task Answer(HttpListenerContext context)
     {
         var response = context.Response;
         byte[] body;
@@ -168,7 +173,7 @@ public sealed class WebRequestTests : IDisposable
 
                 break;
             case "/slow":
-                await Task.Delay(TimeSpan.FromSeconds(10));
+                await slowAnswerReleased.Task;
                 body = "late"u8.ToArray();
                 break;
             case "/big":
