@@ -86,7 +86,9 @@ internal static class ServerApp
         app.Lifetime.ApplicationStopped.Register(accounts.Dispose);
         app.MapGet("/", () => Results.Text("Dwellmere server\n"));
         app.MapRemoteValues(contentDir);
-        app.MapPromo(settings);
+        var promoLedger = new PromoLedger(dataDir);
+        app.Lifetime.ApplicationStopped.Register(promoLedger.Dispose);
+        app.MapPromo(settings, promoLedger);
         app.MapAccounts(settings, tokens, accounts, clock);
         app.MapCloudFiles(settings, tokens, accounts);
         var signer = ReceiptSigner.LoadOrCreate(dataDir);

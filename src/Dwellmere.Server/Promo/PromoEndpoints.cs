@@ -1,11 +1,16 @@
 namespace Dwellmere.Server.Promo;
 
-/// <summary>The promo-code exchange: form POST "/redeem.php" with app_id, code and device_id.</summary>
+/// <summary>
+/// The promo-code exchange: form POST "/redeem.php" with app_id, code and device_id. A code redeems once per
+/// device: the ledger takes the redemption before the answer goes out, and a repeat gets "code_already_used".
+/// </summary>
 internal static class PromoEndpoints
 {
     private const int MaxFieldLength = 256;
 
-    public static void MapPromo(this WebApplication app, ServerSettings settings)
+    public const string AlreadyUsed = "code_already_used";
+
+    public static void MapPromo(this WebApplication app, ServerSettings settings, PromoLedger ledger)
     {
         app.MapPost("/redeem.php", async (HttpRequest request) =>
         {
@@ -28,9 +33,16 @@ internal static class PromoEndpoints
                 return ErrorReply.Of(StatusCodes.Status200OK, "invalid_app_id");
             }
 
-            if (!settings.PromoCodes.TryGetValue(code.ToUpperInvariant(), out var productId))
+            // The ledger keys on the code as the settings list it; the digest is over the code as sent.
+            var listed = code.ToUpperInvariant();
+            if (!settings.PromoCodes.TryGetValue(listed, out var productId))
             {
                 return ErrorReply.Of(StatusCodes.Status200OK, "invalid_code");
+            }
+
+            if (!ledger.TryRedeem(listed, deviceId, productId))
+            {
+                return ErrorReply.Of(StatusCodes.Status200OK, AlreadyUsed);
             }
 
             return Results.Json(new Dictionary<string, string>

@@ -45,7 +45,7 @@ public static class ShellModule
         SceneManager.Register(IntroSceneName, scene => BuildIntro(settings));
         SceneManager.Register(EmptySceneHandler.SceneName, _ => EmptySceneHandler.Build());
         MenuScene.Register(settings.Addresses);
-        SettingsModule.Register(settings.Addresses);
+        SettingsModule.Register(settings.Addresses, new PromoCodeSettings(settings.ServerBaseUrl, settings.PromoAppId, settings.PromoSalt));
         RateAppScene.Register(settings.Addresses);
     }
 

@@ -24,19 +24,34 @@ public sealed class PromoExchangeTests : IClassFixture<ServerFixture>
     }
 
     [Theory]
-    [InlineData("GEMS100", "100gemsdwellmereword5")]
-    [InlineData("gems100", "100gemsdwellmereword5")]
-    [InlineData(" GEMS 100 ", "100gemsdwellmereword5")]
-    [InlineData("DOUBLE", "x2_1200gemsdwellmereword5")]
-    public async Task KnownCodeAnswersItsProductWithTheDigestTheGameChecks(string code, string product)
+    [InlineData("GEMS100", "100gemsdwellmereword5", "device-7a")]
+    [InlineData("gems100", "100gemsdwellmereword5", "device-7b")]
+    [InlineData(" GEMS 100 ", "100gemsdwellmereword5", "device-7c")]
+    [InlineData("DOUBLE", "x2_1200gemsdwellmereword5", "device-7d")]
+    public async Task KnownCodeAnswersItsProductWithTheDigestTheGameChecks(string code, string product, string device)
     {
-        var reply = await Redeem(("app_id", "test-app"), ("code", code), ("device_id", "device-7"));
+        var reply = await Redeem(("app_id", "test-app"), ("code", code), ("device_id", device));
 
         Assert.Equal(HttpStatusCode.OK, reply.Status);
         Assert.Equal(product, reply.Json.GetProperty("product_id").GetString());
         Assert.Equal(
-            PromoDigest.Compute(code.Replace(" ", ""), "salt", product, "device-7"),
+            PromoDigest.Compute(code.Replace(" ", ""), "salt", product, device),
             reply.Json.GetProperty("hash_string").GetString());
+    }
+
+    [Fact]
+    public async Task ACodeRedeemsOncePerDeviceWhateverItsSpellingAndStillOnceOnAnotherDevice()
+    {
+        var first = await Redeem(("app_id", "test-app"), ("code", "GEMS100"), ("device_id", "ledger-1"));
+        var again = await Redeem(("app_id", "test-app"), ("code", "gems 100"), ("device_id", "ledger-1"));
+        var otherDevice = await Redeem(("app_id", "test-app"), ("code", "GEMS100"), ("device_id", "ledger-2"));
+        var otherCode = await Redeem(("app_id", "test-app"), ("code", "DOUBLE"), ("device_id", "ledger-1"));
+
+        Assert.Equal("100gemsdwellmereword5", first.Json.GetProperty("product_id").GetString());
+        Assert.Equal("code_already_used", again.Json.GetProperty("error").GetString());
+        Assert.False(again.Json.TryGetProperty("hash_string", out _));
+        Assert.Equal("100gemsdwellmereword5", otherDevice.Json.GetProperty("product_id").GetString());
+        Assert.Equal("x2_1200gemsdwellmereword5", otherCode.Json.GetProperty("product_id").GetString());
     }
 
     [Theory]

@@ -5,10 +5,11 @@ namespace Dwellmere.Shell;
 /// <summary>Registers the two overlay scenes of the shell, "Settings" and "Language", with the addresses they open.</summary>
 public static class SettingsModule
 {
-    public static void Register(SettingsAddresses? addresses = null)
+    public static void Register(SettingsAddresses? addresses = null, Store.PromoCodeSettings? promo = null)
     {
         var links = addresses ?? new SettingsAddresses();
-        SceneManager.Register(SettingsScene.Name, _ => SettingsScene.Build(links));
+        var promoServer = promo ?? new Store.PromoCodeSettings("", "", "");
+        SceneManager.Register(SettingsScene.Name, _ => SettingsScene.Build(links, promoServer));
         SceneManager.Register(LanguageScene.Name, _ => LanguageScene.Build());
     }
 }

@@ -20,7 +20,7 @@ public static class SettingsScene
 
     private static readonly Vector2 FaceSize = new(1280f, 900f);
 
-    public static UISettingsHandler Build(SettingsAddresses addresses)
+    public static UISettingsHandler Build(SettingsAddresses addresses, Store.PromoCodeSettings? promo = null)
     {
         var canvasObject = new GameObject("SettingsCanvas");
         canvasObject.AddComponent<Canvas>().sortingOrder = SortingOrder;
@@ -52,6 +52,7 @@ public static class SettingsScene
         s.feedbackNote = Note(layer.transform, "FeedbackNote", SettingsTexts.Get("Settings/rateThanksTitle", "Thank you!"), SettingsTexts.Get("Settings/feedbackThanks", "Thank you for your feedback. We read every message."), s.OnClickOkayButton);
         BuildAbout(layer.transform, s);
         s.uiServerDataPanel = UIServerDataPanel.Build(layer.transform, s);
+        s.uiPromoCode = Store.UIPromoCode.Build(layer.transform, s, promo ?? new Store.PromoCodeSettings("", "", ""));
         s.signInFailed = Dialog(layer.transform, "SignInFailed", SettingsTexts.Get("Settings/signInFailed", "Signing in did not work. Please try again."),
             (SettingsTexts.Get("retry", "Retry"), "UI/ButtonGreen", s.OnClickSignInFailedRetryButton),
             (SettingsTexts.Get("close", "Close"), "UI/ButtonRed", s.OnClickSignInFailedCloseButton));
@@ -108,16 +109,18 @@ public static class SettingsScene
 
         y = -310f;
         var moreGames = SceneManager.IsRegistered(UISettingsHandler.MoreGamesSceneName);
-        var xs = moreGames ? new[] { -444f, -148f, 148f, 444f } : new[] { -300f, 0f, 300f };
-        MenuArt.Button("AboutButton", t, "UI/ButtonGreen", w, new Vector2(xs[0], y), s.OnClickAboutButton, SettingsTexts.Get("Settings/about", "About"), 32, "Icons/Info");
-        MenuArt.Clicks(MenuArt.Button("PrivacyButton", t, "UI/ButtonBlue", w, new Vector2(xs[1], y), s.OnClickPrivacyPolicy, SettingsTexts.Get("Settings/privacy", "Privacy"), 32, "Icons/Book"));
+        var xs = moreGames ? new[] { -500f, -250f, 0f, 250f, 500f } : new[] { -444f, -148f, 148f, 444f };
+        var lower = moreGames ? new Vector2(236f, 112f) : w;
+        MenuArt.Button("AboutButton", t, "UI/ButtonGreen", lower, new Vector2(xs[0], y), s.OnClickAboutButton, SettingsTexts.Get("Settings/about", "About"), 32, "Icons/Info");
+        MenuArt.Clicks(MenuArt.Button("PrivacyButton", t, "UI/ButtonBlue", lower, new Vector2(xs[1], y), s.OnClickPrivacyPolicy, SettingsTexts.Get("Settings/privacy", "Privacy"), 32, "Icons/Book"));
+        MenuArt.Button("PromoCodeButton", t, "UI/ButtonOrange", lower, new Vector2(xs[2], y), s.OnClickPromoCodeButton, SettingsTexts.Get("Promo/title", "Promo code"), 32, "Icons/GiftClosed");
         if (moreGames)
         {
-            MenuArt.Clicks(MenuArt.Button("MoreGamesButton", t, "UI/ButtonPurple", w, new Vector2(xs[2], y), s.OnClickMoreGamesButton, SettingsTexts.Get("Settings/moreGames", "More games"), 32, "Icons/Play"));
+            MenuArt.Clicks(MenuArt.Button("MoreGamesButton", t, "UI/ButtonPurple", lower, new Vector2(xs[3], y), s.OnClickMoreGamesButton, SettingsTexts.Get("Settings/moreGames", "More games"), 32, "Icons/Play"));
         }
 
         s.UIPlayerProfile = Rewards.ProfilePanel.Build(parent, s);
-        MenuArt.Clicks(Rewards.ProfilePanel.EntryButton(t, w, new Vector2(xs[^1], y), s.UIPlayerProfile, s.OnClickPlayerProfileButton));
+        MenuArt.Clicks(Rewards.ProfilePanel.EntryButton(t, lower, new Vector2(xs[^1], y), s.UIPlayerProfile, s.OnClickPlayerProfileButton));
 
         var version = MenuArt.Label("VersionText", t, "", 26, MenuArt.InkSoft, new Vector2(600f, 40f), new Vector2(0f, -410f));
         s.versionNumText = version;

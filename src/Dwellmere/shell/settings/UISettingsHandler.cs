@@ -27,7 +27,7 @@ namespace Dwellmere.Shell;
 /// save, links, share and about; or, opened by the menu's save-progress button, only the account sign-in. It
 /// is also the screen through which the cloud-save service shows its progress and failures.
 /// </summary>
-public sealed class UISettingsHandler : Behaviour
+public sealed partial class UISettingsHandler : Behaviour
 {
     public const string LanguageSceneName = "Language";
     public const string MoreGamesSceneName = "MoreGames";
@@ -696,6 +696,7 @@ public sealed class UISettingsHandler : Behaviour
         activePanelShortName = menuSaveProgressActive ? "saveProgress" : "settings";
         Impression(activePanelName);
 
+        uiPromoCode?.OnInitialise(this);
         if (!menuSaveProgressActive)
         {
             UIPlayerProfile?.OnInitialise(this);
