@@ -14,21 +14,10 @@ internal sealed class PromoLedger : IDisposable
 
     public PromoLedger(string dataDir)
     {
-        Directory.CreateDirectory(dataDir);
-        var path = Path.Combine(dataDir, Accounts.SqliteAccountStore.DatabaseFileName);
-        connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
-        try
-        {
-            connection.Open();
-            Execute("PRAGMA journal_mode=WAL;");
-            Execute("PRAGMA busy_timeout=5000;");
-            Execute("CREATE TABLE IF NOT EXISTS promo_redemptions (code TEXT NOT NULL, device_id TEXT NOT NULL, product_id TEXT NOT NULL, redeemed INTEGER NOT NULL, PRIMARY KEY (code, device_id));");
-        }
-        catch (SqliteException e)
-        {
-            connection.Dispose();
-            throw new InvalidOperationException($"The server database {path} cannot hold promo redemptions: {e.Message}", e);
-        }
+        connection = ServerDatabase.Open(
+            dataDir,
+            "promo redemptions",
+            "CREATE TABLE IF NOT EXISTS promo_redemptions (code TEXT NOT NULL, device_id TEXT NOT NULL, product_id TEXT NOT NULL, redeemed INTEGER NOT NULL, PRIMARY KEY (code, device_id));");
     }
 
     /// <summary>Records the redemption; false when this device has redeemed this code before.</summary>
@@ -52,12 +41,5 @@ internal sealed class PromoLedger : IDisposable
         {
             connection.Dispose();
         }
-    }
-
-    private void Execute(string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
     }
 }

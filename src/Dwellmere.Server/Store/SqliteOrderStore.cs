@@ -15,24 +15,12 @@ internal sealed class SqliteOrderStore : IOrderStore, IDisposable
 
     public SqliteOrderStore(string dataDir)
     {
-        Directory.CreateDirectory(dataDir);
-        var path = Path.Combine(dataDir, Accounts.SqliteAccountStore.DatabaseFileName);
-        connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
-        try
-        {
-            connection.Open();
-            Execute("PRAGMA journal_mode=WAL;");
-            Execute("PRAGMA synchronous=NORMAL;");
-            Execute("PRAGMA busy_timeout=5000;");
-            Execute("CREATE TABLE IF NOT EXISTS store_orders (order_id TEXT PRIMARY KEY NOT NULL, product_id TEXT NOT NULL, device_id TEXT NOT NULL, user_id TEXT NOT NULL, state INTEGER NOT NULL, receipt TEXT NOT NULL, signature TEXT NOT NULL, created INTEGER NOT NULL);");
-            Execute("CREATE INDEX IF NOT EXISTS store_orders_device ON store_orders (device_id, state);");
-            Execute("CREATE INDEX IF NOT EXISTS store_orders_user ON store_orders (user_id, state);");
-        }
-        catch (SqliteException e)
-        {
-            connection.Dispose();
-            throw new InvalidOperationException($"The server database {path} cannot hold orders: {e.Message}", e);
-        }
+        connection = ServerDatabase.Open(
+            dataDir,
+            "orders",
+            "CREATE TABLE IF NOT EXISTS store_orders (order_id TEXT PRIMARY KEY NOT NULL, product_id TEXT NOT NULL, device_id TEXT NOT NULL, user_id TEXT NOT NULL, state INTEGER NOT NULL, receipt TEXT NOT NULL, signature TEXT NOT NULL, created INTEGER NOT NULL);",
+            "CREATE INDEX IF NOT EXISTS store_orders_device ON store_orders (device_id, state);",
+            "CREATE INDEX IF NOT EXISTS store_orders_user ON store_orders (user_id, state);");
     }
 
     public void Add(StoreOrder order) => Run(
@@ -103,12 +91,5 @@ internal sealed class SqliteOrderStore : IOrderStore, IDisposable
         }
 
         return command;
-    }
-
-    private void Execute(string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
     }
 }
