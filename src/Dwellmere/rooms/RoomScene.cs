@@ -53,6 +53,7 @@ public static class RoomScene
             sprites.Add(sprite);
         }
 
+        new GameObject("LevelEndRewardsManager").AddComponent<WordPuzzle.LevelEndRewardsManager>();
         var library = new GameObject("ImagesLibrary").AddComponent<ImagesLibrary>();
         library.allFurnitures = sprites.ToArray();
         library.allThumbnails = library.allFurnitures;

@@ -8,7 +8,9 @@ using Dwellmere.Engine.Rendering;
 using Dwellmere.Engine.Scenes;
 using Dwellmere.Engine.Tasks;
 using Dwellmere.Engine.UI;
+using Dwellmere.Events;
 using Dwellmere.Shell;
+using Dwellmere.WordPuzzle;
 
 namespace Dwellmere.Rooms;
 
@@ -54,6 +56,7 @@ public sealed class SceneObject : Behaviour
 
     private Button? tapButton;
     private TaskHandle? purchaseTask;
+    private bool startCostKept;
 
     /// <summary>Bought in this room view; its price is not yet reported by the chooser.</summary>
     public bool JustUnlocked { get; set; }
@@ -75,6 +78,20 @@ public sealed class SceneObject : Behaviour
         get => Prefs.Store.GetInt(objectName + "_canUnlock", 0) == 1;
         set => SetStored(objectName + "_canUnlock", value ? 1 : 0);
     }
+
+    /// <summary>The base price, kept once: a spot offered by another one before its own start must not keep a raised price.</summary>
+    private void KeepStartCost()
+    {
+        if (!startCostKept)
+        {
+            onStartCost = costToUnlock;
+            startCostKept = true;
+        }
+    }
+
+    /// <summary>The level-end add-ons, in a story room only: event rooms keep their own prices.</summary>
+    private static LevelEndRewardsManager? StoryRoomAddOns =>
+        LevelEndRewardsManager.instance is { } addOns && GameDataHandler.Instance is { SelectedEventData: null } ? addOns : null;
 
     private static string Story => "Story" + (GameManager.instance?.storyNumber ?? 0);
 
@@ -99,6 +116,14 @@ public sealed class SceneObject : Behaviour
         if (isUnlocked || !isEligibleToUnlock)
         {
             return;
+        }
+
+        if (StoryRoomAddOns is { } addOns && GameManager.instance is { } game)
+        {
+            // The coins of a level-end ad are owed by the first item offered after it, until it is bought.
+            KeepStartCost();
+            addOns.AddFurniture(game.storyNumber, objectName);
+            costToUnlock = onStartCost + addOns.GetAddOnCost(game.storyNumber, objectName);
         }
 
         unlockButtonElement?.SetPrice(costToUnlock);
@@ -204,6 +229,7 @@ public sealed class SceneObject : Behaviour
             return;
         }
 
+        LevelEndRewardsManager.instance?.RemoveFurniture(game.storyNumber, objectName);
         DontDestroy.instance?.analyticsHandler?.LogFirebaseEvent_ButtonTap("furniture.unlock", false);
         if (isCleanUpObject)
         {
@@ -275,7 +301,7 @@ public sealed class SceneObject : Behaviour
 
     protected override void Start()
     {
-        onStartCost = costToUnlock;
+        KeepStartCost();
         myImage ??= GetComponent<Image>();
         if (!isCleanUpObject && editButton == null)
         {

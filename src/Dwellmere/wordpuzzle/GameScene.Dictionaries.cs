@@ -41,18 +41,8 @@ public static partial class GameScene
     }
 
     /// <summary>Offline, in place of a dictionary: a notice whose okay gives the panels under it their close buttons back.</summary>
-    private static GameObject BuildNoNetwork(WordGui gui, RectTransform canvas)
-    {
-        var panel = Overlay("NoInternetPanel", canvas);
-        var card = Card("Card", panel, new Vector2(820f, 440f));
-        Term(Label("Title", card, "", 60, Ink, new Vector2(0f, 110f), new Vector2(760f, 90f)), "noInternet", "No internet connection");
-        Term(Label("Text", card, "", 42, Hex(0x8A6A50), new Vector2(0f, 10f), new Vector2(740f, 110f)), "noInternetText", "Check your connection and try again.");
-        var okay = TextButton("OkayButton", card, "UI/ButtonGreen", "ok", "OK", new Vector2(0f, -130f), new Vector2(320f, 120f));
-        okay.onClick.AddListener(gui.OnClickOkayButtonOnNoInternetPanel);
-        okay.gameObject.AddComponent<AndroidBackButton>();
-        panel.gameObject.SetActive(false);
-        return panel.gameObject;
-    }
+    private static GameObject BuildNoNetwork(WordGui gui, RectTransform canvas) =>
+        Notice("NoInternetPanel", canvas, "noInternet", "No internet connection", "noInternetText", "Check your connection and try again.", gui.OnClickOkayButtonOnNoInternetPanel);
 
     private static WordCard CardFactory(RectTransform parent)
     {

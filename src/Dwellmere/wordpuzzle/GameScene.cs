@@ -39,6 +39,17 @@ public static partial class GameScene
     private static readonly Color Ink = Hex(0x5A3320);
     private static readonly Color Cream = Hex(0xFFF6E4);
 
+    /// <summary>
+    /// The grid frame's tables: every board size levels use looks itself up, and a side of n cells gets n full
+    /// cells up to the board's inner edge, so small boards sit in a frame no larger than their cells.
+    /// </summary>
+    public static (List<GridLayoutData> Compare, List<GridLayoutData> Sizes) GridLayoutTables(float cellSize, float maxEdge)
+    {
+        var compare = Enumerable.Range(3, 10).Select(n => new GridLayoutData(n, n)).ToList();
+        var sizes = Enumerable.Range(1, 12).Select(n => new GridLayoutData(n, (int)MathF.Min(maxEdge, n * cellSize))).ToList();
+        return (compare, sizes);
+    }
+
     /// <param name="scrambleKey">Key of the save files (setting "SaveFiles:ScrambleKey"); they are written plain without one.</param>
     public static WordGui Build(int? scrambleKey = null)
     {
@@ -143,7 +154,9 @@ public static partial class GameScene
         Stretch(gridObject.transform);
         var grid = gridObject.AddComponent<CharacterGrid>();
         grid.gridLayoutParentContainer = frame;
+        grid.gridLayoutContainer = gridObject.transform;
         grid.maxCellSize = 150f;
+        (grid.gridLayoutCompareDatas, grid.gridLayoutDatas) = GridLayoutTables(grid.maxCellSize, 720f);
         grid.letterFontSize = 76;
         grid.letterColor = Ink;
         grid.letterHighlightedColor = Color.White;
@@ -383,6 +396,7 @@ public static partial class GameScene
         gui.piggyUI = Rewards.PiggyBankMatch3UI.Create(canvas);
         gui.wordnickExtra = BuildExtraDictionary(canvas);
         gui.noInternetPanel = BuildNoNetwork(gui, canvas);
+        BuildRemoveAds(gui, top, canvas);
         gui.UIOfferwall = Store.UIOfferwall.Create(canvas);
         root.AddComponent<MatchThreeOfferwallCheck>();
 

@@ -19,6 +19,41 @@ public sealed class GridRulesTests
         Assert.Equal((er, ec), CharacterGrid.SnapEnd(sr, sc, r, c, cols));
     }
 
+    /// <summary>A small table with uneven steps, so a wrong entry (long for short, j for j − d) shows.</summary>
+    private static readonly List<GridLayoutData> Compare = [new(4, 4), new(5, 5), new(6, 6), new(8, 6)];
+    private static readonly List<GridLayoutData> Sizes = [new(3, 300), new(4, 410), new(5, 530), new(6, 660)];
+
+    [Theory]
+    [InlineData(4, 4, 410, 410)]
+    [InlineData(6, 6, 660, 660)]
+    [InlineData(6, 4, 410, 660)]
+    [InlineData(4, 6, 660, 410)]
+    [InlineData(5, 6, 660, 530)]
+    [InlineData(6, 3, 300, 660)]
+    [InlineData(8, 8, 660, 660)]
+    [InlineData(7, 7, 999, 888)]
+    [InlineData(6, 2, 999, 888)]
+    [InlineData(5, 8, 660, 300)]
+    public void The_frame_takes_its_long_side_by_the_longer_board_side_and_its_short_side_as_many_sizes_below(int rows, int cols, int width, int height)
+    {
+        var fallback = new System.Numerics.Vector2(999, 888);
+        Assert.Equal(new System.Numerics.Vector2(width, height), CharacterGrid.GridLayoutSize(rows, cols, Compare, Sizes, fallback));
+        Assert.Equal(fallback, CharacterGrid.GridLayoutSize(rows, cols, Compare, [], fallback));
+    }
+
+    [Fact]
+    public void The_scene_s_tables_fit_every_board_size_the_levels_use_within_the_board()
+    {
+        var (compare, sizes) = GameScene.GridLayoutTables(150f, 720f);
+        var fallback = new System.Numerics.Vector2(-1, -1);
+        foreach (var (rows, cols) in new[] { (4, 4), (5, 5), (6, 6), (7, 7), (8, 8), (9, 9), (10, 10), (4, 6), (10, 8) })
+        {
+            var size = CharacterGrid.GridLayoutSize(rows, cols, compare, sizes, fallback);
+            Assert.True(size.X > 0 && size.X <= 720 && size.Y <= 720, $"{rows}x{cols}: {size}");
+            Assert.True(size.X >= MathF.Min(720, cols * 150f) - 0.5f && size.Y >= MathF.Min(720, rows * 150f) - 0.5f, $"{rows}x{cols} cuts its cells: {size}");
+        }
+    }
+
     [Theory]
     [InlineData(24, 550)]
     [InlineData(25, 555)]

@@ -54,16 +54,7 @@ public sealed class WordSceneFromIntroTests : IClassFixture<GameContentFixture>
         Assert.Equal(3, gui.currentLevel);
 
         // The level is won by swiping its words; Next flies the won coins to the counter.
-        var grid = gui.gameManager!.characterGrid!;
-        foreach (var word in gui.gameManager.ActiveBoard!.words.ToList())
-        {
-            var p = gui.gameManager.ActiveBoard.PlacementOf(word.Replace(" ", string.Empty, StringComparison.Ordinal))!;
-            var cells = Enumerable.Range(0, p.word.Length)
-                .Select(i => HeadlessHost.CenterOf(grid.Cell(p.startingPosition.row + (i * p.verticalDirection), p.startingPosition.col + (i * p.horizontalDirection))!.gameObject))
-                .ToArray();
-            game.Host.Swipe(cells);
-            game.Host.Step();
-        }
+        LevelEndFromIntroTests.WinByItsWords(game, gui);
 
         game.Host.StepSeconds(2.5);
         Assert.True(gui.winPanel!.activeInHierarchy);

@@ -556,6 +556,29 @@ public sealed class WordSceneTests : IDisposable
         return source;
     }
 
+    [Theory]
+    [InlineData(1, 4, 600f, 0f)]
+    [InlineData(2, 5, 720f, 0f)]
+    [InlineData(3, 5, 720f, 0f)]
+    [InlineData(4, 5, 720f, 10f)]
+    [InlineData(13, 6, 720f, 10f)]
+    public void The_grid_frame_is_sized_by_the_board_from_its_tables_and_keeps_a_bottom_margin_from_level_four(int level, int size, float edge, float margin)
+    {
+        var world = Open();
+        world.PlayFromRoom(level);
+        var grid = world.Manager.characterGrid!;
+        var board = world.Board;
+        Assert.Equal((size, size), (board.rows, board.cols));
+        var frame = grid.gridLayoutParentContainer!;
+        Assert.Equal(new System.Numerics.Vector2(edge, edge), frame.rect.Size);
+        Assert.Equal(new System.Numerics.Vector2(0f, margin), grid.gridLayoutContainer!.offsetMin);
+
+        // The cells fill the area left above the margin and stay square.
+        var area = grid.gridContainer!.rect.Size;
+        Assert.Equal(edge - margin, area.Y, 0.01f);
+        Assert.Equal(MathF.Min(MathF.Min(area.X / size, area.Y / size), grid.maxCellSize), grid.currentCellSize, 0.01f);
+    }
+
     private WordWorld Open(EGameBuildType kind = EGameBuildType.Prod, string? appFolder = null)
     {
         var world = new WordWorld(build, buildKind: kind, appFolder: appFolder);

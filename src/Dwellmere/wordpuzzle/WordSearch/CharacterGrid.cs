@@ -16,6 +16,14 @@ namespace Tarnwick.WordSearch;
 /// </summary>
 public sealed class CharacterGrid : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler, IInitializePotentialDragHandler
 {
+    /// <summary>Picks the key of the size table by the board's longer side.</summary>
+    public List<GridLayoutData> gridLayoutCompareDatas = new();
+
+    /// <summary>Frame edges by consecutive grid sizes; empty keeps the frame at its start size.</summary>
+    public List<GridLayoutData> gridLayoutDatas = new();
+
+    /// <summary>The grid's area on the screen; the grid's own rectangle unless the scene names another.</summary>
+    public RectTransform? gridLayoutContainer;
     public RectTransform? gridLayoutParentContainer;
     public float maxCellSize = 120f;
     public SelectedWord? selectedWord;
@@ -116,6 +124,45 @@ public sealed class CharacterGrid : Behaviour, IPointerDownHandler, IDragHandler
         return (startRow + rowOffset, startCol + colOffset);
     }
 
+    /// <summary>
+    /// The grid frame's size (width, height) for a board: the compare table maps the longer side to a key of the
+    /// size table, whose entry gives the long edge and the entry as many places before it as the sides differ
+    /// gives the short one. A size the tables do not cover keeps <paramref name="fallback"/>.
+    /// </summary>
+    public static Vector2 GridLayoutSize(int rows, int cols, IReadOnlyList<GridLayoutData> compare, IReadOnlyList<GridLayoutData> sizes, Vector2 fallback)
+    {
+        if (sizes.Count == 0)
+        {
+            return fallback;
+        }
+
+        var big = rows > cols ? rows : cols;
+        var d = Math.Abs(rows - cols);
+        var key = compare.FirstOrDefault(e => e.gridSize == big);
+        var j = key == null ? -1 : IndexOfSize(sizes, key.rectSize);
+        if (j < 0 || j - d < 0)
+        {
+            return fallback;
+        }
+
+        float longSide = sizes[j].rectSize;
+        float shortSide = sizes[j - d].rectSize;
+        return rows > cols ? new Vector2(shortSide, longSide) : new Vector2(longSide, shortSide);
+    }
+
+    private static int IndexOfSize(IReadOnlyList<GridLayoutData> sizes, int gridSize)
+    {
+        for (var i = 0; i < sizes.Count; i++)
+        {
+            if (sizes[i].gridSize == gridSize)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
     /// <summary>The level-1 tutorial words and their cells by language.</summary>
     public static (string Word, (int, int)[] Cells)[] TutorialWords(int languageType) => languageType switch
     {
@@ -139,6 +186,14 @@ public sealed class CharacterGrid : Behaviour, IPointerDownHandler, IDragHandler
         (word1, word1rowcol) = (tutorial[0].Word, tutorial[0].Cells.ToList());
         (word2, word2rowcol) = (tutorial[1].Word, tutorial[1].Cells.ToList());
         (word3, word3rowcol) = (tutorial[2].Word, tutorial[2].Cells.ToList());
+        gridLayoutContainer ??= transform;
+        if (GameConstants.Level >= 4)
+        {
+            // From level 4 the word-list banner sits lower, so the grid keeps clear of the frame's bottom edge.
+            gridLayoutContainer.offsetMin = new Vector2(0f, 10f);
+            gridLayoutContainer.offsetMax = Vector2.Zero;
+        }
+
         gameLevel = GameConstants.Level;
         var frame = gridLayoutParentContainer ?? transform;
         onStartGridLayoutSize = frame.rect.Size;
@@ -147,11 +202,11 @@ public sealed class CharacterGrid : Behaviour, IPointerDownHandler, IDragHandler
             gameObject.AddComponent<Image>().color = Color.Clear;
         }
 
-        gridUnderlayContainer = Stretched("grid_underlay_container", frame);
-        gridContainer = Stretched("grid_container", frame);
+        gridUnderlayContainer = Stretched("grid_underlay_container", transform);
+        gridContainer = Stretched("grid_container", transform);
         gridContainer.gameObject.AddComponent<CanvasGroup>();
-        gridOverlayContainer = Stretched("grid_overlay_container", frame);
-        highlighLetterContainer = Stretched("highligh_letter_container", frame);
+        gridOverlayContainer = Stretched("grid_overlay_container", transform);
+        highlighLetterContainer = Stretched("highligh_letter_container", transform);
         highlightLetterPool.Add(NewLetterMark());
         selectingHighlight = CreateNewHighlight();
         selectingHighlight.gameObject.SetActive(false);
@@ -164,9 +219,14 @@ public sealed class CharacterGrid : Behaviour, IPointerDownHandler, IDragHandler
         Initialize();
         Clear();
         var frame = gridLayoutParentContainer ?? transform;
-        var size = frame.rect.Size.X > 0 ? frame.rect.Size : onStartGridLayoutSize;
         var cols = Math.Max(1, board.boardCharacters.Count > 0 ? board.boardCharacters.Max(r => r.Count) : board.cols);
         var rows = Math.Max(1, board.boardCharacters.Count);
+        var start = onStartGridLayoutSize.X > 0 && onStartGridLayoutSize.Y > 0 ? onStartGridLayoutSize : frame.rect.Size;
+        var layout = GridLayoutSize(rows, cols, gridLayoutCompareDatas, gridLayoutDatas, start);
+        Debug.Log($"grid layout size {layout.X}x{layout.Y}");
+        frame.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, layout.X);
+        frame.SetSizeWithCurrentAnchors(RectTransform.Axis.Vertical, layout.Y);
+        var size = gridContainer!.rect.Size;
         var edge = MathF.Min(MathF.Min(size.X / cols, size.Y / rows), maxCellSize);
         currentCellSize = edge;
         currentScale = edge / maxCellSize;
