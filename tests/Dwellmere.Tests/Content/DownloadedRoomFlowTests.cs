@@ -40,6 +40,8 @@ public sealed class DownloadedRoomFlowTests : IClassFixture<GameContentFixture>
             store.SetInt("TutorialStep", 6);
             store.SetInt("Level", 2);
             store.SetInt("Coins", 20000);
+            store.SetInt("NormalRoomCompleted", 1);
+            store.SetInt("ActiveSceneValue", 1);
             for (var n = 1; n <= 4; n++)
             {
                 store.SetInt("Story" + n + "Completed", 1);
@@ -58,11 +60,20 @@ public sealed class DownloadedRoomFlowTests : IClassFixture<GameContentFixture>
         game.StepUntil(() => AssetBundleGUI.instance?.IsAssetBundleAvailable(Room) == true, Wait);
         Assert.False(File.Exists(Path.Combine(content.AppContent, "rooms", Room.ToLowerInvariant())));
 
-        // What the room's story card does: pick the room, download it and go in.
+        // The menu opens on the story list, or Play leads there, at the first room not yet completed; its card
+        // downloads the room and goes in.
+        game.StepUntil(() => MenuManager.instance?.MenuCanvasHandler?.StoryHandler?.CardOf(Room) != null
+            && (Shown(game, "MenuCanvas/StoryList") || Shown(game, "MenuCanvas/MenuPanel/PlayButton")), Wait);
+        if (!Shown(game, "MenuCanvas/StoryList"))
+        {
+            Tap(game, "MenuCanvas/MenuPanel/PlayButton");
+        }
+
         var gui = AssetBundleGUI.instance!;
-        GameConstants.ActiveStorySceneName = Room;
-        gui.SelectRoomToDownload(Room);
-        gui.StartDownloadAndPlay();
+        var card = MenuManager.instance!.MenuCanvasHandler!.StoryHandler!.CardOf(Room)!;
+        game.StepUntil(() => card is { IsInMiddle: true, IsSettled: true }, Wait);
+        Assert.Equal(StoryCardState.Download, card.State);
+        Tap(game, card.downloadButtonRectElement!);
         game.StepUntil(() => SceneManager.GetActiveScene().name == Room && UIManager.instance != null && DontDestroy.instance!.loadingHandler1 is { LoadingActive: false }, Wait);
         game.Host.StepSeconds(1.5);
         Assert.True(gui.IsAssetBundleDownloaded(Room));
