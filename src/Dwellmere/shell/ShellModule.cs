@@ -47,6 +47,7 @@ public static class ShellModule
         MenuScene.Register(settings.Addresses);
         SettingsModule.Register(settings.Addresses, new PromoCodeSettings(settings.ServerBaseUrl, settings.PromoAppId, settings.PromoSalt));
         RateAppScene.Register(settings.Addresses);
+        OlderMenuScene.Register(settings.Addresses);
     }
 
     /// <summary>

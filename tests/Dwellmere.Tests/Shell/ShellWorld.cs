@@ -81,6 +81,12 @@ public sealed class ShellWorld : IDisposable
         Dwellmere.Analytics.QuonNotificationHandler.Instance = null;
         Dwellmere.Analytics.RateYourApp.instance = null;
         Dwellmere.Analytics.RateYourApp.AskedThisRun = false;
+        MainMenu.instance = null;
+        Settingss.instance = null;
+        SelectLanguage.instance = null;
+        Loading.instance = null;
+        GameConstants.adLoadingShowed = false;
+        GameConstants.comingBackFromStory = false;
     }
 
     /// <summary>

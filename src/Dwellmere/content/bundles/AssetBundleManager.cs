@@ -282,22 +282,8 @@ public sealed class AssetBundleManager : Behaviour
 
     public void Unload(string levelToLoad) => www?.Bundle?.Unload(true);
 
-    public IEnumerator LoadSceneRoom(string room)
-    {
-        SceneManager.LoadScene("Loading", LoadSceneMode.Additive);
-        yield return null;
-        var operation = SceneManager.LoadSceneAsync(room);
-        operation.allowSceneActivation = false;
-        while (!operation.isDone)
-        {
-            if (operation.progress >= 0.9f)
-            {
-                operation.allowSceneActivation = true;
-            }
-
-            yield return null;
-        }
-    }
+    /// <summary>Loads the room behind the older loading bar, which follows the load.</summary>
+    public IEnumerator LoadSceneRoom(string room) => Loading.LoadScene(room);
 
     /// <summary>Downloads the given rooms one after another, from <see cref="bundleCounter"/> on.</summary>
     public void StartDownloadAll(List<AssetBundleInfo> bundles, bool startFresh)

@@ -179,7 +179,7 @@ public static class MenuScene
         return exit;
     }
 
-    private static GameObject BuildNote(RectTransform root, string name, Words text, Action okay)
+    internal static GameObject BuildNote(RectTransform root, string name, Words text, Action okay)
     {
         var layer = MenuArt.Layer(name, root, MenuArt.Shade);
         var panel = MenuArt.Panel("Panel", layer.transform, new Vector2(840f, 420f), Vector2.Zero);

@@ -870,27 +870,7 @@ public sealed partial class UISettingsHandler : Behaviour
     private IEnumerator ShareGame()
     {
         yield return new WaitForEndOfFrame();
-        var device = DeviceServices.Instance;
-        string? imagePath = null;
-        if (shareImage != null)
-        {
-            try
-            {
-                imagePath = device.Paths.PersistentDataPath + "/MyImage.png";
-                File.WriteAllBytes(imagePath, PixelImage.FromTexture(shareImage).EncodeToPng());
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Debug.LogWarning("Settings: the share picture could not be written (" + e.Message + "); sharing the text only.");
-                imagePath = null;
-            }
-        }
-
-        device.Share(
-            "Dwellmere",
-            Translate("Settings/shareText", "Check out this Dwellmere game! You'll love it! - ") + addresses.ShareLink,
-            imagePath,
-            Translate("Settings/shareVia", "Share via..."));
+        GameShare.Share(shareImage, addresses.ShareLink);
         shareTask = null;
     }
 

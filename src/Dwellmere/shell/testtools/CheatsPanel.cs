@@ -1,13 +1,14 @@
 using System.Numerics;
 using Dwellmere.Engine.Objects;
 using Dwellmere.Engine.Rendering;
+using Dwellmere.Engine.Scenes;
 using Dwellmere.Engine.UI;
 
 namespace Dwellmere.Shell;
 
 /// <summary>
 /// Builds the testers' cheat button and panel on the root object: balance grants, ads, the room, the quest
-/// date, the localisation sheet, the unlock switch and the data reset. The button shows only in test builds.
+/// date, the localisation sheet, the unlock switch, the data reset and the older screens. The button shows only in test builds.
 /// </summary>
 public static class CheatsPanel
 {
@@ -60,6 +61,8 @@ public static class CheatsPanel
             ("Complete a quest", "UI/ButtonGreen", root.CompleteRandomQuest),
             ("Refresh daily deals", "UI/ButtonGreen", root.RefreshDailyDeals),
             ("Clear all data", "UI/ButtonRed", root.ClearData),
+            ("Older menu", "UI/ButtonBlue", () => OpenScene(cheats, OlderMenuScene.Name)),
+            ("Bundle test", "UI/ButtonBlue", () => OpenScene(cheats, OlderMenuScene.BundleTestName)),
         };
         for (var i = 0; i < actions.Length; i++)
         {
@@ -105,6 +108,13 @@ public static class CheatsPanel
         cheats.resetPanel = reset;
         reset.SetActive(false);
         return cheats;
+    }
+
+    /// <summary>Closes the panel and opens a scene of the older screens in place of the current one.</summary>
+    private static void OpenScene(Cheats cheats, string scene)
+    {
+        cheats.ToggleCheats();
+        SceneManager.LoadScene(scene);
     }
 
     private static void Pin(RectTransform t, Vector2 anchor, Vector2 position)
