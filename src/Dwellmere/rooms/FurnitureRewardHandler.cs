@@ -42,6 +42,12 @@ public sealed class FurnitureRewardHandler : Behaviour
 
         // The override an earlier run stored applies from the start, before this run's A/B pass has ended.
         UpdateForABTest();
+
+        // A gift left unclaimed with no type would pay nothing; it pays coins instead.
+        if (GameConstants.FurnitureRewardUnclaimed == 0)
+        {
+            GameConstants.FurnitureRewardUnclaimed = 1;
+        }
     }
 
     /// <summary>Whether a gift is attached to that spot; changes nothing.</summary>

@@ -30,6 +30,17 @@ public sealed class StoryRewardTests : IDisposable
         Assert.Equal(5, gifts.furnitureRewards[1].rewardAmount);
     }
 
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(-1, -1)]
+    [InlineData(2, 2)]
+    public void A_gift_left_unclaimed_without_a_type_pays_coins_after_the_next_start(int stored, int after)
+    {
+        world.Store.SetInt("FurnitureRewardUnclaimed", stored);
+        Tables();
+        Assert.Equal(after, GameConstants.FurnitureRewardUnclaimed);
+    }
+
     [Fact]
     public void Story_records_update_or_add_rewards_by_story_and_by_name_and_remove_the_first_of_a_name()
     {

@@ -392,16 +392,8 @@ public sealed class AssetBundleManager : Behaviour
             yield break;
         }
 
-        var manifestRequest = WebRequest.Get(entry.urlAndroidAmazon + BundleManifest.FileSuffix, QuonAssetBundleManager.Transport);
-        manifestRequest.Timeout = QuonAssetBundleManager.ManifestTimeoutSeconds;
-        manifestRequest.Send();
-        while (!manifestRequest.IsDone)
-        {
-            yield return null;
-        }
-
-        var crc = manifestRequest.Result == WebRequestResult.Success ? BundleManifest.Parse(manifestRequest.Text).Crc : 0u;
-        manifestRequest.Dispose();
+        var crc = 0u;
+        yield return QuonAssetBundleManager.ManifestCrc(entry.urlAndroidAmazon, c => crc = c);
         if (crc == 0 && !IsCached(entry.urlAndroidAmazon, entry.version))
         {
             Debug.LogError($"Room '{entry.bundleName}' is not downloaded: its manifest could not be read.");

@@ -28,16 +28,8 @@ public sealed class DownloadAssetBundles : Behaviour
             yield break;
         }
 
-        var manifest = WebRequest.Get(BundleURL + BundleManifest.FileSuffix, QuonAssetBundleManager.Transport);
-        manifest.Timeout = QuonAssetBundleManager.ManifestTimeoutSeconds;
-        manifest.Send();
-        while (!manifest.IsDone)
-        {
-            yield return null;
-        }
-
-        var crc = manifest.Result == WebRequestResult.Success ? BundleManifest.Parse(manifest.Text).Crc : 0u;
-        manifest.Dispose();
+        var crc = 0u;
+        yield return QuonAssetBundleManager.ManifestCrc(BundleURL, c => crc = c);
         if (crc == 0 && !cache.IsVersionCached(BundleURL, (uint)version))
         {
             Fail("its manifest could not be read, so the bundle cannot be checked");

@@ -41,6 +41,21 @@ public static class QuonAssetBundleManager
     /// <summary>A manifest that has not answered in this many seconds counts as unreachable.</summary>
     public static int ManifestTimeoutSeconds { get; set; } = 30;
 
+    /// <summary>Reads the CRC that the manifest beside the bundle at <paramref name="url"/> gives; 0 when it cannot be read.</summary>
+    public static IEnumerator ManifestCrc(string url, Action<uint> crc)
+    {
+        var request = WebRequest.Get(url + BundleManifest.FileSuffix, Transport);
+        request.Timeout = ManifestTimeoutSeconds;
+        request.Send();
+        while (!request.IsDone)
+        {
+            yield return null;
+        }
+
+        crc(request.Result == WebRequestResult.Success ? BundleManifest.Parse(request.Text).Crc : 0u);
+        request.Dispose();
+    }
+
     /// <summary>Joins a folder address and a bundle name with one "/".</summary>
     public static string Join(string path, string bundleName) =>
         path.EndsWith('/') ? path + bundleName : path + "/" + bundleName;

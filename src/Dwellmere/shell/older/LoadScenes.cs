@@ -50,16 +50,8 @@ public sealed class LoadScenes : Behaviour
         }
 
         Debug.Log("here - ");
-        var manifest = WebRequest.Get(bundleUrl + BundleManifest.FileSuffix, QuonAssetBundleManager.Transport);
-        manifest.Timeout = QuonAssetBundleManager.ManifestTimeoutSeconds;
-        manifest.Send();
-        while (!manifest.IsDone)
-        {
-            yield return null;
-        }
-
-        var crc = manifest.Result == WebRequestResult.Success ? BundleManifest.Parse(manifest.Text).Crc : 0u;
-        manifest.Dispose();
+        var crc = 0u;
+        yield return QuonAssetBundleManager.ManifestCrc(bundleUrl, c => crc = c);
         if (crc == 0 && !cache.IsVersionCached(bundleUrl, TestVersion))
         {
             Fail("its manifest could not be read, so the bundle cannot be checked");
