@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Dwellmere.Engine.Input;
 using Dwellmere.Engine.Objects;
 using Dwellmere.Engine.Rendering;
@@ -53,8 +55,11 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Steps as many frames as <paramref name="seconds"/> of real time hold (at least one).</summary>
     public void StepSeconds(double seconds) => Step(Math.Max(1, (int)Math.Ceiling((seconds / FrameSeconds) - 1e-9)));
 
-    /// <summary>Steps until <paramref name="condition"/> holds; fails the test when it does not within <paramref name="maxFrames"/>.</summary>
-    public int StepUntil(Func<bool> condition, int maxFrames = 600)
+    /// <summary>
+    /// Steps until <paramref name="condition"/> holds; fails the test when it does not within
+    /// <paramref name="maxFrames"/>, naming the condition (its source text unless given).
+    /// </summary>
+    public int StepUntil(Func<bool> condition, int maxFrames = 600, [CallerArgumentExpression(nameof(condition))] string? what = null)
     {
         for (var i = 0; i < maxFrames; i++)
         {
@@ -71,7 +76,33 @@ public sealed class HeadlessHost : IDisposable
             return maxFrames;
         }
 
-        throw new TimeoutException($"Condition not met within {maxFrames} frames.");
+        throw new TimeoutException($"Waited {maxFrames} frames for {Described(what)}; it never held.");
+    }
+
+    /// <summary>
+    /// Steps until <paramref name="condition"/> holds, pausing between frames so work on other threads
+    /// (web requests, the embedded server) has real time to answer; fails naming the condition.
+    /// </summary>
+    public int StepUntil(Func<bool> condition, TimeSpan within, [CallerArgumentExpression(nameof(condition))] string? what = null)
+    {
+        var watch = Stopwatch.StartNew();
+        var frames = 0;
+        while (!condition())
+        {
+            if (watch.Elapsed > within)
+            {
+                throw new TimeoutException($"Waited {within.TotalSeconds:0.#} s ({frames} frames) for {Described(what)}; it never held.");
+            }
+
+            Step();
+            frames++;
+            if (!condition())
+            {
+                Thread.Sleep(1);
+            }
+        }
+
+        return frames;
     }
 
     /// <summary>Moves the real-time clock without running frames, as time spent in the background.</summary>
@@ -84,11 +115,7 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>Screen point at the centre of the object found by its path from a root object.</summary>
-    public Vector2 CenterOf(string path)
-    {
-        var go = Find(path) ?? throw new InvalidOperationException($"No active object at '{path}'.");
-        return CenterOf(go);
-    }
+    public Vector2 CenterOf(string path) => CenterOf(FindActive(path));
 
     public static Vector2 CenterOf(GameObject go) => go.transform.TransformPoint(go.transform.rect.Center);
 
@@ -97,22 +124,47 @@ public sealed class HeadlessHost : IDisposable
     /// release frame). Like a finger, the tap reaches whatever is on top there; when that is not
     /// the object or one of its children a warning says what took it.
     /// </summary>
-    public void Tap(string path, int pointerId = 0)
-    {
-        var target = Find(path) ?? throw new InvalidOperationException($"No active object at '{path}'.");
-        Tap(target, pointerId);
-    }
+    public void Tap(string path, int pointerId = 0) => Tap(FindActive(path), pointerId);
 
     public void Tap(GameObject target, int pointerId = 0)
     {
         var point = CenterOf(target);
-        var hit = Host.Runtime.Ui.RaycastTop(point).gameObject;
-        if (hit is null || !hit.transform.IsChildOf(target.transform))
+        if (CoveredBy(target, point) is { } other)
         {
-            Debug.LogWarning($"Tap on {target.name} at {point} reaches {(hit is null ? "nothing" : hit.name)}.");
+            Debug.LogWarning($"Tap on {target.name} at {point} reaches {other}.");
         }
 
         Tap(point, pointerId);
+    }
+
+    /// <summary>
+    /// Taps the centre of the object at <paramref name="path"/> only when the tap would reach it (or one of
+    /// its children); fails without tapping when something else is on top there, or nothing takes taps.
+    /// </summary>
+    public void TapStrict(string path, int pointerId = 0) => TapStrict(FindActive(path), pointerId);
+
+    public void TapStrict(GameObject target, int pointerId = 0)
+    {
+        var point = CenterOf(target);
+        if (CoveredBy(target, point) is { } other)
+        {
+            throw new InvalidOperationException($"Tap on {PathOf(target)} at {point} would reach {other} instead.");
+        }
+
+        Tap(point, pointerId);
+    }
+
+    /// <summary>The root-to-object path of names, as <see cref="Find"/> takes it.</summary>
+    public static string PathOf(GameObject go)
+    {
+        var names = new List<string>();
+        for (var t = go.transform; t is not null; t = t.parent)
+        {
+            names.Add(t.gameObject.name);
+        }
+
+        names.Reverse();
+        return string.Join('/', names);
     }
 
     public void Tap(Vector2 point, int pointerId = 0)
@@ -209,6 +261,23 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>Makes this game the one the static faces (Time, SceneManager, ...) read on this thread.</summary>
     public void MakeCurrent() => Host.Runtime.MakeCurrent(false);
+
+    private GameObject FindActive(string path) => Find(path) ?? throw new InvalidOperationException($"No active object at '{path}'.");
+
+    // What a tap at the point reaches when that is not the target or one of its children.
+    private string? CoveredBy(GameObject target, Vector2 point)
+    {
+        MakeCurrent();
+        var hit = Host.Runtime.Ui.RaycastTop(point).gameObject;
+        if (hit is not null && hit.transform.IsChildOf(target.transform))
+        {
+            return null;
+        }
+
+        return hit is null ? "nothing" : PathOf(hit);
+    }
+
+    private static string Described(string? what) => string.IsNullOrWhiteSpace(what) ? "the condition" : $"'{what}'";
 
     public void Dispose()
     {

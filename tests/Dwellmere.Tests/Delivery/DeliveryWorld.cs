@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Dwellmere.Content;
 using Dwellmere.Engine.Bundles;
 using Dwellmere.Engine.Net;
@@ -68,7 +69,8 @@ public sealed class DeliveryWorld : IDisposable
         File.WriteAllText(Path.Combine(Content, relativePath + BundleManifest.FileSuffix), text);
 
     /// <summary>Steps frames (with real time for the server to answer) until the condition holds.</summary>
-    public void StepUntil(Func<bool> condition, double realSeconds = 15) => Shell.StepUntil(condition, realSeconds);
+    public void StepUntil(Func<bool> condition, double realSeconds = 15, [CallerArgumentExpression(nameof(condition))] string? what = null) =>
+        Shell.StepUntil(condition, realSeconds, what);
 
     public bool Logged(string fragment) => Shell.Logged(fragment);
 

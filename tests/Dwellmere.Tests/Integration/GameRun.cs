@@ -1,4 +1,4 @@
-using Stopwatch = System.Diagnostics.Stopwatch;
+using System.Runtime.CompilerServices;
 using Dwellmere.ContentBuilder;
 using Dwellmere.Desktop;
 using Dwellmere.Engine;
@@ -111,20 +111,8 @@ public sealed class GameRun : IDisposable
     }
 
     /// <summary>Steps frames until the condition holds, giving the server's answers real time to arrive.</summary>
-    public void StepUntil(Func<bool> condition, double realSeconds = 30)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (watch.Elapsed.TotalSeconds > realSeconds)
-            {
-                throw new TimeoutException("Condition not met in time.");
-            }
-
-            Host.Step();
-            Thread.Sleep(1);
-        }
-    }
+    public void StepUntil(Func<bool> condition, double realSeconds = 30, [CallerArgumentExpression(nameof(condition))] string? what = null) =>
+        Host.StepUntil(condition, TimeSpan.FromSeconds(realSeconds), what);
 
     /// <summary>The player quits: the game is told, then every object goes and the store closes.</summary>
     public void Quit()

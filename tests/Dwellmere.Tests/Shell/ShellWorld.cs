@@ -1,4 +1,4 @@
-using Stopwatch = System.Diagnostics.Stopwatch;
+using System.Runtime.CompilerServices;
 using Dwellmere.Content;
 using Dwellmere.Engine;
 using Dwellmere.Engine.Hosting;
@@ -104,23 +104,8 @@ public sealed class ShellWorld : IDisposable
     }
 
     /// <summary>Steps frames until the condition holds, giving threads of web requests real time to answer.</summary>
-    public void StepUntil(Func<bool> condition, double realSeconds = 10)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (watch.Elapsed.TotalSeconds > realSeconds)
-            {
-                throw new TimeoutException("Condition not met in time.");
-            }
-
-            Host.Step();
-            if (!condition())
-            {
-                Thread.Sleep(1);
-            }
-        }
-    }
+    public void StepUntil(Func<bool> condition, double realSeconds = 10, [CallerArgumentExpression(nameof(condition))] string? what = null) =>
+        Host.StepUntil(condition, TimeSpan.FromSeconds(realSeconds), what);
 
     /// <summary>Steps game time; frames wait a little when a web request is still on its way.</summary>
     public void StepSeconds(double seconds) => Host.StepSeconds(seconds);
