@@ -2,13 +2,18 @@
 # Frame rate while the picture changes: the desktop program under Xvfb is taken past its first-run panels
 # (terms, language) to the story introduction, whose pointer hand and text move every frame, and then a
 # finger is dragged across the window for some seconds. The program prints the frames it showed in each
-# five seconds. Goal: 60 fps throughout.   Needs: apt-get install -y xvfb xdotool
+# five seconds. Then bench/FrameTimes opens the game in a window on a player past the first room (seeded by
+# one headless walk, bench/MemoryCycles) and, by the game's own code, swipes its story list back and forth
+# and drags a finger along a word level's letters, printing the frame rate, the CPU and the GPU draws of each.
+# Goal: 60 fps throughout.   Needs: apt-get install -y xvfb xdotool
 set -euo pipefail
 cd "$(dirname "$0")/.."
 settle="${SETTLE:-15}"
 
 if [ -z "${NO_BUILD:-}" ]; then
   dotnet build -c Release src/Dwellmere.Desktop -v q -nologo >/dev/null || { echo "build failed" >&2; exit 1; }
+  dotnet build -c Release bench/MemoryCycles -v q -nologo >/dev/null || { echo "build failed" >&2; exit 1; }
+  dotnet build -c Release bench/FrameTimes -v q -nologo >/dev/null || { echo "build failed" >&2; exit 1; }
 fi
 
 display=":$((100 + RANDOM % 800))"
@@ -39,3 +44,8 @@ for i in $(seq 600); do
 done
 xdotool mouseup 1
 echo "finger dragged across the window:          $(tail -n +"$((mark + 1))" "$log" | grep -o '[0-9.]* fps' | tr '\n' ' ')"
+kill -9 "$game_pid" 2>/dev/null; wait "$game_pid" 2>/dev/null || true
+game_pid=
+
+dotnet bench/MemoryCycles/bin/Release/net10.0/MemoryCycles.dll 1 "$data_dir/returning" >/dev/null 2>&1
+dotnet bench/FrameTimes/bin/Release/net10.0/FrameTimes.dll "${SECONDS_MEASURED:-8}" "$data_dir/returning" 1280x720 2>/dev/null | grep ' fps'

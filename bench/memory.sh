@@ -17,6 +17,9 @@ data_dir="$(mktemp -d)"
 game_pid= xvfb_pid=
 trap '[ -n "$game_pid" ] && kill -9 "$game_pid" 2>/dev/null; [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null; rm -rf "$data_dir"' EXIT
 
+# A content build inside the measured process would count its own memory: the content is made current first.
+dotnet bench/MemoryCycles/bin/Release/net10.0/MemoryCycles.dll 0 "$data_dir/warm" >/dev/null 2>&1
+
 echo "== $cycles cycles of room, word level, back to the room (no window)"
 dotnet bench/MemoryCycles/bin/Release/net10.0/MemoryCycles.dll "$cycles" "$data_dir/cycles" 2>/dev/null | grep -E '^(menu|cycle|resident)'
 

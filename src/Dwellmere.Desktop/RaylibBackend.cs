@@ -43,6 +43,7 @@ internal sealed class RaylibBackend : IPlatformBackend, IFrameReader, IDisposabl
     private bool reportFrameRate;
     private double rateSince = double.NaN;
     private int rateFrames;
+    private uint batchTexture;
 
     public RaylibBackend(int windowWidth, int windowHeight, string title = "Dwellmere")
     {
@@ -93,6 +94,12 @@ internal sealed class RaylibBackend : IPlatformBackend, IFrameReader, IDisposabl
     public bool CloseRequested => closeRequested;
 
     public int FramesPresented { get; private set; }
+
+    /// <summary>Frames whose picture was drawn anew (the others showed the kept picture again).</summary>
+    public int FramesDrawn { get; private set; }
+
+    /// <summary>GPU draws, summed over the drawn frames: a quad starts one when its texture or clip differs from the quad before.</summary>
+    public long BatchBreaks { get; private set; }
 
     public void SetTargetFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(framesPerSecond);
 
@@ -161,6 +168,7 @@ internal sealed class RaylibBackend : IPlatformBackend, IFrameReader, IDisposabl
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             DrawCommands(drawList, view);
             Raylib.EndTextureMode();
+            FramesDrawn++;
         }
 
         Raylib.BeginDrawing();
@@ -370,6 +378,7 @@ internal sealed class RaylibBackend : IPlatformBackend, IFrameReader, IDisposabl
         var window = box.Viewport;
         var screen = drawList.ScreenSize.X > 0f && drawList.ScreenSize.Y > 0f ? drawList.ScreenSize : window.Size;
         var scale = new Vector2(window.Width / screen.X, window.Height / screen.Y);
+        batchTexture = 0;
         BeginClip(window);
         foreach (ref readonly var command in drawList.Commands)
         {
@@ -420,8 +429,9 @@ internal sealed class RaylibBackend : IPlatformBackend, IFrameReader, IDisposabl
 
     private static Rect Scaled(Rect r, Vector2 scale) => new(r.X * scale.X, r.Y * scale.Y, r.Width * scale.X, r.Height * scale.Y);
 
-    private static void BeginClip(Rect window)
+    private void BeginClip(Rect window)
     {
+        batchTexture = 0;
         // Changing the scissor flushes what was batched under the old one.
         var x = (int)MathF.Floor(window.X);
         var y = (int)MathF.Floor(window.Y);
@@ -437,6 +447,12 @@ internal sealed class RaylibBackend : IPlatformBackend, IFrameReader, IDisposabl
         var u = 1f / texture.Width;
         var v = 1f / texture.Height;
         var tint = ToRaylib(command.Color);
+
+        if (gpu.Id != batchTexture)
+        {
+            batchTexture = gpu.Id;
+            BatchBreaks++;
+        }
 
         Rlgl.SetTexture(gpu.Id);
         Rlgl.Begin(DrawMode.Quads);
