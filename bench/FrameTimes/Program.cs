@@ -101,7 +101,7 @@ void Measure(string label, Func<IEnumerable<Vector2?>> gesture)
 {
     using var self = Process.GetCurrentProcess();
     var cpuBefore = self.TotalProcessorTime;
-    var (drawnBefore, breaksBefore, shownBefore) = (window.FramesDrawn, window.BatchBreaks, window.FramesPresented);
+    var (drawnBefore, breaksBefore, shownBefore, presentBefore) = (window.FramesDrawn, window.BatchBreaks, window.FramesPresented, finger.PresentSeconds);
     var watch = Stopwatch.StartNew();
     var slowest = 0d;
     using var points = gesture().GetEnumerator();
@@ -129,7 +129,10 @@ void Measure(string label, Func<IEnumerable<Vector2?>> gesture)
     var cpu = (self.TotalProcessorTime - cpuBefore).TotalSeconds / elapsed * 100d;
     var drawn = window.FramesDrawn - drawnBefore;
     var draws = drawn == 0 ? 0d : (double)(window.BatchBreaks - breaksBefore) / drawn;
-    Console.WriteLine($"{label}: {(window.FramesPresented - shownBefore) / elapsed:0.0} fps, slowest frame {slowest:0} ms, {cpu:0}% CPU, {draws:0} GPU draws a frame ({drawn} frames drawn)");
+    var shown = window.FramesPresented - shownBefore;
+    var present = (finger.PresentSeconds - presentBefore) * 1000d / Math.Max(1, shown);
+    var game = (elapsed * 1000d / Math.Max(1, shown)) - present;
+    Console.WriteLine($"{label}: {shown / elapsed:0.0} fps, slowest frame {slowest:0} ms, {cpu:0}% CPU, {draws:0} GPU draws a frame ({drawn} frames drawn); a frame: game {game:0.0} ms, showing it {present:0.0} ms");
 }
 
 void RunFrames(int frames)
@@ -200,7 +203,15 @@ internal sealed class ScriptedFinger(RaylibBackend window) : IPlatformBackend
         pending.Clear();
     }
 
-    public void Present(DrawList drawList) => window.Present(drawList);
+    /// <summary>Seconds spent showing frames (drawing, and the wait for the frame slot).</summary>
+    public double PresentSeconds { get; private set; }
+
+    public void Present(DrawList drawList)
+    {
+        var start = Stopwatch.GetTimestamp();
+        window.Present(drawList);
+        PresentSeconds += Stopwatch.GetElapsedTime(start).TotalSeconds;
+    }
 
     public void SetTargetFrameRate(int framesPerSecond) => window.SetTargetFrameRate(framesPerSecond);
 }

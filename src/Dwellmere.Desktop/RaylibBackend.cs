@@ -44,6 +44,8 @@ internal sealed class RaylibBackend : IPlatformBackend, IFrameReader, IDisposabl
     private double rateSince = double.NaN;
     private int rateFrames;
     private uint batchTexture;
+    private readonly DrawBatcher batcher = new();
+    private readonly List<int> drawOrder = new();
 
     public RaylibBackend(int windowWidth, int windowHeight, string title = "Dwellmere")
     {
@@ -380,8 +382,11 @@ internal sealed class RaylibBackend : IPlatformBackend, IFrameReader, IDisposabl
         var scale = new Vector2(window.Width / screen.X, window.Height / screen.Y);
         batchTexture = 0;
         BeginClip(window);
-        foreach (ref readonly var command in drawList.Commands)
+        var commands = drawList.Commands;
+        batcher.Arrange(commands, screen, drawOrder);
+        foreach (var index in drawOrder)
         {
+            ref readonly var command = ref commands[index];
             switch (command.Kind)
             {
                 case DrawCommandKind.Quad when command.Texture is not null:
