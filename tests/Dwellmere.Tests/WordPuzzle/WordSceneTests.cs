@@ -203,7 +203,7 @@ public sealed class WordSceneTests : IDisposable
         var controls = world.Gui.bulbButtonObject!.transform.parent!.gameObject;
         var extraWords = world.Gui.extraWordFoundText!.transform.parent!.gameObject;
         var store = world.Gui.topBarContainer!.transform.Find("StoreButton")!.gameObject;
-        Assert.Equal([store, world.Gui.dealsButton!, dictionary, extraWords, controls], world.Gui.toggleObjects);
+        Assert.Equal([store, world.Gui.dealsButton!, dictionary, extraWords, controls, world.Gui.adButtonObject!], world.Gui.toggleObjects);
         Assert.True(Draws(world, dictionary));
 
         world.Host.Tap(world.Gui.pauseButton!);
