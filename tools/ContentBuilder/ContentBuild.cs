@@ -186,6 +186,9 @@ public static class ContentBuild
         Directory.CreateDirectory(Path.GetDirectoryName(abValues)!);
         File.WriteAllBytes(abValues, JsonFiles.Bytes(AbValuesBuilder.Build(Path.Combine(assetsDir, "config", "ab_values.json"))));
 
+        var deals = SpecialDealsBuilder.Build(Path.Combine(assetsDir, "config", ContentLayout.SpecialDealsFileName));
+        File.WriteAllBytes(Path.Combine(app, ContentLayout.SpecialDealsFileName), JsonFiles.Bytes(deals));
+
         var feed = EventFeedBuilder.Build(Path.Combine(assetsDir, "events", "events.json"));
         File.WriteAllBytes(Path.Combine(configFolder, ContentLayout.EventFeedFileName), JsonFiles.Bytes(feed.Feed));
         var images = Path.Combine(server, ContentLayout.EventImagesFolder);

@@ -20,6 +20,8 @@ public static class ContentLayout
     public const string LanguageBundleEntry = "QuonLanguageBundle.json";
     public const string ExtraWordsEntry = "extraWords.txt";
     public const string DictionaryWordsEntry = "wordnickWords.txt";
+    /// <summary>The special-deal chains, shipped with the game.</summary>
+    public const string SpecialDealsFileName = "special_deals.json";
     public const string AbValuesFileName = "services/remote-values.json";
     public const string DictionaryFile = "services/dictionary.json";
     public const string EventImagesFolder = "events/images";

@@ -61,8 +61,9 @@ public static class StoreCatalogue
         ];
         foreach (var (name, off, full, discounted) in deals)
         {
-            list.Add(new StoreProduct(name + Stem, full, true));
-            list.Add(new StoreProduct(name + off + Stem, discounted, true));
+            // A deal half is granted once ever: the server sells it once to a device or user.
+            list.Add(new StoreProduct(name + Stem, full, false));
+            list.Add(new StoreProduct(name + off + Stem, discounted, false));
             list.Add(new StoreProduct(name + Stem + "op", full, true, Sellable: false));
         }
 

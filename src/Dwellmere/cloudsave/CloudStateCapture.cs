@@ -52,6 +52,11 @@ public static class CloudStateCapture
             record.playerDataNew = LiveEventRecords.Write(events, store);
         }
 
+        if (Store.SpecialDeals.instance is { } deals)
+        {
+            record.specialDealCloudDatas = deals.allDeals.Select((deal, i) => SpecialDealCloudData.Read(store, i + 1, deal.dealName)).ToList();
+        }
+
         if (QuonGameStoryFurnitureDataManager.Instance is { storyData: { } catalogue })
         {
             record.furnitureDataDictionary = catalogue.GetSaveDataForCloudSave;

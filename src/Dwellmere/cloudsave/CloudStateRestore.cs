@@ -71,6 +71,14 @@ public static partial class CloudStateRestore
             Dwellmere.Events.GameEventSaveSystem.SavePlayerData();
         }
 
+        if (Store.SpecialDeals.instance is { } deals)
+        {
+            for (var i = 0; i < Math.Min(deals.allDeals.Count, record.specialDealCloudDatas.Count); i++)
+            {
+                record.specialDealCloudDatas[i].Write(store, i + 1, deals.allDeals[i].dealName);
+            }
+        }
+
         CloudStateCapture.SetDateTimeData(store, "fb_install_dt", record.installDateTime);
         CloudStateCapture.SetDateTimeData(store, "ABLevelEndCoinsGemsRewardDT", record.levelEndRewardDT);
         CloudStateCapture.SetDateTimeData(store, "piggy_70_off_timer", record.PiggyBank70OffTimerDT);

@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
+using Dwellmere.Engine.Storage;
 
 namespace Dwellmere.CloudSave;
 
@@ -21,6 +23,53 @@ public sealed class SpecialDealCloudData
     public int LaunchCount;
     public int Expired;
     public int CoolDownExpired;
+
+    /// <summary>Deal number <paramref name="n"/>'s keys as stored, defaults for keys never written.</summary>
+    public static SpecialDealCloudData Read(IKeyValueStore store, int n, string dealName)
+    {
+        var d = n.ToString(CultureInfo.InvariantCulture);
+        return new SpecialDealCloudData
+        {
+            DealKey_X_1 = store.GetInt("deal1_" + d, 0),
+            LoopCount_X_1 = store.GetInt("deal1_" + d + "loopCount", 0),
+            BuyDealClick_X_1 = store.GetInt("BuyDeal" + d + "Part1Click", 0),
+            BuyDealClickLevel_X_1 = store.GetInt("BuyDeal" + d + "Part1ClickLevel", 0),
+            NACBuyDealClick_X_1 = store.GetInt("NACBuyDeal" + d + "Part1Click", 0),
+            NACBuyDealClickLevel_X_1 = store.GetInt("NACBuyDeal" + d + "Part1ClickLevel", 0),
+            DealKey_X_2 = store.GetInt("deal2_" + d, 0),
+            LoopCount_X_2 = store.GetInt("deal2_" + d + "loopCount", 0),
+            BuyDealClick_X_2 = store.GetInt("BuyDeal" + d + "Part2Click", 0),
+            BuyDealClickLevel_X_2 = store.GetInt("BuyDeal" + d + "Part2ClickLevel", 0),
+            NACBuyDealClick_X_2 = store.GetInt("NACBuyDeal" + d + "Part2Click", 0),
+            NACBuyDealClickLevel_X_2 = store.GetInt("NACBuyDeal" + d + "Part2ClickLevel", 0),
+            StartTime = store.GetString(dealName + "startTime", ""),
+            LaunchCount = store.GetInt(dealName + "launch", 0),
+            Expired = store.GetInt(dealName + "expired", 0),
+            CoolDownExpired = store.GetInt(dealName + "cooldownExpired", 0),
+        };
+    }
+
+    /// <summary>Writes every field back to deal number <paramref name="n"/>'s keys.</summary>
+    public void Write(IKeyValueStore store, int n, string dealName)
+    {
+        var d = n.ToString(CultureInfo.InvariantCulture);
+        store.SetInt("deal1_" + d, DealKey_X_1);
+        store.SetInt("deal1_" + d + "loopCount", LoopCount_X_1);
+        store.SetInt("BuyDeal" + d + "Part1Click", BuyDealClick_X_1);
+        store.SetInt("BuyDeal" + d + "Part1ClickLevel", BuyDealClickLevel_X_1);
+        store.SetInt("NACBuyDeal" + d + "Part1Click", NACBuyDealClick_X_1);
+        store.SetInt("NACBuyDeal" + d + "Part1ClickLevel", NACBuyDealClickLevel_X_1);
+        store.SetInt("deal2_" + d, DealKey_X_2);
+        store.SetInt("deal2_" + d + "loopCount", LoopCount_X_2);
+        store.SetInt("BuyDeal" + d + "Part2Click", BuyDealClick_X_2);
+        store.SetInt("BuyDeal" + d + "Part2ClickLevel", BuyDealClickLevel_X_2);
+        store.SetInt("NACBuyDeal" + d + "Part2Click", NACBuyDealClick_X_2);
+        store.SetInt("NACBuyDeal" + d + "Part2ClickLevel", NACBuyDealClickLevel_X_2);
+        store.SetString(dealName + "startTime", StartTime);
+        store.SetInt(dealName + "launch", LaunchCount);
+        store.SetInt(dealName + "expired", Expired);
+        store.SetInt(dealName + "cooldownExpired", CoolDownExpired);
+    }
 
     public JsonObject ToJson() => new()
     {

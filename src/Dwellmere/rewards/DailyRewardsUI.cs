@@ -298,6 +298,13 @@ public sealed class DailyRewardsUI : Behaviour
     /// <summary>Closes the overlay and gives the room its bar back.</summary>
     public void Exit()
     {
+        // Beside an opened special deal the whole scene closes through the deal panel.
+        if (Store.SpecialDealsUI.instance is { opened: true } panel && panel.gameObject.scene == gameObject.scene)
+        {
+            panel.Exit();
+            return;
+        }
+
         DontDestroy.instance?.analyticsHandler?.LogFirebaseEvent_ButtonTap("close", false);
         AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.CrossButton);
         if (gameObject.scene.isLoaded)

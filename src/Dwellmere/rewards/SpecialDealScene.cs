@@ -7,7 +7,7 @@ using Dwellmere.Rooms;
 
 namespace Dwellmere.Rewards;
 
-/// <summary>Builds the overlay scene "SpecialDeal" with its daily-deals tab: three offer cards, the countdown and the pop-ups.</summary>
+/// <summary>Builds the overlay scene "SpecialDeal": its daily-deals tab (three offer cards, the countdown and the pop-ups) beside the special-deal part.</summary>
 public static class SpecialDealScene
 {
     public const int SortingOrder = 30;
@@ -81,6 +81,7 @@ public static class SpecialDealScene
         BuildReceived(shade.rectTransform, ui);
         ui.noAdsAvailable = Note(shade.rectTransform, "NoAdsAvailable", RoomTexts.Term("Quests/noVideo", "No video is available right now. Please try again later."), () => ui.ShowNoAds(false));
         ui.HideAllRewards();
+        Store.SpecialDealsView.Build(root, shade.rectTransform, tab.gameObject);
         root.SetActive(true);
         return ui;
     }

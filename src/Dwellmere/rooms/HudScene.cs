@@ -95,6 +95,7 @@ internal static class HudScene
         storyCanvas.dailyRewardHandler = Rewards.DailyRewardHandler.Create(t);
         bar.dailyBonusElement = storyCanvas.dailyRewardHandler.gameObject;
         Rewards.DailyRewardsUI.AddRoomButton(top, hud);
+        UIManager.AddSpecialDealsButton(top, hud);
         storyCanvas.tutorialHandler = BuildTutorial(t);
         storyCanvas.editDesign = BuildEditDesign(safe, hud, bar);
         BuildBlueprint(t, hud, bar);

@@ -131,6 +131,11 @@ public static class ShellModule
 
         new GameObject("MobileAdHandler").AddComponent<MobileAdHandler>().settings = settings.Ads;
         PurchaseServiceFor(settings, root);
+        if (SpecialDeals.instance == null)
+        {
+            SpecialDeals.Create(SpecialDealsContent.Load(settings.Paths.ReadOnlyDataPath));
+        }
+
         NotificationScheduler(settings, root.timeServerURL);
         Intro.Create();
         Debug.Log("Intro scene built");
@@ -149,6 +154,7 @@ public static class ShellModule
         purchases.deviceId = settings.DeviceId;
         purchases.testBuild = settings.BuildKind != EGameBuildType.Prod;
         purchases.accessToken = () => root.quonCloudStorage?.AccessToken ?? "";
+        DealOffer.RegisterRecovery(purchases);
     }
 
     private static void NotificationScheduler(ShellSettings settings, string timeServerUrl)

@@ -99,6 +99,7 @@ public static partial class GameScene
         var deals = RoundButton("DealsButton", top, "Icons/GiftClosed", new Vector2(880f, 0f), 96f);
         deals.onClick.AddListener(gui.OnClickShowDealsButton);
         gui.dealsButton = deals.gameObject;
+        WordGui.AddDealsTimer(gui, deals.transform);
         gui.toggleObjects.Add(store.gameObject);
         gui.toggleObjects.Add(deals.gameObject);
         store.gameObject.AddComponent<CanvasGroup>();

@@ -171,17 +171,7 @@ public sealed class CloudSaveFlowTests : IClassFixture<GameContentFixture>, IDis
         game.Host.Tap("SettingsCanvas/CloudSignInForm/SignInButton");
     }
 
-    /// <summary>The window as drawn, when DWELLMERE_SCREENSHOT_DIR names a folder for a person to look at.</summary>
-    private static void Shoot(GameRun game, string name)
-    {
-        var dir = Environment.GetEnvironmentVariable("DWELLMERE_SCREENSHOT_DIR");
-        if (!string.IsNullOrEmpty(dir))
-        {
-            Directory.CreateDirectory(dir);
-            var shot = Dwellmere.Tests.Flow.DrawListPainter.Paint(game.Host.DrawList, 1920, 1080, SkiaSharp.SKColors.Black);
-            File.WriteAllBytes(Path.Combine(dir, name + ".png"), shot.EncodeToPng());
-        }
-    }
+    private static void Shoot(GameRun game, string name) => game.Shoot(name);
 
     private static bool Active(GameRun game, string path) => game.Host.Find(path) is { activeInHierarchy: true };
 

@@ -114,6 +114,18 @@ public sealed class GameRun : IDisposable
     public void StepUntil(Func<bool> condition, double realSeconds = 30, [CallerArgumentExpression(nameof(condition))] string? what = null) =>
         Host.StepUntil(condition, TimeSpan.FromSeconds(realSeconds), what);
 
+    /// <summary>The window as drawn, when DWELLMERE_SCREENSHOT_DIR names a folder for a person to look at.</summary>
+    public void Shoot(string name)
+    {
+        var dir = Environment.GetEnvironmentVariable("DWELLMERE_SCREENSHOT_DIR");
+        if (!string.IsNullOrEmpty(dir))
+        {
+            Directory.CreateDirectory(dir);
+            var shot = Dwellmere.Tests.Flow.DrawListPainter.Paint(Host.DrawList, 1920, 1080, SkiaSharp.SKColors.Black);
+            File.WriteAllBytes(Path.Combine(dir, name + ".png"), shot.EncodeToPng());
+        }
+    }
+
     /// <summary>The player quits: the game is told, then every object goes and the store closes.</summary>
     public void Quit()
     {

@@ -62,6 +62,9 @@ public sealed class ShellWorld : IDisposable
         UpdateManager.instance = null;
         GameDataHandler.Instance = null;
         Dwellmere.Store.PurchaseService.Instance = null;
+        Dwellmere.Store.SpecialDeals.instance = null;
+        Dwellmere.Store.SpecialDealsUI.instance = null;
+        RoomPopUpOrder.SpecialDeals = null;
         GameEventSaveSystem.PlayerData = null;
         DailyRewardHandler.Instance = null;
         PiggyBankManager.Instance = null;

@@ -99,6 +99,11 @@ public static class CheatsPanel
         root.correct.SetActive(false);
         root.wrong.SetActive(false);
         MenuArt.Button("SetQuestDate", t, "UI/ButtonBlue", new Vector2(360f, 100f), new Vector2(450f, -280f), root.SetQuestDateTime, "Set quest date", 30);
+        var demo = panel.gameObject.AddComponent<Demo>();
+        MenuArt.Label("DealCaption", t, "Special deal", 26, MenuArt.InkSoft, new Vector2(220f, 40f), new Vector2(-470f, -385f), bold: true);
+        demo.timerText = MenuArt.Label("DealTimer", t, "", 30, MenuArt.Ink, new Vector2(220f, 50f), new Vector2(-250f, -385f), bold: true);
+        demo.dealsButton = MenuArt.Picture("DealIcon", t, "Icons/GiftOpen", new Vector2(70f, 70f), new Vector2(-90f, -385f)).gameObject;
+        MenuArt.Button("ShowSpecialDeal", t, "UI/ButtonPurple", new Vector2(300f, 90f), new Vector2(120f, -385f), demo.ShowDeals, "Show special deal", 28);
         cheats.cheatPanel = layer;
         layer.SetActive(false);
 
