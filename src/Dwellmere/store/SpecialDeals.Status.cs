@@ -49,7 +49,7 @@ public sealed partial class SpecialDeals
             deal.dealExpired = 1;
             ShowDealsButtons(false);
             isDealOn = false;
-            if (SpecialDealsUI.instance is { } panel)
+            if (SpecialDealsUI.instance is { opened: true } panel)
             {
                 DealPanelWillShowUp = false;
                 panel.Exit();

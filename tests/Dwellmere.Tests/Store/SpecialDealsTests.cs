@@ -1,3 +1,7 @@
+using Dwellmere.CloudSave;
+using Dwellmere.Engine.Scenes;
+using Dwellmere.Engine.Storage;
+using Dwellmere.Rewards;
 using Dwellmere.Shell;
 using Dwellmere.Store;
 using Dwellmere.Tests.Shell;
@@ -148,6 +152,48 @@ public sealed class SpecialDealsTests : IDisposable
         using var world = new ShellWorld();
         Assert.Empty(SpecialDealsContent.Load(Path.Combine(Path.GetTempPath(), "no-such-folder-" + Guid.NewGuid().ToString("N"))).allDeals);
         Assert.True(world.Logged("Special deals:"));
+    }
+
+    [Fact]
+    public void A_deal_that_ends_while_its_panel_is_open_closes_the_panel_within_a_second()
+    {
+        runs.Store.SetString("D1startTime", DealsInfo.Stamp(T0.AddDays(-1).AddSeconds(3)));
+        runs.Store.SetInt("D1launch", 3);
+        var closed = false;
+        var state = runs.Run(T0, 5, DealChain.Json(2), (deals, world) =>
+        {
+            DailyRewardsUI.Register();
+            world.Host.LoadScene(SpecialDeals.SceneName, LoadSceneMode.Additive);
+            world.Host.Step(2);
+            Assert.True(SpecialDealsUI.instance is { opened: true });
+            world.StepSeconds(4);
+            closed = !SceneManager.GetSceneByName(SpecialDeals.SceneName).isLoaded;
+        });
+        Assert.True(closed);
+        Assert.StartsWith("3s10", state);
+    }
+
+    [Fact]
+    public void The_cloud_snapshot_carries_each_deal_s_keys_by_its_number_and_a_restore_writes_them_back()
+    {
+        using var world = new ShellWorld();
+        SpecialDeals.Create(SpecialDealsContent.Parse(DealChain.Json(2)));
+        var device = new MemoryKeyValueStore();
+        foreach (var (key, value) in new[] { ("deal1_2", 1), ("deal1_2loopCount", 2), ("BuyDeal2Part1Click", 1), ("NACBuyDeal2Part2ClickLevel", 7), ("D2launch", 1), ("D2expired", 1) })
+        {
+            device.SetInt(key, value);
+        }
+
+        device.SetString("D2startTime", "03/10/2026 12:00:00");
+        var record = CloudStateCapture.Capture(device, 1, []);
+        Assert.Equal(2, record.specialDealCloudDatas.Count);
+        var second = record.specialDealCloudDatas[1];
+        Assert.Equal((1, 2, 1, 7, "03/10/2026 12:00:00", 1, 1, 0), (second.DealKey_X_1, second.LoopCount_X_1, second.BuyDealClick_X_1, second.NACBuyDealClickLevel_X_2, second.StartTime, second.LaunchCount, second.Expired, second.CoolDownExpired));
+
+        var other = new MemoryKeyValueStore();
+        CloudStateRestore.Restore(other, PlayerCloudData.Read(record.ToJson().ToJsonString()), 1, []);
+        Assert.Equal((1, 2, 1, 7, "03/10/2026 12:00:00"), (other.GetInt("deal1_2"), other.GetInt("deal1_2loopCount"), other.GetInt("BuyDeal2Part1Click"), other.GetInt("NACBuyDeal2Part2ClickLevel"), other.GetString("D2startTime")));
+        Assert.Equal(0, other.GetInt("deal1_1", -1));
     }
 
     private static string Of(SpecialDeals deals, int i)
