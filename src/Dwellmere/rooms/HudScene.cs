@@ -36,6 +36,7 @@ internal static class HudScene
         var top = Edge(RoomArt.Node("TopBar", safe, new Vector2(0f, 140f), new Vector2(0f, -80f)), top: true);
         hud.coinsBalanceText = Counter("Coins", top, "Icons/Coin", 0f, new Vector2(185f, 0f), 250f, withPlus: false, out var coinIcon);
         hud.gemsText = Counter("Gems", top, "Icons/Gem", 0f, new Vector2(480f, 0f), 250f, withPlus: true, out var gemIcon);
+        StoreButton(gemIcon.parent!, hud);
         hud.livesText = Counter("Lives", top, "Icons/Heart", 1f, new Vector2(-150f, 0f), 220f, withPlus: false, out _);
         var timer = At(RoomArt.Picture("LivesTimerPill", top, "UI/CounterPill", new Vector2(200f, 48f), new Vector2(-150f, -66f), RoomArt.Ink, sliced: true).rectTransform, 1f);
         hud.livesTimer = RoomArt.Label("LivesTimer", timer, "", 28, Color.White, new Vector2(180f, 40f), new Vector2(0f, 2f), inked: true);
@@ -89,6 +90,7 @@ internal static class HudScene
         var dates = EnergyManager.Instance?.storage ?? root.AddComponent<DateTimeHandler>();
         BuildPiggyButton(top, bar);
         BuildGemRush(top, bar);
+        storyCanvas.gemRush = Store.UIGemRush.Create(t);
         BuildEventWidgets(top, barHolder, bar);
         storyCanvas.piggyBankHandler = Rewards.UIPiggyBankHandler.Create(t, dates);
         bar.piggyBankTutorial = BuildPiggyTutorial(t, bar);
@@ -162,6 +164,17 @@ internal static class HudScene
         bar.piggyBankTimerText = RoomArt.Label("Text", timer.rectTransform, "", 26, Color.White, new Vector2(210f, 44f), new Vector2(0f, 2f), inked: true);
         timer.gameObject.SetActive(false);
         button.gameObject.SetActive(false);
+    }
+
+    /// <summary>The gem counter opens the gem store: the whole pill takes the tap, its plus shows it.</summary>
+    private static void StoreButton(RectTransform gemsPill, UIManager hud)
+    {
+        var pill = gemsPill.GetComponent<Image>()!;
+        pill.raycastTarget = true;
+        var button = pill.gameObject.AddComponent<Button>();
+        button.targetGraphic = pill;
+        button.pressScale = 0.96f;
+        button.onClick.AddListener(hud.LoadStore);
     }
 
     /// <summary>The gem-sale button with its multiplier tag and countdown.</summary>

@@ -70,10 +70,25 @@ public sealed partial class UIManager
         }
     }
 
-    /// <summary>The gem store over the room; while it is not part of the build the room stays and the request is logged.</summary>
+    /// <summary>The gem store over the room, or its canvas again when it is loaded; while it is not part of the build the room stays and the request is logged.</summary>
     public void LoadStore()
     {
-        if (SceneManager.IsRegistered(StoreSceneName))
+        if (isShowingTutorial)
+        {
+            return;
+        }
+
+        DontDestroy.instance?.analyticsHandler?.LogFirebaseEvent_ButtonTap("store", false);
+        AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.BUTTON);
+        if (Store.Store.instance is { } open)
+        {
+            open.gameObject.SetActive(true);
+        }
+        else if (SceneManager.GetSceneByName(StoreSceneName).isLoaded)
+        {
+            Debug.Log("Room: the gem store is already opening.");
+        }
+        else if (SceneManager.IsRegistered(StoreSceneName))
         {
             SceneManager.LoadScene(StoreSceneName, LoadSceneMode.Additive);
         }

@@ -13,6 +13,9 @@ public sealed class UIStoryCanvasHandler : Behaviour
     public UITutorialHandler? tutorialHandler;
     public UIParticleHandler? particleHandler;
     public Store.UIOfferwall? offerwall;
+
+    /// <summary>The gem-sale panel.</summary>
+    public Store.UIGemRush? gemRush;
     public UIEditDesign? editDesign;
     public Rewards.UIPiggyBankHandler? piggyBankHandler;
     public Rewards.DailyRewardHandler? dailyRewardHandler;

@@ -208,14 +208,17 @@ public sealed partial class UIStoryHUDHandler
             return;
         }
 
-        AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.BUTTON);
-        DontDestroy.instance?.analyticsHandler?.LogFirebaseEvent_ButtonTap("gemrush", false);
-        if (Engine.Scenes.SceneManager.IsRegistered(StoreSceneName))
+        // Coming soon, or a sale the panel has not announced yet: the panel; a known running sale: the store itself.
+        if ((!gemRushActive || gemRushAutoOpen) && storyCanvasHandler?.gemRush is { } panel)
         {
-            OnExitAnimation();
-            UIManager.instance.HideAll();
-            Engine.Scenes.SceneManager.LoadScene(StoreSceneName, Engine.Scenes.LoadSceneMode.Additive);
+            AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.BUTTON);
+            gemRushAutoOpen = false;
+            panel.OnEnter();
+            return;
         }
+
+        DontDestroy.instance?.analyticsHandler?.LogFirebaseEvent_ButtonTap("gemrush", false);
+        UIManager.instance.LoadStore();
     }
 
     /// <summary>Per frame while the bar is shown: the piggy countdown, then the sale's.</summary>

@@ -155,6 +155,11 @@ public sealed partial class UIStoryHUDHandler
             GameConstants.PiggyBankTutorialSeen = true;
             DontDestroy.instance?.analyticsHandler?.LogFirebaseEvent_Impression("piggy.tutorial.panel", true, true);
         }
+        else if (GemRushDue() && storyCanvasHandler?.gemRush is { } gemRush)
+        {
+            gemRushAutoOpen = false;
+            gemRush.OnEnter();
+        }
         else if (ABAutoStore && SceneManager.IsRegistered(StoreSceneName))
         {
             Prefs.SetIntFlushed("ABAutoStoreTriggerCounter", MobileAdHandler.LaunchCounter + ABAutoStoreTriggerFrequency);
@@ -167,6 +172,14 @@ public sealed partial class UIStoryHUDHandler
     }
 
     public const string StoreSceneName = "Store";
+
+    /// <summary>The sale panel's own turn: a sale record for this level, not every pack bought, the bar's sale countdown running and a panel still to show.</summary>
+    private bool GemRushDue()
+    {
+        RefreshCounters();
+        return Content.RemoteConfigHandler.Instance?.storeMultiplierData is { initialised: true } record && GameConstants.Level >= record.startLevel
+            && !GameConstants.BoughtAllStoreMultiplier && timerActive && (record.ShowComingSoonPanel || record.ShowAvailablePanel);
+    }
 
     /// <summary>Waits while the condition holds, at most <see cref="SequenceWaitLimitSeconds"/>; a wait that hits its limit is logged.</summary>
     private static IEnumerator Within(Func<bool> holds, string what)

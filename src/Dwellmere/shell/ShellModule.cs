@@ -48,6 +48,7 @@ public static class ShellModule
         SettingsModule.Register(settings.Addresses, new PromoCodeSettings(settings.ServerBaseUrl, settings.PromoAppId, settings.PromoSalt));
         RateAppScene.Register(settings.Addresses);
         OlderMenuScene.Register(settings.Addresses);
+        StoreScene.Register();
     }
 
     /// <summary>

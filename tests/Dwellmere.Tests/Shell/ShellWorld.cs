@@ -65,6 +65,7 @@ public sealed class ShellWorld : IDisposable
         Dwellmere.Store.SpecialDeals.instance = null;
         Dwellmere.Store.SpecialDealsUI.instance = null;
         RoomPopUpOrder.SpecialDeals = null;
+        Dwellmere.Store.Store.instance = null;
         GameEventSaveSystem.PlayerData = null;
         DailyRewardHandler.Instance = null;
         PiggyBankManager.Instance = null;

@@ -178,7 +178,7 @@ public sealed class WordSceneFromIntroTests : IClassFixture<GameContentFixture>
         Assert.Empty(game.Errors);
     }
 
-    private static WordGui EnterLevel(GameRun game)
+    internal static WordGui EnterLevel(GameRun game)
     {
         game.StepUntil(() => game.Host.Find("MenuCanvas/MenuPanel/PlayButton") is { activeInHierarchy: true }, 60);
         game.Host.Tap("MenuCanvas/MenuPanel/PlayButton");
