@@ -69,7 +69,7 @@ public static class StoreScene
 
     private static void BuildLayoutA(Store store, RectTransform cover)
     {
-        var frame = Frame(store, cover, "StorePanelA", "UI/Panel", RoomArt.Cream, new Vector2(1640f, 960f), RoomTexts.Term("store", "Store"), RoomArt.Coral);
+        var frame = Frame(store, cover, "StorePanelA", "UI/Panel", RoomArt.Cream, new Vector2(1420f, 960f), RoomTexts.Term("store", "Store"), RoomArt.Coral);
         var content = frame.Content;
         store.storePanel = frame.Panel;
         store.canvasGroupObject = frame.Group;
@@ -81,18 +81,18 @@ public static class StoreScene
         store.multiplierTimeTextElement = frame.Sale.Time;
         store.particles.AddRange(frame.Sparkles);
 
-        var page1 = RoomArt.Node("Page1", content, new Vector2(1560f, 760f), new Vector2(0f, -60f));
+        var page1 = RoomArt.Node("Page1", content, new Vector2(1380f, 760f), new Vector2(0f, -60f));
         store.storeHandler1 = page1.gameObject;
         for (var i = 0; i < GemAmounts.Length; i++)
         {
-            var card = GemCard(store, page1, "GemPack" + (i + 1), new Vector2(-500f + ((i % 3) * 500f), i < 3 ? 160f : -170f), new Vector2(460f, 310f), i, "UI/PanelInner", RoomArt.Ink);
+            var card = GemCard(store, page1, "GemPack" + (i + 1), new Vector2(-460f + ((i % 3) * 460f), i < 3 ? 160f : -170f), new Vector2(430f, 310f), i, "UI/PanelInner", RoomArt.Ink);
             store.packIconsTitle.Add(card.Title);
             store.packIconsImages.Add(card.Picture);
         }
 
         RoomArt.TextButton("MoreOffersButton", page1, "UI/ButtonBlue", RoomTexts.Term("Store/moreOffers", "More offers"), new Vector2(380f, 90f), new Vector2(0f, -375f), store.OnClickMoreOffer, RoomArt.Sun, 38);
 
-        var page2 = RoomArt.Node("Page2", content, new Vector2(1560f, 760f), new Vector2(0f, -60f));
+        var page2 = RoomArt.Node("Page2", content, new Vector2(1380f, 760f), new Vector2(0f, -60f));
         store.storeHandler2 = page2.gameObject;
         store.store2RectTransform = page2;
         BoosterPage(store, page2, "UI/PanelInner", RoomArt.Ink);
@@ -101,7 +101,7 @@ public static class StoreScene
 
     private static void BuildLayoutB(Store store, RectTransform cover)
     {
-        var frame = Frame(store, cover, "StorePanelB", "UI/PanelWood", Wood, new Vector2(1700f, 980f), RoomTexts.Term("Store/gemOffers", "Gem packs"), Plum);
+        var frame = Frame(store, cover, "StorePanelB", "UI/PanelWood", Wood, new Vector2(1430f, 980f), RoomTexts.Term("Store/gemOffers", "Gem packs"), Plum);
         var content = frame.Content;
         store.storeBStorePanel = frame.Panel;
         store.storeBCanvasGroupObject = frame.Group;
@@ -114,11 +114,11 @@ public static class StoreScene
         store.storeBParticles.AddRange(frame.Sparkles);
 
         // Shelves: two rows of three wide cards, the picture beside the amount.
-        var page1 = RoomArt.Node("Page1", content, new Vector2(1620f, 780f), new Vector2(0f, -60f));
+        var page1 = RoomArt.Node("Page1", content, new Vector2(1390f, 780f), new Vector2(0f, -60f));
         store.storeBStoreHandler1 = page1.gameObject;
         for (var i = 0; i < GemAmounts.Length; i++)
         {
-            var card = GemCard(store, page1, "GemPack" + (i + 1), new Vector2(-530f + ((i % 3) * 530f), i < 3 ? 165f : -165f), new Vector2(500f, 300f), i, "UI/Panel", RoomArt.Ink, wide: true);
+            var card = GemCard(store, page1, "GemPack" + (i + 1), new Vector2(-465f + ((i % 3) * 465f), i < 3 ? 165f : -165f), new Vector2(450f, 300f), i, "UI/Panel", RoomArt.Ink, wide: true);
             store.storeBPackIconsTitle.Add(card.Title);
             store.storeBPackIconsImages.Add(card.Picture);
             store.storeBPackImages.Add(RoomArt.Kit("Store/GemPack" + (i + 1)));
@@ -126,7 +126,7 @@ public static class StoreScene
 
         RoomArt.TextButton("MoreOffersButton", page1, "UI/ButtonOrange", RoomTexts.Term("Store/moreOffers", "More offers"), new Vector2(380f, 90f), new Vector2(0f, -375f), store.OnClickMoreOffer, RoomArt.Sun, 38);
 
-        var page2 = RoomArt.Node("Page2", content, new Vector2(1620f, 780f), new Vector2(0f, -60f));
+        var page2 = RoomArt.Node("Page2", content, new Vector2(1390f, 780f), new Vector2(0f, -60f));
         store.storeBStoreHandler2 = page2.gameObject;
         store.storeBStore2RectTransform = page2;
         BoosterPage(store, page2, "UI/Panel", RoomArt.Ink);
@@ -161,9 +161,9 @@ public static class StoreScene
         card.gameObject.AddComponent<UITweenStoreTab>().delayTime = 0.05f * i;
         var c = card.rectTransform;
         var title = RoomArt.Label("Title", c, RoomTexts.Term("Store/storeItem" + (i + 1) + "Title", ""), 34, ink, new Vector2(size.X - 60f, 50f), new Vector2(0f, (size.Y / 2f) - 40f));
-        var picture = RoomArt.Picture("Picture", c, "Store/GemPack" + (i + 1), wide ? new Vector2(200f, 150f) : new Vector2(160f, 120f), wide ? new Vector2(-130f, 0f) : new Vector2(0f, 35f), Color.FromRgba32(0xE8, 0x55, 0x9C));
+        var picture = RoomArt.Picture("Picture", c, "Store/GemPack" + (i + 1), wide ? new Vector2(180f, 140f) : new Vector2(160f, 120f), wide ? new Vector2(-120f, 0f) : new Vector2(0f, 35f), Color.FromRgba32(0xE8, 0x55, 0x9C));
         var amountAt = wide ? new Vector2(110f, 40f) : new Vector2(20f, -50f);
-        RoomArt.Picture("Gem", c, "Icons/Gem", new Vector2(56f, 56f), amountAt - new Vector2(wide ? 130f : 140f, 0f), RoomArt.Coral);
+        RoomArt.Picture("Gem", c, "Icons/Gem", new Vector2(56f, 56f), amountAt - new Vector2(wide ? 110f : 140f, 0f), RoomArt.Coral);
         var amount = RoomArt.Label("Amount", c, CountdownText.Amount(GemAmounts[i]), 40, RoomArt.Ink, new Vector2(wide ? 220f : 260f, 50f), amountAt);
         var pack = store.storeMultiplierUIDatas[i];
         pack.storeAmountText.Add(amount);
@@ -175,17 +175,17 @@ public static class StoreScene
         tagText.transform.parent!.gameObject.SetActive(false);
         pack.storeValueTagText.Add(tagText);
         var button = OfferButton(store, c, "BuyButton", "buy.gem" + GemAmounts[i].ToString(CultureInfo.InvariantCulture), GemPackId(GemAmounts[i]), store.GrantOperation(GemOperations[i]),
-            wide ? new Vector2(110f, -70f) : new Vector2(0f, -(size.Y / 2f) + 45f), wide ? new Vector2(240f, 84f) : new Vector2(280f, 72f));
+            wide ? new Vector2(105f, -70f) : new Vector2(0f, -(size.Y / 2f) + 45f), wide ? new Vector2(220f, 84f) : new Vector2(280f, 72f));
         pack.genericIAPButtons.Add(button);
         return new Card(title, picture);
     }
 
     private static void BoosterPage(Store store, RectTransform page, string back, Color ink)
     {
-        var size = new Vector2(370f, 330f);
+        var size = new Vector2(320f, 330f);
         for (var i = 0; i < PackNames.Length + 1; i++)
         {
-            var position = new Vector2(-585f + ((i % 4) * 390f), i < 4 ? 170f : -190f);
+            var position = new Vector2(-510f + ((i % 4) * 340f), i < 4 ? 170f : -190f);
             if (i == PackNames.Length)
             {
                 RemoveAdsCard(store, page, position, size, back, ink);
@@ -198,12 +198,12 @@ public static class StoreScene
             card.raycastTarget = true;
             card.gameObject.AddComponent<UITweenStoreTab>().delayTime = 0.05f * i;
             var c = card.rectTransform;
-            RoomArt.Label("Title", c, RoomTexts.Term("Store/" + PackNames[i] + "Pack", title + " pack"), 32, ink, new Vector2(330f, 46f), new Vector2(0f, 130f));
+            RoomArt.Label("Title", c, RoomTexts.Term("Store/" + PackNames[i] + "Pack", title + " pack"), 32, ink, new Vector2(290f, 46f), new Vector2(0f, 130f));
             RoomArt.Picture("Picture", c, "Store/BoosterPack" + title, new Vector2(190f, 140f), new Vector2(0f, 45f), RoomArt.Sun);
-            RoomArt.Picture("Gem", c, "Icons/Gem", new Vector2(48f, 48f), new Vector2(-120f, -45f), RoomArt.Coral);
-            RoomArt.Label("Amount", c, CountdownText.Amount(offer.Gems), 36, RoomArt.Ink, new Vector2(150f, 50f), new Vector2(-15f, -45f), align: TextAnchor.MiddleLeft);
-            RoomArt.Label("Boosters", c, "+" + offer.Boosters.ToString(CultureInfo.InvariantCulture), 32, RoomArt.Leaf, new Vector2(90f, 50f), new Vector2(130f, -45f), inked: true);
-            RoomArt.Picture("Booster", c, "Boosters/Bulb", new Vector2(44f, 44f), new Vector2(70f, -45f), RoomArt.Sun);
+            RoomArt.Picture("Gem", c, "Icons/Gem", new Vector2(48f, 48f), new Vector2(-115f, -45f), RoomArt.Coral);
+            RoomArt.Label("Amount", c, CountdownText.Amount(offer.Gems), 36, RoomArt.Ink, new Vector2(140f, 50f), new Vector2(-20f, -45f), align: TextAnchor.MiddleLeft);
+            RoomArt.Label("Boosters", c, "+" + offer.Boosters.ToString(CultureInfo.InvariantCulture), 32, RoomArt.Leaf, new Vector2(70f, 50f), new Vector2(115f, -45f), inked: true);
+            RoomArt.Picture("Booster", c, "Boosters/Bulb", new Vector2(44f, 44f), new Vector2(62f, -45f), RoomArt.Sun);
             OfferButton(store, c, "BuyButton", "buy." + PackNames[i], offer.MultiplierId, store.GrantOperation(offer.Name), new Vector2(0f, -120f), new Vector2(260f, 80f));
         }
     }
@@ -213,7 +213,7 @@ public static class StoreScene
         var card = RoomArt.Picture("RemoveAds", page, back, size, position, RoomArt.Cream, sliced: true);
         card.raycastTarget = true;
         var c = card.rectTransform;
-        RoomArt.Label("Title", c, RoomTexts.Term("Store/removeAds", "No ads"), 32, ink, new Vector2(330f, 46f), new Vector2(0f, 130f));
+        RoomArt.Label("Title", c, RoomTexts.Term("Store/removeAds", "No ads"), 32, ink, new Vector2(290f, 46f), new Vector2(0f, 130f));
         RoomArt.Picture("Picture", c, "Store/RemoveAds", new Vector2(200f, 150f), new Vector2(0f, 30f), RoomArt.Coral);
         OfferButton(store, c, "BuyButton", "buy.removeAds", "noads" + OfferGrant.Stem, store.OnClickRemoveAd, new Vector2(0f, -120f), new Vector2(260f, 80f));
     }
