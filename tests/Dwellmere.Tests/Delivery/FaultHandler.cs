@@ -4,7 +4,7 @@ namespace Dwellmere.Tests.Delivery;
 
 /// <summary>
 /// Passes requests to the real server, except those whose path ends with a scripted suffix: those find the
-/// server down, hang without an answer until cancelled, have their body cut off halfway, stop halfway and wait, or answer late
+/// server down, hang without an answer until cancelled, have their body cut off halfway, stop halfway and wait, answer late, or answer late and cut off
 /// (held until the test releases them, so "late" does not depend on how busy the machine is).
 /// </summary>
 internal sealed class FaultHandler() : DelegatingHandler(new SocketsHttpHandler())
@@ -12,6 +12,7 @@ internal sealed class FaultHandler() : DelegatingHandler(new SocketsHttpHandler(
     private readonly ConcurrentDictionary<string, Fault> faults = new();
     private readonly ConcurrentQueue<string> paths = new();
     private readonly TaskCompletionSource slowGate = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly TaskCompletionSource cutGate = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     public enum Fault
     {
@@ -20,6 +21,9 @@ internal sealed class FaultHandler() : DelegatingHandler(new SocketsHttpHandler(
         Cut,
         StallHalfway,
         Slow,
+
+        /// <summary>Held like <see cref="Slow"/> until released, then cut off halfway.</summary>
+        SlowThenCut,
     }
 
     /// <summary>Paths of every request sent, in order.</summary>
@@ -33,6 +37,9 @@ internal sealed class FaultHandler() : DelegatingHandler(new SocketsHttpHandler(
 
     /// <summary>Lets the requests held by <see cref="Fault.Slow"/> go on to the server.</summary>
     public void ReleaseSlow() => slowGate.TrySetResult();
+
+    /// <summary>Lets the requests held by <see cref="Fault.SlowThenCut"/> have their cut answer.</summary>
+    public void ReleaseSlowThenCut() => cutGate.TrySetResult();
 
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
@@ -55,10 +62,15 @@ internal sealed class FaultHandler() : DelegatingHandler(new SocketsHttpHandler(
                 await Task.Delay(Timeout.Infinite, cancellationToken);
                 throw new OperationCanceledException(cancellationToken);
             default:
+                if (fault.Value == Fault.SlowThenCut)
+                {
+                    await cutGate.Task.WaitAsync(cancellationToken);
+                }
+
                 var response = await base.SendAsync(request, cancellationToken);
                 var body = await response.Content.ReadAsByteArrayAsync(cancellationToken);
                 var headers = response.Content.Headers.ToList();
-                response.Content = new StreamContent(fault.Value == Fault.Cut ? new CutStream(body[..(body.Length / 2)]) : new StallStream(body[..(body.Length / 2)]));
+                response.Content = new StreamContent(fault.Value is Fault.Cut or Fault.SlowThenCut ? new CutStream(body[..(body.Length / 2)]) : new StallStream(body[..(body.Length / 2)]));
                 foreach (var (name, values) in headers)
                 {
                     response.Content.Headers.TryAddWithoutValidation(name, values);

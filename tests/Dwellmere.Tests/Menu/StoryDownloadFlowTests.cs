@@ -17,8 +17,8 @@ namespace Dwellmere.Tests.Menu;
 
 /// <summary>
 /// The story list of the real game from "Intro", over content whose later rooms come from the server: the cards and
-/// their locks, a completed room opening the next, a room downloaded from its card (a cut download, then a slow
-/// one with its progress), entered, and evicted a week after its last use; and a new story bundle adding cards.
+/// their locks, a completed room opening the next, a room downloaded from its card (a cut download, a slow one
+/// then cut, then a slow one with its progress), entered, and evicted a week after its last use; and a new story bundle adding cards.
 /// </summary>
 [Collection(PlayerStateCollection.Name)]
 public sealed class StoryDownloadFlowTests : IClassFixture<StoryContentFixture>
@@ -117,6 +117,20 @@ public sealed class StoryDownloadFlowTests : IClassFixture<StoryContentFixture>
             Assert.False(AssetBundleGUI.instance!.IsAssetBundleDownloaded(FirstScene));
             Tap(game, game.Host.Find("MenuCanvas/NoInternetNotice/Panel/OkayButton")!);
             Assert.True(Shown(game, "MenuCanvas/StoryList"));
+            game.StepUntil(() => card is { IsInMiddle: true, IsSettled: true }, Wait);
+
+            // A slow answer that is then cut off: the bar while it waits, and the card ready to try again after the cut.
+            faults.Clear();
+            faults.Set(room, FaultHandler.Fault.SlowThenCut);
+            Tap(game, card.downloadButtonRectElement!);
+            game.Host.Step(30);
+            Assert.Equal(StoryCardState.Downloading, card.State);
+            Assert.True(card.downloadSliderElement!.gameObject.activeInHierarchy);
+            faults.ReleaseSlowThenCut();
+            game.StepUntil(() => Shown(game, "MenuCanvas/NoInternetNotice"), Wait);
+            Assert.Equal(StoryCardState.Download, card.State);
+            Assert.False(AssetBundleGUI.instance!.IsAssetBundleDownloaded(FirstScene));
+            Tap(game, game.Host.Find("MenuCanvas/NoInternetNotice/Panel/OkayButton")!);
             game.StepUntil(() => card is { IsInMiddle: true, IsSettled: true }, Wait);
 
             // A slow answer: the bar and the size of the room while it waits.
