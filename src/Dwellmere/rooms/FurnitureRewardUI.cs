@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.Numerics;
 using Dwellmere.Engine.Objects;
+using Dwellmere.Engine.Tweens;
 using Dwellmere.Engine.UI;
 using Dwellmere.Shell;
 
@@ -13,12 +15,17 @@ public sealed class FurnitureRewardUI : Behaviour
 {
     public const string DoubledKey = "FurnitureRewardUnclaimedDoubled";
     public const float HideSeconds = 2f;
+    public const float FlightSeconds = 0.5f;
+    public const float RiseHeight = 210f;
 
     public Image? rewardIcon;
     public Text? rewardCount;
     public GameObject? claimButton;
     public GameObject? doubleRewardButton;
     public UIParticleHandler? particleHandler;
+    public RectTransform? giftFinalPositionRectElement;
+    public RectTransform? giftObjectRectElement;
+    public RectTransform? giftContainer;
     public int adMultiplier = 1;
 
     private ERewardType reward;
@@ -49,6 +56,39 @@ public sealed class FurnitureRewardUI : Behaviour
         GameConstants.FurnitureRewardUnclaimedValue = amount;
         AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.DailyBonusOnEnter);
         Invoke(nameof(HideOptions), 0.2f);
+    }
+
+    /// <summary>
+    /// The gift box flies from a place on screen (the bought spot's gift sticker, or the HUD bar for a gift shown
+    /// again) to the middle, then the reward rises out of it.
+    /// </summary>
+    public void SetGiftPositonToTheFurnitureButtonPosition(RectTransform? element)
+    {
+        var box = giftObjectRectElement;
+        var place = giftFinalPositionRectElement;
+        if (box == null || place == null)
+        {
+            return;
+        }
+
+        if (giftContainer != null)
+        {
+            Tweening.Kill(giftContainer);
+            giftContainer.gameObject.SetActive(false);
+        }
+
+        Tweening.Kill(box);
+        box.gameObject.SetActive(true);
+        if (element != null)
+        {
+            box.SetParent(element, false);
+            box.anchoredPosition = Vector2.Zero;
+        }
+
+        box.localScale = new Vector3(0.5f);
+        box.SetParent(place, true);
+        box.TweenScale(1f, FlightSeconds).SetEase(Ease.OutBack).SetTarget(box);
+        box.TweenAnchorPos(Vector2.Zero, FlightSeconds).SetEase(Ease.OutQuad).SetTarget(box).OnComplete(OpenBox);
     }
 
     public void DoubleReward()
@@ -101,12 +141,29 @@ public sealed class FurnitureRewardUI : Behaviour
         Prefs.Flush();
         claimButton?.SetActive(false);
         doubleRewardButton?.SetActive(false);
-        AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.DailyBonusRewardOut);
+        giftObjectRectElement?.gameObject.SetActive(false);
+        AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.DailyBonusClickBox);
         UIManager.instance?.UpdateCoinsBalance();
         particleHandler?.ShowParticle(reward, amount);
         Invoke(nameof(HideRewards), HideSeconds);
         GameConstants.FurnitureRewardAvailable = 0;
         Invoke(nameof(ShowOptions), HideSeconds);
+    }
+
+    /// <summary>The box has landed: the reward rises out of it.</summary>
+    private void OpenBox()
+    {
+        AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.DailyBonusRewardOut);
+        if (giftContainer == null)
+        {
+            return;
+        }
+
+        giftContainer.gameObject.SetActive(true);
+        giftContainer.anchoredPosition = Vector2.Zero;
+        giftContainer.localScale = new Vector3(0f);
+        giftContainer.TweenAnchorPosY(RiseHeight, FlightSeconds).SetEase(Ease.OutBack).SetTarget(giftContainer);
+        giftContainer.TweenScale(1f, FlightSeconds).SetEase(Ease.OutBack).SetTarget(giftContainer);
     }
 
     public void HideOptions() => UIManager.instance?.optionsPanel?.SetActive(false);

@@ -588,11 +588,14 @@ internal static class HudScene
         cover.gameObject.AddComponent<Image>().color = new Color(0.16f, 0.09f, 0.05f, 0.5f);
         var gift = cover.gameObject.AddComponent<FurnitureRewardUI>();
         RoomArt.Picture("Rays", cover, "FX/Rays", new Vector2(900f, 900f), new Vector2(0f, 60f), RoomArt.Sun).color = new Color(1f, 0.95f, 0.7f, 0.5f);
-        RoomArt.Picture("Box", cover, "Icons/GiftOpen", new Vector2(300f, 300f), new Vector2(0f, -60f), RoomArt.Coral);
+        // The box comes to rest here after its flight from the bought spot's tag; the reward rises out of it.
+        gift.giftFinalPositionRectElement = RoomArt.Node("GiftPlace", cover, new Vector2(300f, 300f), new Vector2(0f, -60f));
+        gift.giftObjectRectElement = RoomArt.Picture("Box", gift.giftFinalPositionRectElement, "Icons/GiftOpen", new Vector2(300f, 300f), Vector2.Zero, RoomArt.Coral).rectTransform;
         var ribbon = RoomArt.Picture("Ribbon", cover, "UI/Ribbon", new Vector2(700f, 130f), new Vector2(0f, 300f), RoomArt.Coral, sliced: true);
         RoomArt.Label("Title", ribbon.rectTransform, RoomTexts.Term("furnitureBonus", "A gift for you!"), 50, Color.White, new Vector2(600f, 80f), new Vector2(0f, 12f), inked: true);
-        gift.rewardIcon = RoomArt.Picture("RewardIcon", cover, "Rewards/Coins", new Vector2(150f, 150f), new Vector2(-70f, 150f), RoomArt.Sun);
-        gift.rewardCount = RoomArt.Label("RewardCount", cover, "x0", 60, Color.White, new Vector2(220f, 100f), new Vector2(100f, 150f), inked: true);
+        gift.giftContainer = RoomArt.Node("Reward", gift.giftFinalPositionRectElement, new Vector2(400f, 160f), new Vector2(0f, FurnitureRewardUI.RiseHeight));
+        gift.rewardIcon = RoomArt.Picture("RewardIcon", gift.giftContainer, "Rewards/Coins", new Vector2(150f, 150f), new Vector2(-70f, 0f), RoomArt.Sun);
+        gift.rewardCount = RoomArt.Label("RewardCount", gift.giftContainer, "x0", 60, Color.White, new Vector2(220f, 100f), new Vector2(100f, 0f), inked: true);
         gift.claimButton = RoomArt.TextButton("ClaimButton", cover, "UI/ButtonGreen", RoomTexts.Term("claim", "Claim"), new Vector2(340f, 130f), new Vector2(-200f, -320f), gift.ClaimReward, RoomArt.Leaf, 52).gameObject;
         var twice = Clicks(RoomArt.TextButton("DoubleButton", cover, "UI/ButtonPurple", "x2", new Vector2(300f, 130f), new Vector2(200f, -320f), gift.DoubleReward, RoomArt.Cream, 52));
         RoomArt.Picture("Ad", twice.transform, "Icons/Ad", new Vector2(70f, 70f), new Vector2(-100f, 0f), RoomArt.Sun);

@@ -17,6 +17,25 @@ internal static class RoomArt
     public static readonly Color Coral = Color.FromRgba32(0xF2, 0x7B, 0x5B);
     public static readonly Color Sun = Color.FromRgba32(0xFF, 0xC9, 0x4A);
 
+    /// <summary>A copy of an effect template over the room at a place, removed after its lifetime.</summary>
+    public static void Effect(GameObject? template, RectTransform? at, float seconds)
+    {
+        var parent = GameManager.instance?.newRoom?.transform.parent;
+        if (template == null || parent == null)
+        {
+            return;
+        }
+
+        var copy = EngineObject.Instantiate(template, parent);
+        if (at != null)
+        {
+            copy.transform.position = at.position;
+        }
+
+        copy.SetActive(true);
+        EngineObject.Destroy(copy, seconds);
+    }
+
     public static Sprite? Kit(string name) => Resources.Load<Sprite>(name);
 
     public static RectTransform Node(string name, RectTransform parent, Vector2 size, Vector2 position)

@@ -72,9 +72,27 @@ public sealed class RoomDescription
                 dependencies = LenientJson.Array(LenientJson.Get(node, "dependencies")).Select(LenientJson.Text).ToList(),
                 preRequisites = LenientJson.Array(LenientJson.Get(node, "preRequisites")).Select(LenientJson.Text).ToList(),
                 optionsImages = LenientJson.Array(LenientJson.Get(node, "optionsImages")).Select(LenientJson.Text).ToList(),
-                positions = LenientJson.Array(LenientJson.Get(node, "positions"))
-                    .Select(p => new Vector2(Number(LenientJson.Array(p).ElementAtOrDefault(0)), Number(LenientJson.Array(p).ElementAtOrDefault(1)))).ToList(),
+                positions = Points(LenientJson.Get(node, "positions")),
+                eventName = LenientJson.Text(LenientJson.Get(node, "eventName")),
+                dontCountObj = LenientJson.Bool(LenientJson.Get(node, "dontCountObj")),
+                dontCreateUnlockButton = LenientJson.Bool(LenientJson.Get(node, "dontCreateUnlockButton")),
+                makeDependencyEligibleOnlyIfUnlocked = LenientJson.Bool(LenientJson.Get(node, "makeDependencyEligibleOnlyIfUnlocked")),
+                otherSelectObject = LenientJson.Text(LenientJson.Get(node, "otherSelectObject")),
+                dummy = LenientJson.Text(LenientJson.Get(node, "dummy")),
+                particleSpawnPoints = Points(LenientJson.Get(node, "particleSpawnPoints")),
             };
+            if (LenientJson.Get(node, "secondaryObj") is { } companion)
+            {
+                spot.secondaryObjNames = LenientJson.Array(LenientJson.Get(companion, "objName")).Select(LenientJson.Text).ToList();
+                spot.secondaryObjPositions = Points(LenientJson.Get(companion, "objPos"));
+                if (spot.secondaryObjNames.Count == 0 || spot.secondaryObjNames.Count != spot.secondaryObjPositions.Count)
+                {
+                    Debug.LogWarning($"Room {source}: the companion of spot '{spot.objectName}' needs one place per picture; it is left out.");
+                    spot.secondaryObjNames.Clear();
+                    spot.secondaryObjPositions.Clear();
+                }
+            }
+
             if (spot.objectName.Length == 0 || spot.optionsImages.Count == 0 || spot.optionsImages.Count != spot.positions.Count || room.spots.Exists(s => s.objectName == spot.objectName))
             {
                 Debug.LogWarning($"Room {source}: spot '{spot.objectName}' needs a unique name and one place per variant picture; it is left out.");
@@ -85,9 +103,12 @@ public sealed class RoomDescription
         }
 
         room.firstRoomScript = FirstRoomScript.Parse(LenientJson.Get(root, "firstRoomScript"), room.spots, source);
-        room.totalNumOfObjectsToBeUnlocked = LenientJson.Has(root, "totalNumOfObjectsToBeUnlocked") ? LenientJson.Int(root["totalNumOfObjectsToBeUnlocked"]) : room.spots.Count;
+        room.totalNumOfObjectsToBeUnlocked = LenientJson.Has(root, "totalNumOfObjectsToBeUnlocked") ? LenientJson.Int(root["totalNumOfObjectsToBeUnlocked"]) : room.spots.Count(s => !s.dontCountObj);
         return room;
     }
+
+    private static List<Vector2> Points(JsonNode? node) =>
+        LenientJson.Array(node).Select(p => new Vector2(Number(LenientJson.Array(p).ElementAtOrDefault(0)), Number(LenientJson.Array(p).ElementAtOrDefault(1)))).ToList();
 
     internal static float Number(JsonNode? node) =>
         float.TryParse(LenientJson.Text(node), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var v) ? v : 0f;
@@ -111,5 +132,22 @@ public sealed class RoomDescription
         public List<string> preRequisites = new();
         public List<string> optionsImages = new();
         public List<Vector2> positions = new();
+        public string eventName = "";
+        public bool dontCountObj;
+        public bool dontCreateUnlockButton;
+        public bool makeDependencyEligibleOnlyIfUnlocked;
+
+        /// <summary>The spot that edit design selects in place of this one; empty for itself.</summary>
+        public string otherSelectObject = "";
+
+        /// <summary>The placeholder picture standing in the spot until a variant shows; empty for none.</summary>
+        public string dummy = "";
+
+        /// <summary>Where the purchase sparkles start, as places on the room.</summary>
+        public List<Vector2> particleSpawnPoints = new();
+
+        /// <summary>The companion's picture and place per variant; empty when the spot has none.</summary>
+        public List<string> secondaryObjNames = new();
+        public List<Vector2> secondaryObjPositions = new();
     }
 }

@@ -41,7 +41,7 @@ public static class RoomScene
         manager.levelEndRewardStory = room.levelEndRewardStory.Length > 0 ? room.levelEndRewardStory : manager.StoryGiftKey;
 
         var sprites = new List<Sprite>();
-        foreach (var name in room.spots.SelectMany(s => s.optionsImages).Distinct(StringComparer.Ordinal))
+        foreach (var name in room.spots.SelectMany(s => s.optionsImages.Concat(s.secondaryObjNames)).Distinct(StringComparer.Ordinal))
         {
             var sprite = bundle.LoadAsset<Sprite>(name);
             if (sprite == null)
@@ -88,7 +88,7 @@ public static class RoomScene
             var outline = holder.AddComponent<Image>();
             outline.enabled = false;
             outline.raycastTarget = false;
-            var worn = WornPiece(spot, holder, bundle, scene.name);
+            var worn = Piece(spot, spot.crappyImage, "worn", holder, bundle, scene.name);
             var node = new GameObject(spot.objectName, holder.transform);
             var image = node.AddComponent<Image>();
             var tap = node.AddComponent<Button>();
@@ -106,6 +106,16 @@ public static class RoomScene
             sceneObject.myImage = image;
             sceneObject.parentImage = outline;
             sceneObject.myCrappyObject = worn;
+            sceneObject.eventName = spot.eventName;
+            sceneObject.dontCountObj = spot.dontCountObj;
+            sceneObject.dontCreateUnlockButton = spot.dontCreateUnlockButton;
+            sceneObject.makeDependencyEligibleOnlyIfUnlocked = spot.makeDependencyEligibleOnlyIfUnlocked;
+            sceneObject.dummy = Piece(spot, spot.dummy, "dummy", holder, bundle, scene.name);
+            foreach (var point in spot.particleSpawnPoints)
+            {
+                sceneObject.particleSpawnPoints.Add(RoomArt.Node(spot.objectName + "Sparkles", furniture, Vector2.Zero, point));
+            }
+
             tap.onClick.AddListener(sceneObject.SelectObject);
             holder.transform.anchoredPosition = spot.positions[0];
             spots[spot.objectName] = sceneObject;
@@ -116,6 +126,29 @@ public static class RoomScene
             var sceneObject = spots[spot.objectName];
             sceneObject.dependencies = Resolve(spot.dependencies, spots, scene.name);
             sceneObject.preRequisites = Resolve(spot.preRequisites, spots, scene.name);
+            sceneObject.otherSelectObject = spot.otherSelectObject.Length > 0 ? Resolve([spot.otherSelectObject], spots, scene.name).FirstOrDefault() : null;
+            if (spot.secondaryObjNames.Count > 0)
+            {
+                sceneObject.secondaryObj = Companion(spot, sceneObject, furniture, library);
+            }
+        }
+
+        // Companions stand among the furniture by their height on the room, like the spots.
+        var companions = room.spots.Where(s => spots[s.objectName].secondaryObj != null).ToList();
+        if (companions.Count > 0)
+        {
+            var layers = room.spots.ToDictionary(s => spots[s.objectName].transform.parent!, s => s.layer);
+            foreach (var spot in companions)
+            {
+                layers[spots[spot.objectName].secondaryObj!.transform.parent!] = spot.layer;
+            }
+
+            var order = Enumerable.Range(0, furniture.childCount).Select(furniture.GetChild)
+                .OrderBy(c => layers.TryGetValue(c, out var layer) ? layer : int.MaxValue).ThenBy(c => -c.anchoredPosition.Y).ToList();
+            for (var i = 0; i < order.Count; i++)
+            {
+                order[i].SetSiblingIndex(i);
+            }
         }
 
         // The buy tags of every spot sit above all the furniture pictures.
@@ -167,27 +200,45 @@ public static class RoomScene
         }
     }
 
-    /// <summary>The old piece under the spot's picture, shown until the spot is bought.</summary>
-    private static GameObject? WornPiece(RoomDescription.Spot spot, GameObject holder, AssetBundle bundle, string room)
+    /// <summary>A picture of the spot's place that is not one of its variants: the old worn piece, or the placeholder.</summary>
+    private static GameObject? Piece(RoomDescription.Spot spot, string picture, string what, GameObject holder, AssetBundle bundle, string room)
     {
-        if (spot.crappyImage.Length == 0)
+        if (picture.Length == 0)
         {
             return null;
         }
 
-        var sprite = bundle.LoadAsset<Sprite>(spot.crappyImage);
+        var sprite = bundle.LoadAsset<Sprite>(picture);
         if (sprite == null)
         {
-            Debug.LogWarning($"Room {room}: the worn picture '{spot.crappyImage}' is missing from its bundle.");
+            Debug.LogWarning($"Room {room}: the {what} picture '{picture}' is missing from its bundle.");
             return null;
         }
 
-        var worn = new GameObject(spot.objectName + "Worn", holder.transform);
-        var image = worn.AddComponent<Image>();
+        var piece = new GameObject(spot.objectName + char.ToUpperInvariant(what[0]) + what[1..], holder.transform);
+        var image = piece.AddComponent<Image>();
         image.sprite = sprite;
         image.raycastTarget = false;
         image.SetNativeSize();
-        return worn;
+        return piece;
+    }
+
+    /// <summary>The spot's companion: until the spot is bought it shows its first picture as the spot's own silhouette.</summary>
+    private static SecondarySceneObject Companion(RoomDescription.Spot spot, SceneObject main, RectTransform furniture, ImagesLibrary library)
+    {
+        var holder = new GameObject(spot.objectName + "CompanionParent", furniture);
+        holder.transform.anchoredPosition = spot.secondaryObjPositions[0];
+        var node = new GameObject(spot.objectName + "Companion", holder.transform);
+        var image = node.AddComponent<Image>();
+        image.sprite = library.GetSpriteByName(spot.secondaryObjNames[0]);
+        image.color = SceneObject.OutlineTint;
+        image.raycastTarget = false;
+        image.SetNativeSize();
+        var companion = node.AddComponent<SecondarySceneObject>();
+        companion.mainSceneObject = main;
+        companion.objName = spot.secondaryObjNames;
+        companion.objPos = spot.secondaryObjPositions;
+        return companion;
     }
 
     private static float Offset(int n, float length, float band) => n == 0 ? 0f : Math.Sign(n) * ((length / 2f) + ((Math.Abs(n) - 0.5f) * band));

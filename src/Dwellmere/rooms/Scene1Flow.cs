@@ -294,11 +294,11 @@ public sealed class Scene1Flow : Behaviour
     /// <summary>Shows or hides the offers (the host hides them while speaking).</summary>
     public void ShowOffers(bool show) => offers?.SetActive(show);
 
-    public void CreateParticles(RectTransform? at) => Effect(DontDestroy.instance?.beforeAfterParticles, at, 3f);
+    public void CreateParticles(RectTransform? at) => RoomArt.Effect(DontDestroy.instance?.beforeAfterParticles, at, 3f);
 
-    public void CreateParticlesNormal(RectTransform? at) => Effect(DontDestroy.instance?.particle1, at, 3f);
+    public void CreateParticlesNormal(RectTransform? at) => RoomArt.Effect(DontDestroy.instance?.particle1, at, 3f);
 
-    public void CleanDirtParticles() => Effect(DontDestroy.instance?.cleanDirtParticles, dirt?.transform, 6f);
+    public void CleanDirtParticles() => RoomArt.Effect(DontDestroy.instance?.cleanDirtParticles, dirt?.transform, 6f);
 
     protected override void Awake() => instance = this;
 
@@ -385,24 +385,6 @@ public sealed class Scene1Flow : Behaviour
         {
             instance = null;
         }
-    }
-
-    private static void Effect(GameObject? template, RectTransform? at, float seconds)
-    {
-        var parent = GameManager.instance?.newRoom?.transform.parent;
-        if (template == null || parent == null)
-        {
-            return;
-        }
-
-        var copy = EngineObject.Instantiate(template, parent);
-        if (at != null)
-        {
-            copy.transform.position = at.position;
-        }
-
-        copy.SetActive(true);
-        EngineObject.Destroy(copy, seconds);
     }
 
     private static void CountAtStart(GameManager? game)

@@ -47,6 +47,9 @@ public sealed class SceneObject : Behaviour
     public List<RectTransform> particleSpawnPoints = new();
     public List<SceneObject> preRequisites = new();
     public GameObject? myCrappyObject;
+
+    /// <summary>The spot's second picture elsewhere in the room, following its variant.</summary>
+    public SecondarySceneObject? secondaryObj;
     public Image? myImage;
     public bool justpurchased;
     public int onStartCost;
@@ -57,6 +60,9 @@ public sealed class SceneObject : Behaviour
     private Button? tapButton;
     private TaskHandle? purchaseTask;
     private bool startCostKept;
+
+    /// <summary>The spot has set itself up from its stored state; before that its image says nothing yet.</summary>
+    public bool HasStarted { get; private set; }
 
     /// <summary>Bought in this room view; its price is not yet reported by the chooser.</summary>
     public bool JustUnlocked { get; set; }
@@ -95,6 +101,12 @@ public sealed class SceneObject : Behaviour
 
     private static string Story => "Story" + (GameManager.instance?.storyNumber ?? 0);
 
+    /// <summary>A live event's room: its spots are priced in coupons.</summary>
+    public static bool InEventRoom => Events.GameDataHandler.Instance?.SelectedEventRoomData != null;
+
+    /// <summary>What pays for a spot here: coupons in an event room, coins otherwise.</summary>
+    public static int Balance => InEventRoom ? GameConstants.Coupons : GameConstants.Coins;
+
     /// <summary>The sprite of a variant image name: the room's picture library first, else the app resources.</summary>
     public static Sprite? SpriteNamed(string name) =>
         ImagesLibrary.instance != null ? ImagesLibrary.instance.GetSpriteByName(name) ?? Resources.Load<Sprite>(name) : Resources.Load<Sprite>(name);
@@ -107,6 +119,8 @@ public sealed class SceneObject : Behaviour
             return;
         }
 
+        // A spot offered again comes back from a panel's hiding, so its purchase can run on it.
+        gameObject.SetActive(true);
         SetShown(true);
         if (myCrappyObject != null && !isUnlocked && myImage != null)
         {
@@ -207,6 +221,8 @@ public sealed class SceneObject : Behaviour
         {
             hud.ShowSelectOptions();
         }
+
+        secondaryObj?.UpdateObj();
     }
 
     /// <summary>The spot carries a furniture gift.</summary>
@@ -223,9 +239,19 @@ public sealed class SceneObject : Behaviour
         }
 
         hud.HideSelectOptions();
-        if (GameConstants.Coins < costToUnlock)
+        var eventRoom = InEventRoom;
+        if (Balance < costToUnlock)
         {
-            hud.ShowNotEnoughCoins(true);
+            if (eventRoom)
+            {
+                hud.LoadStoreEvent();
+            }
+            else
+            {
+                hud.ShowNotEnoughCoins(true);
+            }
+
+            secondaryObj?.UpdateObj();
             return;
         }
 
@@ -234,6 +260,7 @@ public sealed class SceneObject : Behaviour
         if (isCleanUpObject)
         {
             AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.CleanUp);
+            RoomArt.Effect(DontDestroy.instance?.cleanDirtParticles, transform, 6f);
         }
 
         hud.hideCrossButton = true;
@@ -249,19 +276,47 @@ public sealed class SceneObject : Behaviour
         justpurchased = true;
         isUnlocked = true;
         var price = costToUnlock;
-        GameConstants.Coins -= price;
-        Prefs.Flush();
-        DontDestroy.instance?.analyticsHandler?.Spent(Store.ESourceItemType.coin, price);
-        Rewards.QuestManager.instance?.AddProgressForTask(Rewards.QuestManager.AllQuests.SPEND_MONEY_RANGE, price);
-        Rewards.QuestManager.instance?.AddProgressForTask(Rewards.QuestManager.AllQuests.UNLOCK_FURNITURE_RANGE, 1);
+        if (eventRoom)
+        {
+            GameConstants.Coupons -= price;
+            Prefs.Flush();
+        }
+        else
+        {
+            GameConstants.Coins -= price;
+            Prefs.Flush();
+            DontDestroy.instance?.analyticsHandler?.Spent(Store.ESourceItemType.coin, price);
+            Rewards.QuestManager.instance?.AddProgressForTask(Rewards.QuestManager.AllQuests.SPEND_MONEY_RANGE, price);
+        }
+
+        if (!isCleanUpObject)
+        {
+            Rewards.QuestManager.instance?.AddProgressForTask(Rewards.QuestManager.AllQuests.UNLOCK_FURNITURE_RANGE, 1);
+        }
+
         unlockButton?.SetActive(false);
         game.currentSelectedObject = this;
         hud.SelectionHandler?.SelectImageForCurrentObject(-1);
         QuonGameStoryFurnitureDataManager.Instance?.storyData?.SaveFurniture();
         RememberOldSelection(hud);
+        if (!isCleanUpObject)
+        {
+            CreateParticles();
+        }
+
         GameConstants.dontPlayUnlockSounds = false;
         StopTask(purchaseTask);
         purchaseTask = StartTask(Purchase());
+        secondaryObj?.UpdateObj();
+    }
+
+    /// <summary>The purchase sparkles, one effect at each of the spot's spawn points.</summary>
+    public void CreateParticles()
+    {
+        foreach (var point in particleSpawnPoints)
+        {
+            RoomArt.Effect(DontDestroy.instance?.particle1, point, 3f);
+        }
     }
 
     /// <summary>Shows a variant on the spot: its picture at its place, the outline under it matching.</summary>
@@ -297,6 +352,7 @@ public sealed class SceneObject : Behaviour
         }
 
         tempSelectedOption = index;
+        secondaryObj?.UpdateObj();
     }
 
     protected override void Start()
@@ -367,6 +423,9 @@ public sealed class SceneObject : Behaviour
         {
             SetShown(false);
         }
+
+        HasStarted = true;
+        secondaryObj?.UpdateObj();
     }
 
     protected override void Update()
@@ -437,6 +496,7 @@ public sealed class SceneObject : Behaviour
         }
 
         justpurchased = false;
+        game.currentSelectedObject?.secondaryObj?.UpdateObj();
         if (!chooserWasOpen && !(hud.SelectionHandler?.Previewing ?? false))
         {
             hud.SelectionHandler?.SelectImageForCurrentObject(optionsSelected);
@@ -533,6 +593,7 @@ public sealed class SceneObject : Behaviour
         if (HasGift && FurnitureRewardHandler.instance!.IsRewardFurniture(objectName))
         {
             yield return new WaitForEndOfFrame();
+            hud.furnitureReward?.SetGiftPositonToTheFurnitureButtonPosition(unlockButtonElement?.rewardStickerPopout);
             FurnitureRewardHandler.instance.ShowReward();
             hud.optionsPanel?.SetActive(false);
         }

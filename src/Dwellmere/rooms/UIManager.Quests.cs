@@ -31,6 +31,7 @@ public sealed partial class UIManager
 
     public const float QuestArrowSeconds = 2f;
     public const string StoreSceneName = "Store";
+    public const string StoreEventSceneName = "StoreEvent";
 
     private TaskHandle? questArrowTask;
 
@@ -88,13 +89,21 @@ public sealed partial class UIManager
         {
             Debug.Log("Room: the gem store is already opening.");
         }
-        else if (SceneManager.IsRegistered(StoreSceneName))
+        else
         {
-            SceneManager.LoadScene(StoreSceneName, LoadSceneMode.Additive);
+            LoadOverlay(StoreSceneName);
+        }
+    }
+
+    private static void LoadOverlay(string scene)
+    {
+        if (SceneManager.IsRegistered(scene))
+        {
+            SceneManager.LoadScene(scene, LoadSceneMode.Additive);
         }
         else
         {
-            Debug.LogWarning("Room: the gem store scene \"" + StoreSceneName + "\" is not part of this build; the room stays.");
+            Debug.LogWarning("Room: the store scene \"" + scene + "\" is not part of this build; the room stays.");
         }
     }
 

@@ -126,7 +126,7 @@ public sealed partial class UIManager : Behaviour
         CountTo(gemsText, GameConstants.Gems, "gemsfinal");
 
         // A tag shown before the balance moved would keep the colour of the old balance.
-        foreach (var tag in FindObjectsOfType<UnlockButton>())
+        foreach (var tag in FindObjectsOfType<UnlockButton>(true))
         {
             tag.RefreshAffordable();
         }
@@ -293,19 +293,6 @@ public sealed partial class UIManager : Behaviour
     /// <summary>Clears <see cref="buttonsAreEnabled"/> for a while; a later call does not cancel an earlier one.</summary>
     public void DisableButtonsForTime(float timer) => StartTask(DisableButtons(timer));
 
-    /// <summary>Shows or hides every price tag of the room (the tutorial's dialogue hides them while the host speaks).</summary>
-    public void ToggleRoomDetails(bool show)
-    {
-        Scene1Flow.instance?.ShowOffers(show);
-        foreach (var tag in FindObjectsOfType<UnlockButton>(true))
-        {
-            if (tag.myObject != null && !tag.myObject.isUnlocked && tag.myObject.isEligibleToUnlock)
-            {
-                tag.gameObject.SetActive(show);
-            }
-        }
-    }
-
     public void ShowHidePlayButton(bool show) => HudHandler?.match3Button?.SetActive(show);
 
     public void PlayTutorialHand1Animation()
@@ -387,44 +374,6 @@ public sealed partial class UIManager : Behaviour
         optionsPanel?.SetActive(true);
     }
 
-    public void HideSelectOptions()
-    {
-        SelectionHandler?.OnExitAnimation();
-        optionsPanel?.SetActive(false);
-        if (GameManager.instance is { } game && game.totalUnlockedObjects < game.totalNumOfObjectsToBeUnlocked)
-        {
-            if (!editDesignPanelActive)
-            {
-                EditDesign?.ShowAllUnlockButtons(true);
-            }
-
-            foreach (var spot in game.allObjects)
-            {
-                if (spot.isEligibleToUnlock && !spot.isUnlocked)
-                {
-                    spot.ShowOutLine();
-                }
-            }
-        }
-
-        HudHandler?.OnEnterAnimation();
-        GameManager.instance?.CheckIfNoPurchaseButton();
-    }
-
-    public void HideAll()
-    {
-        foreach (var tag in FindObjectsOfType<UnlockButton>())
-        {
-            tag.ForcePopIN();
-        }
-
-        // Panels that close with the bar alone never show the tags again, so only edit-design mode hides them.
-        if (editDesignPanelActive)
-        {
-            EditDesign?.ShowAllUnlockButtons(false);
-        }
-    }
-
     /// <summary>The chooser's cancel in edit-design mode: the spot leaves the focus with its stored variant.</summary>
     public void SelectDelayedEditDesign()
     {
@@ -444,38 +393,6 @@ public sealed partial class UIManager : Behaviour
 
         game.currentSelectedObject.optionsSelected = confirmOptionNumber;
         game.currentSelectedObject = null;
-    }
-
-    /// <summary>Stores the shown variant of a just-bought spot and opens what it leads to, leaving the chooser up.</summary>
-    public void ConfirmApplyOptionWithouHide()
-    {
-        var spot = GameManager.instance?.currentSelectedObject;
-        if (spot == null)
-        {
-            return;
-        }
-
-        spot.optionsSelected = confirmOptionNumber;
-        spot.MakeDependenciesEligible();
-    }
-
-    /// <summary>Stores the confirmed variant, opens the spots it leads to, and brings up the room-complete pop-up when due.</summary>
-    public void SelectDelayed()
-    {
-        var game = GameManager.instance;
-        var spot = game?.currentSelectedObject;
-        if (game == null || spot == null)
-        {
-            return;
-        }
-
-        spot.optionsSelected = confirmOptionNumber;
-        spot.MakeDependenciesEligible();
-        game.currentSelectedObject = null;
-        if (game.RewardPending)
-        {
-            ShowRoomCompletedPopUp();
-        }
     }
 
     /// <summary>"bought/total"; the last purchase marks the room complete with its reward waiting.</summary>
@@ -539,11 +456,11 @@ public sealed partial class UIManager : Behaviour
 
         AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.Screenshot);
         Events.EventCanvasHandler.Current?.ScreenShotPanelActive = true;
-        HideAll();
         hiddenForScreenshot.Clear();
         spotsHiddenForScreenshot.Clear();
         foreach (var tag in FindObjectsOfType<UnlockButton>())
         {
+            tag.ForcePopIN();
             HideForScreenshot(tag.gameObject);
         }
 

@@ -82,6 +82,7 @@ public sealed partial class UIStoryHUDHandler : Behaviour
             OnExitAnimation();
             hud.ShowFurnitureReward(true);
             hud.furnitureReward.ShowReward((ERewardType)GameConstants.FurnitureRewardUnclaimed, GameConstants.FurnitureRewardUnclaimedValue);
+            hud.furnitureReward.SetGiftPositonToTheFurnitureButtonPosition(transform);
             return;
         }
 
@@ -282,7 +283,9 @@ public sealed partial class UIStoryHUDHandler : Behaviour
         }
 
         AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.BUTTON);
-        hud.HideAll();
+
+        // The question leaves the room as it is: only a popped-out buy button folds.
+        hud.HideAllButtons();
         exitRoomPopUp?.SetActive(true);
         root?.analyticsHandler?.LogFirebaseEvent_Impression("quit.panel", true, false);
     }

@@ -254,6 +254,7 @@ public sealed class UIStorySelectionHandler : Behaviour
             // From edit-design mode the chooser returns to the mode; the spot opens nothing new.
             DontDestroy.instance?.analyticsHandler?.LogFirebaseEvent_Impression("", false, false);
             hud.HideSelectOptions();
+            spot.CreateParticles();
             storyCanvasHandler?.storyHUDHandler?.OnClickEditDesign();
             AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.CONFIRM);
             FoldEditButtons();
@@ -263,6 +264,7 @@ public sealed class UIStorySelectionHandler : Behaviour
         }
 
         hud.HideSelectOptions();
+        spot.CreateParticles();
         hud.SelectDelayed();
         Catalogue?.SaveFurniture();
         AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.CONFIRM);

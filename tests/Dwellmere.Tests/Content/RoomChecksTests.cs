@@ -20,6 +20,12 @@ public sealed class RoomChecksTests
         { "noFirst", "no spot is marked first" },
         { "reward", "the room reward 0 must be above zero" },
         { "gift", "gives -5 coins; a gift must be above zero" },
+        { "danglingWait", "waits for 'b_ghost', which is not another spot" },
+        { "selfSelect", "hands its selection to 'b_sofa', which is not another spot" },
+        { "companionCount", "the companion of 'b_sofa' needs one shape and one place per variant (3)" },
+        { "companionOutside", "the companion of 'b_sofa' (170x190 at 1880,600) reaches outside" },
+        { "companionFamily", "the companion of 'b_sofa' names the unknown family 'throne'" },
+        { "dummy", "names the unknown placeholder 'ghost'" },
     };
 
     [Fact]
@@ -52,6 +58,21 @@ public sealed class RoomChecksTests
         {
             b1 = b1 with { Shapes = [0, 1, 7] };
         }
+
+        // A sound companion stands beside the sofa; each companion fault breaks one of its rules.
+        var companionAt = fault == "companionOutside" ? (1880d, 600d) : (200d, 600d);
+        b1 = b1 with
+        {
+            PreRequisites = fault == "danglingWait" ? ["b_ghost"] : [],
+            OtherSelectObject = fault == "selfSelect" ? "b_sofa" : "",
+            Dummy = fault == "dummy" ? "ghost" : "",
+            Companion = new RoomCompanionSource
+            {
+                Family = fault == "companionFamily" ? "throne" : "nightstand",
+                Shapes = fault == "companionCount" ? [0, 1] : [0, 1, 2],
+                At = [companionAt, companionAt, companionAt],
+            },
+        };
 
         var second = Room(2, [b1, b2]) with { Reward = ("coins", fault == "reward" ? 0 : 200) };
         return [first, second];

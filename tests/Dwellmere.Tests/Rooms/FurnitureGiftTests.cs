@@ -42,6 +42,31 @@ public sealed class FurnitureGiftTests
         Assert.True(world.Spot("story1_plant").unlockButton!.activeInHierarchy);
     }
 
+    [Fact]
+    public void TheGiftFliesFromTheTagsStickerToTheMiddleAndItsRewardRisesOutOfTheBox()
+    {
+        using var world = RugOffered();
+        world.PlayFromMenu();
+        var tag = world.Spot("story1_rug").unlockButtonElement!;
+        var gift = world.Hud.furnitureReward!;
+        var box = gift.giftObjectRectElement!;
+        world.Tap(tag.transform.Find("Tag")!.gameObject);
+        world.World.Host.StepSeconds(0.3);
+        var sticker = tag.rewardStickerPopout!.position;
+        world.Tap(tag.buyButton!);
+        world.World.Host.StepUntil(() => world.Hud.furnitureRewardUI!.activeInHierarchy, 60);
+
+        var place = gift.giftFinalPositionRectElement!.position;
+        Assert.True(System.Numerics.Vector3.Distance(box.position, sticker) < System.Numerics.Vector3.Distance(box.position, place));
+        Assert.False(gift.giftContainer!.gameObject.activeInHierarchy);
+        world.World.Host.StepSeconds(FurnitureRewardUI.FlightSeconds * 2);
+        Assert.Same(gift.giftFinalPositionRectElement, box.parent);
+        Assert.True(System.Numerics.Vector2.Distance(box.anchoredPosition, System.Numerics.Vector2.Zero) < 1f);
+        Assert.Equal(1f, box.localScale.X, 2);
+        Assert.True(gift.giftContainer.gameObject.activeInHierarchy);
+        Assert.Equal(FurnitureRewardUI.RiseHeight, gift.giftContainer.anchoredPosition.Y, 0);
+    }
+
     [Theory]
     [InlineData(0, 10, true)]
     [InlineData(1, 20, false)]
@@ -58,6 +83,10 @@ public sealed class FurnitureGiftTests
         var gift = world.Hud.furnitureReward!;
         Assert.True(gift.IsShown);
         Assert.False(world.Hud.HudBarShown);
+
+        // The box flew in again, this time from the bar.
+        Assert.True(gift.giftObjectRectElement!.gameObject.activeInHierarchy);
+        Assert.Same(gift.giftFinalPositionRectElement, gift.giftObjectRectElement.parent);
         Assert.Equal(canDouble, gift.doubleRewardButton!.activeInHierarchy);
         world.Tap(gift.claimButton!);
         Assert.Equal(200 + gemsPaid, GameConstants.Gems);

@@ -6,6 +6,8 @@ using Dwellmere.Engine.Scenes;
 using Dwellmere.Rooms;
 using Dwellmere.Shell;
 using Dwellmere.Tests.Shell;
+using Dwellmere.Events;
+using Dwellmere.Tests.Events;
 
 namespace Dwellmere.Tests.Rooms;
 
@@ -89,8 +91,15 @@ public sealed class RoomFlowTests
 
         Assert.False(rug.buyButton!.activeInHierarchy);
         Assert.True(lamp.buyButton!.activeInHierarchy);
+        // A panel over the room folds and hides every tag and every locked spot; closing it brings them back.
         world.Hud.HideAll();
         Assert.False(lamp.buyButton.activeInHierarchy);
+        Assert.False(lamp.gameObject.activeInHierarchy || rug.gameObject.activeInHierarchy);
+        Assert.Equal(["story1_lamp", "story1_rug"], world.Hud.allOutlineSceneObjects.Select(s => s.objectName).Order());
+        Assert.False(world.Spot("story1_lamp").gameObject.activeInHierarchy);
+        Assert.True(world.Spot("story1_sofa").gameObject.activeInHierarchy);
+        world.Hud.HideSelectOptions();
+        Assert.True(lamp.gameObject.activeInHierarchy && rug.gameObject.activeInHierarchy && world.Spot("story1_lamp").gameObject.activeInHierarchy);
 
         // A finger lifted anywhere else folds the tag that was out before it.
         world.Tap(lamp.transform.Find("Tag")!.gameObject);
@@ -133,6 +142,114 @@ public sealed class RoomFlowTests
         Assert.True(world.Hud.optionsPanel!.activeInHierarchy);
         Assert.Equal(100, GameConstants.Coins);
         Assert.Equal(UnlockButton.notUnlockable, rug.color);
+    }
+
+    [Theory]
+    [InlineData(1, 100, true)]
+    [InlineData(1, 200, false)]
+    [InlineData(0, 500, true)]
+    public void ATagPulsesWhileThePlayerCannotPayOrTheTutorialIsOn(int tutorialComplete, int coins, bool pulses)
+    {
+        using var world = new RoomWorld(store =>
+        {
+            store.SetInt("TutorialComplete", tutorialComplete);
+            store.SetInt("Coins", coins);
+            store.SetInt("story1_sofa", 1);
+            store.SetInt("story1_rug_canUnlock", 1);
+        });
+        world.PlayFromMenu();
+
+        Assert.Equal(pulses, world.Spot("story1_rug").unlockButtonElement!.selftweenInOut!.tweenActive);
+    }
+
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(1, false)]
+    public void WithTwoTagsLeftAChoiceAlsoOpensWhatTheFirstNextSpotLeadsToButNotBeforeTheFirstLevel(int level, bool chairOffered)
+    {
+        using var world = new RoomWorld(store =>
+        {
+            store.SetString("ActiveStorySceneName", "Story2");
+            store.SetInt("Level", level);
+            store.SetInt("Coins", 1000);
+            foreach (var spot in new[] { "story2_bed", "story2_wardrobe", "story2_rug", "story2_curtains" })
+            {
+                store.SetInt(spot, 1);
+            }
+
+            store.SetInt("story2_nightstand_canUnlock", 1);
+        });
+        world.PlayFromMenu();
+        world.Buy("story2_nightstand");
+        world.Tap(world.Chooser.confirmButton!);
+
+        // The nightstand's own next spots are the two tags left; the mirror's chair is one step further.
+        Assert.True(world.Spot("story2_mirror").isEligibleToUnlock && world.Spot("story2_lamp").isEligibleToUnlock);
+        Assert.Equal(chairOffered, world.Spot("story2_chair").isEligibleToUnlock);
+    }
+
+    [Theory]
+    [InlineData(500, 0, true, 150)]
+    [InlineData(100, 1000, false, 100)]
+    public void AnEventRoomsSpotIsPaidInCouponsAndAShortBalanceChargesNothing(int coupons, int coins, bool bought, int couponsAfter)
+    {
+        using var world = new RoomWorld(store =>
+        {
+            store.SetInt("Coupons", coupons);
+            store.SetInt("Coins", coins);
+        });
+        var events = new GameObject("GameDataHandler").AddComponent<GameDataHandler>();
+        var ev = EventWorld.Event("winter", -10, 100, "Story2");
+        events.GameEventDatas.Add(ev);
+        events.SelectedEventData = ev;
+        events.SelectedEventRoomData = ev.GameEventRoomDatas[0];
+        GameConstants.ActiveStorySceneName = "Story2";
+        world.PlayFromMenu();
+        var bed = world.Spot("story2_bed");
+        var tag = bed.unlockButtonElement!;
+
+        // The tag carries the event's coupon, pulses by coupons, and is coloured by coins.
+        Assert.Same(events.GetActiveEventCoupon, tag.coinImage!.sprite);
+        Assert.Equal(!bought, tag.selftweenInOut!.tweenActive);
+        Assert.Equal(coins >= bed.costToUnlock ? UnlockButton.unlockable : UnlockButton.notUnlockable, tag.unlockValueText!.color);
+        world.Buy("story2_bed");
+
+        Assert.Equal(bought, bed.isUnlocked);
+        Assert.Equal(couponsAfter, GameConstants.Coupons);
+        Assert.Equal(coins, GameConstants.Coins);
+        Assert.False(world.Hud.notEnoughCoinsPanel!.activeInHierarchy);
+    }
+
+    [Fact]
+    public void ALoneTagInTheFirstRoomJumpsAndPopsOutUntilThePlayerTapsIt()
+    {
+        using var world = new RoomWorld(store =>
+        {
+            store.SetInt("Level", 5);
+            store.SetInt("story1_sofa", 1);
+            store.SetInt("story1_rug_canUnlock", 1);
+        });
+        world.PlayFromMenu();
+        var rug = world.Spot("story1_rug").unlockButtonElement!;
+        Assert.True(rug.hasJumpAnim);
+
+        var face = rug.tagFace!;
+        var highest = face.anchoredPosition.Y;
+        var frames = world.World.Host.StepUntil(() =>
+        {
+            highest = Math.Max(highest, face.anchoredPosition.Y);
+            return rug.buyButton!.activeInHierarchy;
+        }, 600);
+        Assert.True(highest > rug.startPosition.Y + 50f);
+        Assert.True(frames > 60);
+
+        // The player's own tap ends the loop: the tag stands still at its place with its buy button out.
+        world.World.Host.StepSeconds(0.5);
+        world.Tap(face.gameObject);
+        world.World.Host.StepSeconds(4);
+        Assert.False(rug.hasJumpAnim);
+        Assert.Equal(rug.startPosition, face.anchoredPosition);
+        Assert.True(rug.isButtonOut && rug.buyButton!.activeInHierarchy);
     }
 
     [Fact]

@@ -12,6 +12,12 @@ internal sealed class RenderedRoom : IDisposable
     /// <summary>Per spot, in source order: the worn piece first, then the variants.</summary>
     public required IReadOnlyList<IReadOnlyList<SKBitmap>> Spots { get; init; }
 
+    /// <summary>Per spot, in source order: its companion's picture per variant; empty for a spot without one.</summary>
+    public required IReadOnlyList<IReadOnlyList<SKBitmap>> Companions { get; init; }
+
+    /// <summary>Per spot, in source order: the placeholder piece, or null.</summary>
+    public required IReadOnlyList<SKBitmap?> Dummies { get; init; }
+
     public required SKBitmap Before { get; init; }
 
     public required SKBitmap After { get; init; }
@@ -24,9 +30,14 @@ internal sealed class RenderedRoom : IDisposable
         Before.Dispose();
         After.Dispose();
         Blueprint.Dispose();
-        foreach (var bitmap in Spots.SelectMany(s => s))
+        foreach (var bitmap in Spots.SelectMany(s => s).Concat(Companions.SelectMany(c => c)))
         {
             bitmap.Dispose();
+        }
+
+        foreach (var dummy in Dummies)
+        {
+            dummy?.Dispose();
         }
     }
 }

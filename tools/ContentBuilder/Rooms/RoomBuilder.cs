@@ -106,7 +106,7 @@ public static class RoomBuilder
             }
 
             var displayName = RoomTerms.ItemText(spot.Item);
-            spots.Add(new JsonObject
+            var entry = new JsonObject
             {
                 ["objectName"] = spot.Name,
                 ["displayName"] = displayName,
@@ -116,13 +116,41 @@ public static class RoomBuilder
                 ["isCleanUpObject"] = spot.CleanUp,
                 ["layer"] = (int)RoomRenderer.LayerOf(spot),
                 ["dependencies"] = new JsonArray(spot.Unlocks.Select(u => (JsonNode)JsonValue.Create(u)!).ToArray()),
-                ["preRequisites"] = new JsonArray(),
+                ["preRequisites"] = new JsonArray(spot.PreRequisites.Select(u => (JsonNode)JsonValue.Create(u)!).ToArray()),
+                ["dontCountObj"] = spot.DontCount,
+                ["dontCreateUnlockButton"] = spot.DontCreateUnlockButton,
+                ["makeDependencyEligibleOnlyIfUnlocked"] = spot.MakeDependencyEligibleOnlyIfUnlocked,
+                ["otherSelectObject"] = spot.OtherSelectObject,
                 ["optionsImages"] = images,
                 ["positions"] = positions,
                 ["crappyImage"] = worn,
                 // Sparkles rise from the top of the new piece.
                 ["particleSpawnPoints"] = new JsonArray(Anchored(spot.At.X, spot.At.Y - (pictures[1].Height * 0.4))),
-            });
+            };
+            if (rendered.Dummies[i] is { } dummy)
+            {
+                entry["dummy"] = spot.Name + "_dummy";
+                bundle.Add(spot.Name + "_dummy.png", Png(dummy));
+            }
+
+            if (spot.Companion is { } companion)
+            {
+                var names = new JsonArray();
+                for (var k = 0; k < rendered.Companions[i].Count; k++)
+                {
+                    var name = $"{spot.Name}_companion_{k}";
+                    bundle.Add(name + ".png", Png(rendered.Companions[i][k]));
+                    names.Add(name);
+                }
+
+                entry["secondaryObj"] = new JsonObject
+                {
+                    ["objName"] = names,
+                    ["objPos"] = new JsonArray(companion.At.Select(a => (JsonNode)Anchored(a.X, a.Y)).ToArray()),
+                };
+            }
+
+            spots.Add(entry);
             items.Add(new JsonObject { ["objectName"] = spot.Name, ["displayName"] = displayName, ["setDatas"] = sets });
         }
 
@@ -147,7 +175,8 @@ public static class RoomBuilder
             ["storyName"] = room.SceneName,
             // Spots of an event room are priced in coupons.
             ["eventRoom"] = room.IsEvent,
-            ["totalNumOfObjectsToBeUnlocked"] = room.Spots.Count,
+            // Extra pieces are not among the purchases that finish the room.
+            ["totalNumOfObjectsToBeUnlocked"] = room.Spots.Count(s => !s.DontCount),
             ["background"] = background,
             ["beforePicture"] = prefix + "_before",
             ["afterPicture"] = prefix + "_after",

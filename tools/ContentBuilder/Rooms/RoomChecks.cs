@@ -78,6 +78,31 @@ internal static class RoomChecks
     public static int GemPrice(string lockKind) =>
         lockKind.StartsWith("gems:", StringComparison.Ordinal) && int.TryParse(lockKind.AsSpan(5), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 0;
 
+    private static void CheckCompanion(RoomSpotSource spot, RoomCompanionSource companion, Action<string> fault)
+    {
+        if (companion.Shapes.Count != spot.Shapes.Count || companion.At.Count != spot.Shapes.Count)
+        {
+            fault($"the companion of '{spot.Name}' needs one shape and one place per variant ({spot.Shapes.Count})");
+        }
+
+        if (FurnitureKit.Find(companion.Family) is not { } family)
+        {
+            fault($"the companion of '{spot.Name}' names the unknown family '{companion.Family}'");
+            return;
+        }
+
+        foreach (var shape in companion.Shapes.Where(s => s < 0 || s >= family.Shapes))
+        {
+            fault($"the companion of '{spot.Name}' asks for shape {shape} of '{family.Name}', which has {family.Shapes}");
+        }
+
+        var (w, h) = RoomRenderer.Size(family, companion);
+        foreach (var at in companion.At.Where(a => a.X - (w / 2.0) < 0 || a.Y - (h / 2.0) < 0 || a.X + (w / 2.0) > RoomBuilder.CanvasWidth || a.Y + (h / 2.0) > RoomBuilder.CanvasHeight))
+        {
+            fault($"the companion of '{spot.Name}' ({w}x{h} at {at.X},{at.Y}) reaches outside the 1920x1080 room");
+        }
+    }
+
     private static void CheckSpot(RoomSpotSource spot, Dictionary<string, RoomSpotSource> spots, HashSet<string> names, Action<string> fault)
     {
         if (spot.Name.Length == 0 || spot.Name.Any(c => !(char.IsAsciiLetterOrDigit(c) || c == '_')) || !names.Add(spot.Name))
@@ -113,6 +138,26 @@ internal static class RoomChecks
         foreach (var next in spot.Unlocks.Where(u => !spots.ContainsKey(u)))
         {
             fault($"spot '{spot.Name}' opens '{next}', which the room does not have");
+        }
+
+        foreach (var before in spot.PreRequisites.Where(u => !spots.ContainsKey(u) || u == spot.Name))
+        {
+            fault($"spot '{spot.Name}' waits for '{before}', which is not another spot of the room");
+        }
+
+        if (spot.OtherSelectObject.Length > 0 && (!spots.ContainsKey(spot.OtherSelectObject) || spot.OtherSelectObject == spot.Name))
+        {
+            fault($"spot '{spot.Name}' hands its selection to '{spot.OtherSelectObject}', which is not another spot of the room");
+        }
+
+        if (spot.Dummy.Length > 0 && FurnitureKit.Find(spot.Dummy) == null)
+        {
+            fault($"spot '{spot.Name}' names the unknown placeholder '{spot.Dummy}'");
+        }
+
+        if (spot.Companion is { } companion)
+        {
+            CheckCompanion(spot, companion, fault);
         }
 
         if (FurnitureKit.Find(spot.Family) is not { } family)

@@ -14,8 +14,12 @@ internal static class RoomRenderer
     {
         var backdrop = Raster("backdrop", RoomBackdropKit.Draw(room.BackdropStyle, room.WallColor, room.FloorColor, room.Windows), RoomBackdropKit.Width, RoomBackdropKit.Height);
         var spots = new List<IReadOnlyList<SKBitmap>>();
+        var companions = new List<IReadOnlyList<SKBitmap>>();
+        var dummies = new List<SKBitmap?>();
         foreach (var spot in room.Spots)
         {
+            companions.Add(CompanionPictures(room, spot));
+            dummies.Add(spot.Dummy.Length > 0 ? Piece(FurnitureKit.Find(spot.Dummy) ?? throw new ContentBuildException($"{room.Path}: spot '{spot.Name}' names the unknown placeholder '{spot.Dummy}'"), room) : null);
             var family = FurnitureKit.Find(spot.Family) ?? throw new ContentBuildException($"{room.Path}: spot '{spot.Name}' names the unknown family '{spot.Family}'");
             var (w, h) = Size(family, spot);
             var pictures = new List<SKBitmap>
@@ -31,9 +35,9 @@ internal static class RoomRenderer
         }
 
         var order = DrawOrder(room).ToList();
-        var before = Compose(backdrop, room, spots, order, 0);
-        var after = Compose(backdrop, room, spots, order, 1);
-        return new RenderedRoom { Source = room, Backdrop = backdrop, Spots = spots, Before = before, After = after, Blueprint = BlueprintOf(after) };
+        var before = Compose(backdrop, room, spots, companions, order, 0);
+        var after = Compose(backdrop, room, spots, companions, order, 1);
+        return new RenderedRoom { Source = room, Backdrop = backdrop, Spots = spots, Companions = companions, Dummies = dummies, Before = before, After = after, Blueprint = BlueprintOf(after) };
     }
 
     /// <summary>A one-shape piece of the kit (the first room's dirt, letter and wall) in the room's colours.</summary>
@@ -42,6 +46,9 @@ internal static class RoomRenderer
 
     public static (int W, int H) Size(FurnitureFamily family, RoomSpotSource spot) =>
         ((int)Math.Round(family.Width * spot.Scale), (int)Math.Round(family.Height * spot.Scale));
+
+    public static (int W, int H) Size(FurnitureFamily family, RoomCompanionSource companion) =>
+        ((int)Math.Round(family.Width * companion.Scale), (int)Math.Round(family.Height * companion.Scale));
 
     public static FurnitureLayer LayerOf(RoomSpotSource spot) => FurnitureKit.Find(spot.Family)?.Layer ?? FurnitureLayer.Floor;
 
@@ -52,6 +59,19 @@ internal static class RoomRenderer
     private static int Shape(FurnitureFamily family, int shape, RoomSource room, RoomSpotSource spot) =>
         shape >= 0 && shape < family.Shapes ? shape : throw new ContentBuildException($"{room.Path}: spot '{spot.Name}' asks for shape {shape} of '{family.Name}', which has {family.Shapes}");
 
+    /// <summary>The companion drawn per variant in the colours of the spot's own variant, so the pair matches.</summary>
+    private static IReadOnlyList<SKBitmap> CompanionPictures(RoomSource room, RoomSpotSource spot)
+    {
+        if (spot.Companion is not { } companion)
+        {
+            return [];
+        }
+
+        var family = FurnitureKit.Find(companion.Family) ?? throw new ContentBuildException($"{room.Path}: the companion of '{spot.Name}' names the unknown family '{companion.Family}'");
+        var (w, h) = Size(family, companion);
+        return companion.Shapes.Select((shape, k) => Raster(spot.Name + " companion " + k, FurnitureKit.Draw(family, Shape(family, shape, room, spot), ColorsOf(room, spot, k), worn: false), w, h)).ToList();
+    }
+
     private static FurnitureColors ColorsOf(RoomSource room, RoomSpotSource spot, int variant)
     {
         var n = room.Palette.Count;
@@ -59,7 +79,7 @@ internal static class RoomRenderer
         return new FurnitureColors(room.Palette[((k % n) + n) % n], room.Palette[(((k + 2) % n) + n) % n], room.Wood);
     }
 
-    private static SKBitmap Compose(SKBitmap backdrop, RoomSource room, List<IReadOnlyList<SKBitmap>> spots, List<int> order, int picture)
+    private static SKBitmap Compose(SKBitmap backdrop, RoomSource room, List<IReadOnlyList<SKBitmap>> spots, List<IReadOnlyList<SKBitmap>> companions, List<int> order, int picture)
     {
         using var full = new SKBitmap(new SKImageInfo(RoomBackdropKit.Width, RoomBackdropKit.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(full))
@@ -70,6 +90,13 @@ internal static class RoomRenderer
                 var bitmap = spots[i][picture];
                 var at = room.Spots[i].At;
                 Blit(canvas, bitmap, (float)(at.X - (bitmap.Width / 2.0)), (float)(at.Y - (bitmap.Height / 2.0)), null);
+
+                // The finished room shows each companion with the first variant of its spot.
+                if (picture > 0 && companions[i].Count > 0 && room.Spots[i].Companion is { } companion)
+                {
+                    var c = companions[i][0];
+                    Blit(canvas, c, (float)(companion.At[0].X - (c.Width / 2.0)), (float)(companion.At[0].Y - (c.Height / 2.0)), null);
+                }
             }
         }
 

@@ -131,8 +131,23 @@ internal sealed record RoomSource
             Unlocks = spot["unlocks"]?.AsArray().Select(u => u!.GetValue<string>()).ToList() ?? [],
             Locks = spot["locks"]?.AsArray().Select(l => l!.GetValue<string>()).ToList() ?? [],
             Gift = gift == null ? null : (Need(gift, "type").GetValue<string>(), Need(gift, "amount").GetValue<int>()),
+            DontCount = spot["dontCount"]?.GetValue<bool>() ?? false,
+            DontCreateUnlockButton = spot["dontCreateUnlockButton"]?.GetValue<bool>() ?? false,
+            MakeDependencyEligibleOnlyIfUnlocked = spot["makeDependencyEligibleOnlyIfUnlocked"]?.GetValue<bool>() ?? false,
+            OtherSelectObject = spot["otherSelectObject"]?.GetValue<string>() ?? "",
+            Dummy = spot["dummy"]?.GetValue<string>() ?? "",
+            PreRequisites = spot["preRequisites"]?.AsArray().Select(u => u!.GetValue<string>()).ToList() ?? [],
+            Companion = spot["companion"] is { } companion ? ReadCompanion(companion) : null,
         };
     }
+
+    private static RoomCompanionSource ReadCompanion(JsonNode companion) => new()
+    {
+        Family = Need(companion, "family").GetValue<string>(),
+        Shapes = Need(companion, "shapes").AsArray().Select(s => s!.GetValue<int>()).ToList(),
+        At = Need(companion, "at").AsArray().Select(p => (p!.AsArray()[0]!.GetValue<double>(), p.AsArray()[1]!.GetValue<double>())).ToList(),
+        Scale = companion["scale"]?.GetValue<double>() ?? 1,
+    };
 
     private static JsonNode Need(JsonNode node, string name) =>
         node[name] ?? throw new InvalidOperationException($"'{name}' is missing");

@@ -36,4 +36,25 @@ internal sealed record RoomSpotSource
     public IReadOnlyList<string> Locks { get; init; } = [];
 
     public (string Type, int Amount)? Gift { get; init; }
+
+    /// <summary>An extra piece: buyable, but not one of the purchases that finish the room.</summary>
+    public bool DontCount { get; init; }
+
+    /// <summary>The spot is bought by the room's own script, not from a price tag: its tag stays off screen.</summary>
+    public bool DontCreateUnlockButton { get; init; }
+
+    /// <summary>What buying opens is opened only once this spot is bought (not when it is merely offered).</summary>
+    public bool MakeDependencyEligibleOnlyIfUnlocked { get; init; }
+
+    /// <summary>In edit-design mode this spot hands its selection to the named spot.</summary>
+    public string OtherSelectObject { get; init; } = "";
+
+    /// <summary>A one-shape kit piece standing in the spot until a variant is shown; empty for none.</summary>
+    public string Dummy { get; init; } = "";
+
+    /// <summary>Spots that must all be bought before this one is offered.</summary>
+    public IReadOnlyList<string> PreRequisites { get; init; } = [];
+
+    /// <summary>A second picture elsewhere in the room that follows this spot's variant.</summary>
+    public RoomCompanionSource? Companion { get; init; }
 }
