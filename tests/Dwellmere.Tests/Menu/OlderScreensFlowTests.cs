@@ -34,7 +34,7 @@ public sealed class OlderScreensFlowTests : IClassFixture<GameContentFixture>
     public void The_older_menu_leads_through_its_screens_to_a_room_its_download_button_fetched()
     {
         using var game = StartTestBuild();
-        OpenFromCheats(game, "OlderMenu");
+        OpenFromCheats(game, "Action21");
         game.StepUntil(() => SceneManager.GetActiveScene().name == OlderMenuScene.Name && Shown(game, Menu + "AdLoadingPanel"), Wait);
 
         // The ad-loading wait counts down and ends after seven seconds, once per run.
@@ -100,7 +100,7 @@ public sealed class OlderScreensFlowTests : IClassFixture<GameContentFixture>
     public void The_bundle_test_loader_stays_when_its_bundle_does_not_come_and_enters_the_room_when_it_does()
     {
         using var game = StartTestBuild();
-        OpenFromCheats(game, "BundleTest");
+        OpenFromCheats(game, "Action22");
         game.StepUntil(() => game.Host.Find("BundleTestCanvas/BundleTest")?.GetComponent<LoadScenes>() is { Error: not null }, Wait);
         game.Host.Step(10);
         Assert.Equal(OlderMenuScene.BundleTestName, SceneManager.GetActiveScene().name);
