@@ -26,7 +26,7 @@ public sealed class SecondarySceneObject : Behaviour
         }
 
         mainSceneObjectImage ??= mainSceneObject.myImage;
-        if (!mainSceneObject.isEligibleToUnlock || mainSceneObjectImage is not { enabled: true })
+        if (!Shows(mainSceneObject) || mainSceneObjectImage is not { enabled: true })
         {
             return;
         }
@@ -52,6 +52,9 @@ public sealed class SecondarySceneObject : Behaviour
         }
     }
 
+    // A spot bought on an earlier visit is no longer offered, yet its companion stands beside it.
+    private static bool Shows(SceneObject spot) => spot.isEligibleToUnlock || spot.isUnlocked;
+
     protected override void Awake()
     {
         myImage ??= GetComponent<Image>();
@@ -67,7 +70,7 @@ public sealed class SecondarySceneObject : Behaviour
     protected override void Update()
     {
         mainSceneObjectImage ??= mainSceneObject?.myImage;
-        if (myImage != null && mainSceneObject is { HasStarted: true, isEligibleToUnlock: true } && mainSceneObjectImage is { enabled: true })
+        if (myImage != null && mainSceneObject is { HasStarted: true } && Shows(mainSceneObject) && mainSceneObjectImage is { enabled: true })
         {
             myImage.enabled = true;
         }
