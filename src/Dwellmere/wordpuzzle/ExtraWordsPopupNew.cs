@@ -44,6 +44,10 @@ public sealed class ExtraWordsPopupNew : Behaviour
             else
             {
                 row.GetComponent<Text>()!.text = word.ToUpperInvariant();
+                if (row.GetComponent<ValidWordButton>() is { } valid)
+                {
+                    row.GetComponent<Button>()?.onClick.AddListener(valid.OpenDictionary);
+                }
             }
             var t = (RectTransform)row.transform;
             t.anchoredPosition = new Vector2(0f, (RowHeight * (RowsBeforeShift - 1) / 2f) - (RowHeight * Rows.Count));

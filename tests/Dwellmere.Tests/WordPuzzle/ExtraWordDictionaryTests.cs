@@ -64,6 +64,26 @@ public sealed class ExtraWordDictionaryTests : IDisposable
     }
 
     [Fact]
+    public void A_row_made_as_a_valid_word_opens_the_dictionary_on_its_own_place_and_leaves_the_level_s_controls_as_the_pop_up_left_them()
+    {
+        service.Release = true;
+        var template = Popup.rowTemplate!.gameObject;
+        Dwellmere.Engine.Objects.EngineObject.DestroyImmediate(template.GetComponent<ExtraWordButton>()!);
+        template.AddComponent<ValidWordButton>();
+        world.Gui.extraWords.Add("ten");
+        Popup.AddExtraWord("ten");
+        world.Host.Step();
+        var row = Popup.listContainer!.GetChild(3).gameObject;
+        Assert.NotNull(row.GetComponent<ValidWordButton>());
+
+        world.Host.Tap(row);
+        world.World.StepUntil(() => Panel.canGetNewWord && Panel.cardObjects.Count == 1);
+        Assert.Equal(("Ten", "4/4"), (Panel.currentWord!.text, Panel.counterText!.text));
+        Assert.False(Popup.gameObject.activeSelf);
+        Assert.False(world.Gui.storeButtonPressed);
+    }
+
+    [Fact]
     public void Offline_a_row_shows_the_no_network_notice_over_the_pop_up_whose_close_comes_back_with_the_notice_s_ok()
     {
         Network.ForcedReachability = NetworkReachability.NotReachable;

@@ -33,8 +33,7 @@ public sealed class LevelEndFromIntroTests : IClassFixture<GameContentFixture>
         using var game = new GameRun(content, data, arguments: ["--Ads:FillRate=1", "--Ads:LatencySeconds=0.2"]);
 
         // Ads fill on this run: a launch card or an interstitial on the way is closed as a player would.
-        game.StepUntil(() => !CloseAnyAd(game) && Reachable(game, "MenuCanvas/MenuPanel/PlayButton") && Tapped(game, "MenuCanvas/MenuPanel/PlayButton"), Wait);
-        game.StepUntil(() => UIManager.instance != null && DontDestroy.instance!.loadingHandler1 is { LoadingActive: false }, Wait);
+        IntoRoomPastAds(game);
 
         // The sofa is on offer when the room opens, so it is on record without an add-on.
         var sofa = Spot("story1_sofa");
@@ -152,8 +151,15 @@ public sealed class LevelEndFromIntroTests : IClassFixture<GameContentFixture>
         Assert.Empty(game.Errors);
     }
 
+    /// <summary>From the menu's Play into the room, closing the launch card when one comes first.</summary>
+    internal static void IntoRoomPastAds(GameRun game)
+    {
+        game.StepUntil(() => !CloseAnyAd(game) && Reachable(game, "MenuCanvas/MenuPanel/PlayButton") && Tapped(game, "MenuCanvas/MenuPanel/PlayButton"), Wait);
+        game.StepUntil(() => UIManager.instance != null && DontDestroy.instance!.loadingHandler1 is { LoadingActive: false }, Wait);
+    }
+
     /// <summary>Closes a launch card or an interstitial once its close button shows; true when one was closed.</summary>
-    private static bool CloseAnyAd(GameRun game)
+    internal static bool CloseAnyAd(GameRun game)
     {
         if (MobileAdHandler.Instance?.AdNetwork?.Showing is { Format: not Dwellmere.Platform.Ads.AdFormat.Rewarded, closeButton.activeInHierarchy: true } ad)
         {
@@ -165,11 +171,11 @@ public sealed class LevelEndFromIntroTests : IClassFixture<GameContentFixture>
         return false;
     }
 
-    private static bool Reachable(GameRun game, string path) =>
+    internal static bool Reachable(GameRun game, string path) =>
         game.Host.Find(path) is { activeInHierarchy: true } target
         && game.Host.Host.Runtime.Ui.RaycastTop(HeadlessHost.CenterOf(target)).gameObject is { } hit && hit.transform.IsChildOf(target.transform);
 
-    private static bool Tapped(GameRun game, string path)
+    internal static bool Tapped(GameRun game, string path)
     {
         game.Host.Tap(path);
         return true;

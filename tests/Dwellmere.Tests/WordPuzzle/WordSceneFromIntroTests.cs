@@ -2,6 +2,7 @@ using Dwellmere.Engine.Hosting;
 using Dwellmere.Engine.Scenes;
 using Dwellmere.Rooms;
 using Dwellmere.Shell;
+using Dwellmere.Store;
 using Dwellmere.Tests.Integration;
 using Dwellmere.Tests.Shell;
 using Dwellmere.WordPuzzle;
@@ -176,6 +177,79 @@ public sealed class WordSceneFromIntroTests : IClassFixture<GameContentFixture>
         Assert.Equal(14, GameConstants.Level);
         Assert.NotNull(LevelEndRewardsManager.instance);
         Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void From_the_room_s_Play_three_words_in_a_row_bring_one_compliment_and_the_thirtieth_extra_word_s_gift_is_doubled_by_an_ad_and_claimed()
+    {
+        var data = Dwellmere.Tests.Quests.QuestPanelFromIntroTests.RoomPlayer(content, 13, ("ExtraWordsFoundCount", 29), ("TutorialExtraWord", 1), ("Gems", 100), ("ShowedQuestUnlock", 1), ("PiggyBankTutorialSeen", 1));
+        using var game = new GameRun(content, data, arguments: ["--Ads:FillRate=1", "--Ads:LatencySeconds=0.2"]);
+        LevelEndFromIntroTests.IntoRoomPastAds(game);
+        game.StepUntil(() => UIManager.instance!.HudHandler?.match3Button is { activeInHierarchy: true } && GameConstants.maxNumberOfMatch3Levels > 1, 60);
+        Dwellmere.Tests.Quests.QuestPanelFromIntroTests.TapWhenOnTop(game, UIManager.instance!.HudHandler!.match3Button!);
+        game.StepUntil(() => WordGui.instance is { Play: true }, 60);
+        var gui = WordGui.instance!;
+        var manager = gui.gameManager!;
+        var grid = manager.characterGrid!;
+
+        // Three target words in a row: one compliment, at the third, with its confetti for a second.
+        var compliments = GameConstants.ComplimentCounterQuest;
+        var words = manager.ActiveBoard!.words.ToList();
+        Assert.True(words.Count > 3);
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.False(gui.feedback!.activeSelf);
+            SwipeTarget(game, manager, words[i]);
+        }
+
+        Assert.True(gui.feedback!.activeSelf);
+        Assert.Equal("Awesome!", gui.feedbackText!.text);
+        Assert.Equal(compliments + 1, GameConstants.ComplimentCounterQuest);
+        Assert.Single(gui.miniConfetti, c => c.activeSelf);
+        game.Host.StepSeconds(1.2);
+        Assert.All(gui.miniConfetti, c => Assert.False(c.activeSelf));
+
+        // The thirtieth extra word: the button counts the level's one and marks the gift.
+        var run = ExtraWordRun(manager);
+        game.Host.Swipe([HeadlessHost.CenterOf(grid.Cell(run.R0, run.C0)!.gameObject), HeadlessHost.CenterOf(grid.Cell(run.R1, run.C1)!.gameObject)]);
+        game.Host.Step();
+        game.Host.StepSeconds(2);
+        Assert.Equal(30, GameConstants.ExtraWordsFoundCount);
+        Assert.Equal("1", gui.extraWordFoundText!.text);
+        Assert.True(gui.extraWordFoundText.gameObject.activeInHierarchy);
+        Assert.True(gui.extraWordGiftMark!.activeInHierarchy);
+
+        // The pop-up lists it and opens on the gift of ten gems; a watched ad doubles it, the claim pays it.
+        Dwellmere.Tests.Quests.QuestPanelFromIntroTests.TapWhenOnTop(game, gui.extraWordsButton!.gameObject);
+        var popup = gui.extraWordsPopup!;
+        Assert.True(popup.gameObject.activeInHierarchy);
+        Assert.Equal(gui.extraWords[0].ToUpperInvariant(), popup.listContainer!.GetChild(0).GetComponent<Dwellmere.Engine.UI.Text>()!.text);
+        var gift = popup.rewardUI!;
+        Assert.True(gift.gameObject.activeInHierarchy);
+        Assert.Equal("x10", gift.countText!.text);
+        game.StepUntil(() => MobileAdHandler.Instance!.GoogleAdManager.CanShowRewarded, 60);
+        Dwellmere.Tests.Quests.QuestPanelFromIntroTests.TapWhenOnTop(game, gift.doubleButton!.gameObject);
+        var ad = MobileAdHandler.Instance!.AdNetwork.Showing!;
+        Assert.NotNull(ad);
+        game.Host.StepSeconds(5.2);
+        Dwellmere.Tests.Quests.QuestPanelFromIntroTests.TapWhenOnTop(game, ad.closeButton!);
+        game.StepUntil(() => gift.countText.text == "x20", 60);
+        var gems = GameConstants.Gems;
+        Dwellmere.Tests.Quests.QuestPanelFromIntroTests.TapWhenOnTop(game, gift.claimButton!.gameObject);
+        Assert.Equal(gems + 20, GameConstants.Gems);
+        Assert.Equal((0, -1), (GameConstants.ExtraWordsFoundCount, GameConstants.ExtraWordUnclaimed));
+        Assert.Empty(game.Errors);
+    }
+
+    private static void SwipeTarget(GameRun game, Tarnwick.WordSearch.GameManager manager, string word)
+    {
+        var grid = manager.characterGrid!;
+        var p = manager.ActiveBoard!.PlacementOf(word.Replace(" ", string.Empty, StringComparison.Ordinal))!;
+        var last = p.word.Length - 1;
+        game.Host.Swipe([
+            HeadlessHost.CenterOf(grid.Cell(p.startingPosition.row, p.startingPosition.col)!.gameObject),
+            HeadlessHost.CenterOf(grid.Cell(p.startingPosition.row + (last * p.verticalDirection), p.startingPosition.col + (last * p.horizontalDirection))!.gameObject)]);
+        game.Host.Step();
     }
 
     internal static WordGui EnterLevel(GameRun game)
