@@ -431,6 +431,8 @@ public sealed partial class RemoteConfigHandler : Behaviour
         {
             languageData = root["language_data"]?.DeepClone();
         }
+
+        ReadMoreGames(root);
     }
 
     private static List<RoomCompleteRewardData> ReadRoomCompleteRewards(JsonNode? node) => LenientJson.Array(node).Select(entry =>

@@ -198,6 +198,8 @@ internal static class HudScene
         var coupons = RoomArt.Picture("CouponsContainer", top, "UI/CounterPill", new Vector2(230f, 86f), new Vector2(720f, 0f), RoomArt.Ink, sliced: true);
         Anchored(coupons.rectTransform, new Vector2(0f, 0.5f));
         bar.couponsContainerElement = coupons.gameObject;
+        coupons.raycastTarget = true;
+        coupons.gameObject.AddComponent<Button>().onClick.AddListener(() => UIManager.instance?.LoadStoreEvent());
         bar.couponStoreImageElement = RoomArt.Picture("Coupon", coupons.rectTransform, "Icons/Star", new Vector2(90f, 90f), new Vector2(-95f, 4f), RoomArt.Sun);
         bar.couponBalanceText = RoomArt.Label("Value", coupons.rectTransform, "0", 40, Color.White, new Vector2(130f, 70f), new Vector2(20f, 2f), inked: true);
         bar.couponsContainerParticleElement = RoomArt.Node("CouponsParticleTarget", coupons.rectTransform, new Vector2(10f, 10f), new Vector2(-95f, 4f)).gameObject;

@@ -49,6 +49,7 @@ public static class ShellModule
         RateAppScene.Register(settings.Addresses);
         OlderMenuScene.Register(settings.Addresses);
         StoreScene.Register();
+        StoreEvent.Register();
     }
 
     /// <summary>

@@ -75,6 +75,7 @@ public sealed partial class UIPromoCode : Behaviour
         EmptyField();
         mainPanel?.SetActive(true);
         gameObject.SetActive(true);
+        settingsHandler?.closeButtonObject?.SetActive(false);
         if (promoCodeServer != null && !subscribed)
         {
             promoCodeServer.OnCodeRedeemSuccess += OnCodeRedeemSuccess;
@@ -282,6 +283,7 @@ public sealed partial class UIPromoCode : Behaviour
         Unsubscribe();
         mainPanel?.SetActive(false);
         gameObject.SetActive(false);
+        settingsHandler?.closeButtonObject?.SetActive(true);
         settingsHandler?.ToggleSettingPanel(true);
         AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.CrossButton);
     }

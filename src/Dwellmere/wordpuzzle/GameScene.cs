@@ -326,6 +326,7 @@ public static partial class GameScene
         loseBack.onClick.AddListener(gui.ExitToRoom);
         lose.gameObject.SetActive(false);
         LevelEndOfferView.Build(gui, over, win);
+        CrossPromoView.Build(gui, over);
 
         // Shut until a win, so showing the frame for a give-up never wakes the win panel.
         win.gameObject.SetActive(false);

@@ -532,6 +532,11 @@ public sealed partial class WordGui : Behaviour
         Play = false;
         gameManager?.DeleteProgress();
         ShowLevelEndInterstitial();
+        if (GameConstants.Level > 1)
+        {
+            ShowEndMoreGames(0.2f);
+        }
+
         SetLevelTexts(winLevelNumberText, GameConstants.Level);
         if (winLevelHintText != null)
         {
@@ -836,6 +841,12 @@ public sealed partial class WordGui : Behaviour
         ToggleGamePlayPanel(false);
         HideBuyBoosterPanel();
         AudioManager.instance?.PlayOneShot(AudioManager.AllSounds.MATCHTHREEWIN);
+        if (GameConstants.Level > 1)
+        {
+            ShowEndMoreGames(0.2f);
+        }
+
+        ShowLevelCompleteStrip();
         SetLevelTexts(winLevelNumberText, GameConstants.Level - 1);
         if (winLevelHintText != null)
         {

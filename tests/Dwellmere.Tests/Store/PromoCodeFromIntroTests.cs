@@ -31,6 +31,7 @@ public sealed class PromoCodeFromIntroTests : IClassFixture<GameContentFixture>
         var promo = OpenPromoPanel(game);
         var (gems, boosters) = (GameConstants.Gems, GameConstants.fan);
         Assert.False(promo.redeemButton!.interactable);
+        Shots.Save(game, "promo-code");
 
         // Typed blanks and lower case are gone before the code is sent.
         Redeem(game, promo, " welcome 100 ", typed => Assert.Equal("WELCOME100", typed));
@@ -41,6 +42,7 @@ public sealed class PromoCodeFromIntroTests : IClassFixture<GameContentFixture>
         Assert.True(promo.itemGemObject!.activeSelf);
         Assert.False(promo.itemBooster1Object!.activeSelf);
         Assert.Equal("100", promo.itemGemTextElement!.text);
+        Shots.Save(game, "promo-reward");
         QuestPanelFromIntroTests.TapWhenOnTop(game, promo.rewardPanel!.transform.Find("OkayButton")!.gameObject);
         Assert.False(promo.gameObject.activeSelf);
         Assert.True(game.Host.Find("SettingsCanvas/Settings/SettingsPanel")!.activeSelf);
@@ -53,6 +55,7 @@ public sealed class PromoCodeFromIntroTests : IClassFixture<GameContentFixture>
         Assert.Equal(boosters + 1, GameConstants.fan);
         Assert.True(promo.itemBooster3Object!.activeSelf);
         Assert.Equal("450", promo.itemGemTextElement!.text);
+        Shots.Save(game, "promo-reward-pack");
         QuestPanelFromIntroTests.TapWhenOnTop(game, promo.rewardPanel!.transform.Find("OkayButton")!.gameObject);
 
         // The remove-ads code shows the reward without an item row.
@@ -67,6 +70,7 @@ public sealed class PromoCodeFromIntroTests : IClassFixture<GameContentFixture>
         Redeem(game, promo, "WELCOME100");
         game.StepUntil(() => promo.promoCodeFailPanel!.activeSelf, Wait);
         Assert.Equal(gems + 550, GameConstants.Gems);
+        Shots.Save(game, "promo-invalid");
         Assert.False(promo.rewardPanel!.activeSelf);
         QuestPanelFromIntroTests.TapWhenOnTop(game, promo.promoCodeFailPanel!.transform.Find("OkayButton")!.gameObject);
         Assert.True(promo.mainPanel!.activeSelf);

@@ -18,7 +18,7 @@ public static class ConfigFileBuilder
         "interstitial_ad_interval_in_sec", "level_bundle_version", "story_bundle_version", "story_data_bundle_version",
         "piggy_off", "piggy_review_mode", "language_bundle_version", "stop_interstitial_unit_ab", "stop_rewarded_unit_ab",
         "welcome_back_reward", "daily_login_rewards", "daily_login_special_rewards", "room_rewards", "room_furniture_cost",
-        "quest", "store_multiplier_data", "language_data", "rewarded_ad_sequence", "interstital_ad_sequence",
+        "quest", "store_multiplier_data", "language_data", "rewarded_ad_sequence", "interstital_ad_sequence", "more_games",
     };
 
     private static readonly HashSet<string> RewardTypes = new(StringComparer.Ordinal) { "coins", "gems", "shuffle", "bulb", "glass", "star" };
