@@ -180,7 +180,4 @@ public sealed partial class UIManager
 
         spotsHiddenByPanels.Clear();
     }
-
-    /// <summary>The coupon store over an event room; while it is not part of the build the room stays and the request is logged.</summary>
-    public void LoadStoreEvent() => LoadOverlay(StoreEventSceneName);
 }

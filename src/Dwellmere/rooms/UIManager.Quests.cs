@@ -31,7 +31,6 @@ public sealed partial class UIManager
 
     public const float QuestArrowSeconds = 2f;
     public const string StoreSceneName = "Store";
-    public const string StoreEventSceneName = "StoreEvent";
 
     private TaskHandle? questArrowTask;
 
