@@ -67,9 +67,10 @@ public static class CheatsPanel
         for (var i = 0; i < actions.Length; i++)
         {
             var (label, sprite, click) = actions[i];
-            var x = -590f + ((i % 5) * 295f);
-            var y = 290f - ((i / 5) * 112f);
-            MenuArt.Button("Action" + i, t, sprite, new Vector2(300f, 100f), new Vector2(x, y), click, label, 28);
+            // Six to a row keep the grid above the ad-order captions.
+            var x = -600f + ((i % 6) * 240f);
+            var y = 290f - ((i / 6) * 112f);
+            MenuArt.Button("Action" + i, t, sprite, new Vector2(230f, 100f), new Vector2(x, y), click, label, 26);
         }
 
         MenuArt.Label("RewardedCaption", t, "Rewarded order", 26, MenuArt.InkSoft, new Vector2(330f, 40f), new Vector2(-525f, -140f), bold: true);
