@@ -1,5 +1,7 @@
+using System.Globalization;
 using Dwellmere.Engine.Scenes;
 using Dwellmere.Events;
+using Dwellmere.Platform;
 using Dwellmere.Rooms;
 using Dwellmere.Shell;
 using Dwellmere.Store;
@@ -58,8 +60,14 @@ public sealed class CouponStoreFromIntroTests : IClassFixture<GameContentFixture
         Assert.Equal(1, Prefs.Store.GetInt(StoreEvent.PurchasedOnceKey(eventName), 0));
         Assert.Equal(1, GameConstants.NoAdsPurchased);
         Shots.Save(game, "coupon-store-received");
+        var root = DontDestroy.instance!;
+        Assert.True(root.HasTimeFromInternet);
+        root.InternetDateTime = root.InternetDateTime.AddSeconds(25);
         QuestPanelFromIntroTests.TapWhenOnTop(game, store.youReceivedGemsPopup!.transform.Find("OkayButton")!.gameObject);
         game.StepUntil(() => !SceneManager.GetSceneByName(StoreEvent.SceneName).isLoaded, Wait);
+        var spent = root.analyticsHandler!.EventStore!.Read(EventStreams.App).Last(e => e.Name == "time_spent");
+        Assert.EndsWith(store.storePanelName, spent.Field("placementName"), StringComparison.Ordinal);
+        Assert.InRange(int.Parse(spent.Field("time_spent_secs")!, CultureInfo.InvariantCulture), 25, 45);
         Assert.True(UIManager.instance!.HudBarShown);
         Assert.False(GameDataHandler.Instance.EventCanvasHandler!.StorePanelActive);
 

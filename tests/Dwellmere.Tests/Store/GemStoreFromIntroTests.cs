@@ -1,3 +1,4 @@
+using System.Globalization;
 using Dwellmere.Engine.Hosting;
 using Dwellmere.Engine.Objects;
 using Dwellmere.Engine.Scenes;
@@ -191,8 +192,16 @@ public sealed class GemStoreFromIntroTests : IClassFixture<GameContentFixture>
         game.Host.StepSeconds(1);
         Shoot(game, "store-layout-b-more");
 
+        // Forty seconds more on the trusted clock, beside the few the steps above took, are reported on the way out.
+        var root = DontDestroy.instance!;
+        Assert.True(root.HasTimeFromInternet);
+        root.InternetDateTime = root.InternetDateTime.AddSeconds(40);
         game.Host.Tap(LayoutB + "/BackButton");
         game.StepUntil(() => !SceneManager.GetSceneByName(StoreScreen.SceneName).isLoaded, Wait);
+        var spent = Events(game).Last(e => e.Name == "time_spent");
+        Assert.Equal("IAP", spent.Field("placementType"));
+        Assert.EndsWith(StoreScreen.SecondPagePanel, spent.Field("placementName"), StringComparison.Ordinal);
+        Assert.InRange(int.Parse(spent.Field("time_spent_secs")!, CultureInfo.InvariantCulture), 40, 60);
         Assert.False(EventCanvasHandler.Current!.StorePanelActive);
         Assert.Equal((0, 2), (GameConstants.lifes, GameConstants.Gems));
 
