@@ -103,12 +103,12 @@ internal static class HudScene
         BuildBlueprint(t, hud, bar);
         bar.exitRoomPopUp = BuildExitQuestion(t, bar);
 
-        hud.notEnoughCoinsPanel = Notice(t, "NotEnoughCoinsPanel", RoomTexts.Term("notEnoughCoins", "Not enough coins!"), RoomTexts.Term("playMorePuzzlesCoins", "Play word puzzles to earn more coins."), "Icons/CoinStack", () => hud.ShowNotEnoughCoins(false), withPlay: () =>
+        hud.notEnoughCoinsPanel = Notice(t, "NotEnoughCoinsPanel", RoomTexts.Term("notEnoughCoins", "Not enough coins!"), RoomTexts.Term("playMorePuzzlesCoins", "Play word puzzles to earn more coins."), "Icons/CoinStack", () => hud.ShowNotEnoughCoins(false), ("PlayButton", RoomTexts.Term("play", "Play"), () =>
         {
             hud.ShowNotEnoughCoins(false);
             hud.StartGame();
-        });
-        hud.notEnoughGemsPanel = Notice(t, "NotEnoughGemsPanel", RoomTexts.Term("notEnoughGems", "Not enough gems!"), RoomTexts.Term("getMoreGems", "Earn gems in the word puzzles and the daily gifts."), "Icons/GemPile", () => hud.ShowNotEnoughGems(false), null);
+        }));
+        hud.notEnoughGemsPanel = Notice(t, "NotEnoughGemsPanel", RoomTexts.Term("notEnoughGems", "Not enough gems!"), RoomTexts.Term("getMoreGems", "Earn gems in the word puzzles and the daily gifts."), "Icons/GemPile", () => hud.ShowNotEnoughGems(false), ("StoreButton", RoomTexts.Term("Store/gemRushOpen", "To the store"), () => storyCanvas.storySelectionHandler?.OnClickOpenStore()));
         hud.notEnoughLivesPanel = Notice(t, "NotEnoughLivesPanel", RoomTexts.Term("noLives", "No lives left"), RoomTexts.Term("livesRefill", "Lives refill over time, or get one now."), "Icons/Heart", () => Close(hud, hud.notEnoughLivesPanel), null);
         var buyLife = RoomArt.TextButton("BuyLifeButton", hud.notEnoughLivesPanel.transform.Find("Panel")!, "UI/ButtonGreen", "", new Vector2(300f, 110f), new Vector2(0f, -200f), hud.BuyLife, RoomArt.Leaf);
         RoomArt.Picture("Gem", buyLife.transform, "Icons/Gem", new Vector2(70f, 70f), new Vector2(-70f, 4f), RoomArt.Coral);
@@ -544,7 +544,7 @@ internal static class HudScene
         return cover.gameObject;
     }
 
-    private static GameObject Notice(RectTransform parent, string name, string title, string body, string icon, Action close, Action? withPlay)
+    private static GameObject Notice(RectTransform parent, string name, string title, string body, string icon, Action close, (string Name, string Label, Action Tap)? action)
     {
         var cover = RoomArt.Stretch(new GameObject(name, parent).transform);
         var shade = cover.gameObject.AddComponent<Image>();
@@ -556,9 +556,9 @@ internal static class HudScene
         RoomArt.Picture("Icon", panel.rectTransform, icon, new Vector2(170f, 170f), new Vector2(0f, 90f), RoomArt.Sun);
         RoomArt.Label("Body", panel.rectTransform, body, 36, RoomArt.Ink, new Vector2(760f, 110f), new Vector2(0f, -60f));
         Clicks(RoomArt.IconButton("CloseButton", panel.rectTransform, "UI/ButtonRoundRed", "UI/ButtonClose", new Vector2(100f, 100f), new Vector2(410f, 250f), close, RoomArt.Coral));
-        if (withPlay != null)
+        if (action is { } act)
         {
-            RoomArt.TextButton("PlayButton", panel.rectTransform, "UI/ButtonGreen", RoomTexts.Term("play", "Play"), new Vector2(340f, 120f), new Vector2(0f, -200f), withPlay, RoomArt.Leaf, 48);
+            RoomArt.TextButton(act.Name, panel.rectTransform, "UI/ButtonGreen", act.Label, new Vector2(400f, 120f), new Vector2(0f, -200f), act.Tap, RoomArt.Leaf, 46);
         }
         else
         {

@@ -760,7 +760,8 @@ public sealed partial class UIManager : Behaviour
         }
     }
 
-    private static void CountTo(Text? label, int value, string id)
+    /// <summary>Counts a balance label from the number it shows to the value; a label without a number is written at once.</summary>
+    internal static void CountTo(Text? label, int value, string id)
     {
         if (label == null)
         {

@@ -361,6 +361,39 @@ public sealed class UIStorySelectionHandler : Behaviour
         }
     }
 
+    /// <summary>The not-enough-gems panel's store button: the chooser steps aside for the gem store and comes back after it.</summary>
+    public void OnClickOpenStore()
+    {
+        if (UIManager.instance is not { isShowingTutorial: false } hud)
+        {
+            return;
+        }
+
+        watchAdActive = false;
+        storeOpen = true;
+        hud.ShowNotEnoughGems(false);
+        gameObject.SetActive(false);
+        hud.LoadStore();
+    }
+
+    /// <summary>Back from the gem store or the free-gems panel it opened: the chooser again, its gem label counted to the new balance.</summary>
+    public void EnableFromStore()
+    {
+        if (!panelActive && DontDestroy.instance?.analyticsHandler is { } analytics)
+        {
+            if (storyCanvasHandler?.editDesign is { gameObject.activeInHierarchy: true })
+            {
+                analytics.LogFirebaseEvent_Impression("edit.design.panel", false, false);
+            }
+
+            analytics.LogFirebaseEvent_Impression("furniture.selection.panel", true, false);
+        }
+
+        UIManager.CountTo(gemsText, GameConstants.Gems, "gemsfinal");
+        storeOpen = false;
+        gameObject.SetActive(true);
+    }
+
     /// <summary>A choice ended: the first-run tutorial goes on from its purchase step.</summary>
     private void EndOfChoice()
     {

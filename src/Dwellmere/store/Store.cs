@@ -294,7 +294,19 @@ public sealed partial class Store : Behaviour
         }
 
         var overRoom = OverRoom;
-        if (overRoom)
+        if (overRoom && UIStoryCanvasHandler.instance is { storySelectionHandler.storeOpen: true } chooserRoom)
+        {
+            // Opened from the variant chooser: the free-gems panel first when nothing was bought, then the chooser.
+            if (!granted && chooserRoom.offerwall is { } offerwall)
+            {
+                offerwall.OnEnterAnimation();
+            }
+            else
+            {
+                chooserRoom.storySelectionHandler.EnableFromStore();
+            }
+        }
+        else if (overRoom)
         {
             UIStoryCanvasHandler.instance?.storyHUDHandler?.OnEnterAnimation();
             if (!granted && UIStoryCanvasHandler.instance?.offerwall is { } offerwall)

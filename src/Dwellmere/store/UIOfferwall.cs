@@ -309,7 +309,11 @@ public sealed class UIOfferwall : Behaviour
             return;
         }
 
-        if (scriptHandler != null)
+        if (scriptHandler?.storySelectionHandler is { storeOpen: true } chooser)
+        {
+            chooser.EnableFromStore();
+        }
+        else if (scriptHandler != null)
         {
             scriptHandler.storyHUDHandler?.OnEnterAnimation();
             UIManager.instance?.HideSelectOptions();

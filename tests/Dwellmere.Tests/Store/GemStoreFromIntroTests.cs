@@ -233,6 +233,66 @@ public sealed class GemStoreFromIntroTests : IClassFixture<GameContentFixture>
         Assert.Empty(game.Errors);
     }
 
+    [Fact]
+    public void Short_of_gems_in_the_variant_chooser_its_store_button_leads_to_the_store_and_back_to_the_chooser()
+    {
+        using var game = Start(BeforeTheSale, ("Gems", 2), ("story1_sofa", 1), ("story1_sofa_canUnlock", 1));
+        var hud = UIManager.instance!;
+        var chooser = UIStoryCanvasHandler.instance!.storySelectionHandler!;
+        var sofa = Array.Find(GameManager.instance!.allObjects, s => s.objectName == "story1_sofa")!;
+        QuestPanelFromIntroTests.TapWhenOnTop(game, sofa.gameObject);
+        game.StepUntil(() => chooser.gameObject.activeInHierarchy, Wait);
+        var gemVariant = chooser.selectionData[2];
+        var price = Dwellmere.Rooms.QuonGameStoryFurnitureDataManager.Instance!.storyData!.Find(1, "story1_sofa")!.setDatas[2].unlockCurrencyAmount;
+        Assert.True(price > 2);
+        StoreFromTheChooser(game, hud, chooser, gemVariant);
+
+        // Nothing bought: the free-gems panel on the way back, and from it the chooser, not the bar.
+        game.Host.Tap(LayoutA + "/BackButton");
+        game.StepUntil(() => !SceneManager.GetSceneByName(StoreScreen.SceneName).isLoaded, Wait);
+        var offerwall = UIStoryCanvasHandler.instance!.offerwall!;
+        Assert.True(offerwall.gameObject.activeInHierarchy);
+        Assert.False(chooser.gameObject.activeInHierarchy);
+        game.Host.Tap(offerwall.GetComponentsInChildren<Button>().First(b => b.gameObject.name == "CloseButton").gameObject);
+        game.Host.Step(2);
+        Assert.True(chooser.gameObject.activeInHierarchy);
+        Assert.False(chooser.storeOpen);
+        Assert.False(offerwall.gameObject.activeInHierarchy);
+        Assert.False(hud.HudBarShown);
+
+        // A pack bought: straight back to the chooser, whose gem label counts up to the balance; the variant now sells.
+        StoreFromTheChooser(game, hud, chooser, gemVariant);
+        Buy(game, LayoutA + "/Page1/GemPack1/BuyButton", "YouReceivedGemsPopup");
+        Confirm(game, "YouReceivedGemsPopup");
+        Assert.Equal(102, GameConstants.Gems);
+        Assert.True(chooser.gameObject.activeInHierarchy);
+        Assert.False(chooser.storeOpen);
+        Assert.False(offerwall.gameObject.activeInHierarchy);
+        game.Host.StepSeconds(1);
+        Assert.Equal("102", chooser.gemsText!.text);
+        QuestPanelFromIntroTests.TapWhenOnTop(game, chooser.confirmButton!);
+        game.Host.Step(2);
+        Assert.Equal(102 - price, GameConstants.Gems);
+        Assert.Equal(2, sofa.optionsSelected);
+        Assert.False(hud.notEnoughGemsPanel!.activeInHierarchy);
+        Assert.Empty(game.Errors);
+    }
+
+    private static void StoreFromTheChooser(GameRun game, UIManager hud, UIStorySelectionHandler chooser, UISelectionData gemVariant)
+    {
+        QuestPanelFromIntroTests.TapWhenOnTop(game, gemVariant.mainObjectImage!.gameObject);
+        QuestPanelFromIntroTests.TapWhenOnTop(game, chooser.confirmButton!);
+        game.StepUntil(() => hud.notEnoughGemsPanel!.activeInHierarchy, Wait);
+        game.Host.StepSeconds(0.5);
+        Shoot(game, "not-enough-gems");
+        QuestPanelFromIntroTests.TapWhenOnTop(game, hud.notEnoughGemsPanel!.transform.Find("Panel/StoreButton")!.gameObject);
+        game.StepUntil(() => StoreScreen.instance is { IsInitialised: true }, Wait);
+        Assert.True(chooser.storeOpen);
+        Assert.False(chooser.gameObject.activeInHierarchy);
+        Assert.False(hud.notEnoughGemsPanel.activeInHierarchy);
+        Assert.False(hud.HudBarShown);
+    }
+
     private GameRun Start(DateTimeOffset now, params (string Key, int Value)[] more)
     {
         var data = QuestPanelFromIntroTests.RoomPlayer(content, 15, [("ShowedQuestUnlock", 1), ("PiggyBankTutorialSeen", 1), .. more]);
