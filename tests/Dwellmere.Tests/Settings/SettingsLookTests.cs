@@ -67,8 +67,11 @@ public sealed class SettingsLookTests : IClassFixture<FlowArtFixture>, IDisposab
         w.World.Host.Step(2);
         var shot = Shoot("test-panel");
 
-        var gems = Center("DDHandler/CheatsCanvas/CheatPanel/Panel/Action1");
-        var pixel = shot.GetPixel(gems.X - 140, gems.Y);
+        // Beside the label, well inside the button's face, however wide a row's buttons are.
+        var gemsButton = "DDHandler/CheatsCanvas/CheatPanel/Panel/Action1";
+        var gems = Center(gemsButton);
+        var inset = (int)(w.World.Host.Find(gemsButton)!.transform.worldRect.Width * 0.38f);
+        var pixel = shot.GetPixel(gems.X - inset, gems.Y);
         Assert.True(pixel.R > 0.55f && pixel.B > 0.65f && pixel.G < 0.6f, "the gems button is not the kit's plum: " + pixel);
     }
 
