@@ -103,11 +103,13 @@ internal static class HudScene
         BuildBlueprint(t, hud, bar);
         bar.exitRoomPopUp = BuildExitQuestion(t, bar);
 
-        hud.notEnoughCoinsPanel = Notice(t, "NotEnoughCoinsPanel", RoomTexts.Term("notEnoughCoins", "Not enough coins!"), RoomTexts.Term("playMorePuzzlesCoins", "Play word puzzles to earn more coins."), "Icons/CoinStack", () => hud.ShowNotEnoughCoins(false), ("PlayButton", RoomTexts.Term("play", "Play"), () =>
+        void PlayForCoins()
         {
             hud.ShowNotEnoughCoins(false);
             hud.StartGame();
-        }));
+        }
+
+        hud.notEnoughCoinsPanel = Notice(t, "NotEnoughCoinsPanel", RoomTexts.Term("notEnoughCoins", "Not enough coins!"), RoomTexts.Term("playMorePuzzlesCoins", "Play word puzzles to earn more coins."), "Icons/CoinStack", () => hud.ShowNotEnoughCoins(false), ("PlayButton", RoomTexts.Term("play", "Play"), PlayForCoins));
         hud.notEnoughGemsPanel = Notice(t, "NotEnoughGemsPanel", RoomTexts.Term("notEnoughGems", "Not enough gems!"), RoomTexts.Term("getMoreGems", "Earn gems in the word puzzles and the daily gifts."), "Icons/GemPile", () => hud.ShowNotEnoughGems(false), ("StoreButton", RoomTexts.Term("Store/gemRushOpen", "To the store"), () => storyCanvas.storySelectionHandler?.OnClickOpenStore()));
         hud.notEnoughLivesPanel = Notice(t, "NotEnoughLivesPanel", RoomTexts.Term("noLives", "No lives left"), RoomTexts.Term("livesRefill", "Lives refill over time, or get one now."), "Icons/Heart", () => Close(hud, hud.notEnoughLivesPanel), null);
         var buyLife = RoomArt.TextButton("BuyLifeButton", hud.notEnoughLivesPanel.transform.Find("Panel")!, "UI/ButtonGreen", "", new Vector2(300f, 110f), new Vector2(0f, -200f), hud.BuyLife, RoomArt.Leaf);
