@@ -22,44 +22,44 @@ public static class CloudJsonWriter
     {
         switch (value)
         {
-        case null:
-            text.Append("null");
-            break;
-        case JsonObject tree:
-            text.Append('{');
-            var first = true;
-            foreach (var (key, entry) in tree)
-            {
-                if (!first)
+            case null:
+                text.Append("null");
+                break;
+            case JsonObject tree:
+                text.Append('{');
+                var first = true;
+                foreach (var (key, entry) in tree)
                 {
-                    text.Append(',');
+                    if (!first)
+                    {
+                        text.Append(',');
+                    }
+
+                    first = false;
+                    AppendString(text, key);
+                    text.Append(':');
+                    Append(text, entry);
                 }
 
-                first = false;
-                AppendString(text, key);
-                text.Append(':');
-                Append(text, entry);
-            }
-
-            text.Append('}');
-            break;
-        case JsonArray list:
-            text.Append('[');
-            for (var i = 0; i < list.Count; i++)
-            {
-                if (i > 0)
+                text.Append('}');
+                break;
+            case JsonArray list:
+                text.Append('[');
+                for (var i = 0; i < list.Count; i++)
                 {
-                    text.Append(',');
+                    if (i > 0)
+                    {
+                        text.Append(',');
+                    }
+
+                    Append(text, list[i]);
                 }
 
-                Append(text, list[i]);
-            }
-
-            text.Append(']');
-            break;
-        case JsonValue single:
-            AppendValue(text, single);
-            break;
+                text.Append(']');
+                break;
+            case JsonValue single:
+                AppendValue(text, single);
+                break;
         }
     }
 
@@ -113,38 +113,38 @@ public static class CloudJsonWriter
         {
             switch (c)
             {
-            case '"':
-                text.Append("\\\"");
-                break;
-            case '\\':
-                text.Append("\\\\");
-                break;
-            case '\n':
-                text.Append("\\n");
-                break;
-            case '\r':
-                text.Append("\\r");
-                break;
-            case '\t':
-                text.Append("\\t");
-                break;
-            case '\b':
-                text.Append("\\b");
-                break;
-            case '\f':
-                text.Append("\\f");
-                break;
-            default:
-                if (c < ' ')
-                {
-                    text.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
-                }
-                else
-                {
-                    text.Append(c);
-                }
+                case '"':
+                    text.Append("\\\"");
+                    break;
+                case '\\':
+                    text.Append("\\\\");
+                    break;
+                case '\n':
+                    text.Append("\\n");
+                    break;
+                case '\r':
+                    text.Append("\\r");
+                    break;
+                case '\t':
+                    text.Append("\\t");
+                    break;
+                case '\b':
+                    text.Append("\\b");
+                    break;
+                case '\f':
+                    text.Append("\\f");
+                    break;
+                default:
+                    if (c < ' ')
+                    {
+                        text.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
+                    }
+                    else
+                    {
+                        text.Append(c);
+                    }
 
-                break;
+                    break;
             }
         }
 

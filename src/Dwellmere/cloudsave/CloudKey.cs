@@ -254,18 +254,18 @@ public sealed class CloudKey
     {
         switch (Kind)
         {
-        case CloudKeyKind.Int:
-            store.SetInt(Key, (int)value);
-            break;
-        case CloudKeyKind.Bool:
-            store.SetInt(Key, (bool)value ? 1 : 0);
-            break;
-        case CloudKeyKind.Float:
-            store.SetFloat(Key, (float)value);
-            break;
-        default:
-            store.SetString(Key, (string)value ?? "");
-            break;
+            case CloudKeyKind.Int:
+                store.SetInt(Key, (int)value);
+                break;
+            case CloudKeyKind.Bool:
+                store.SetInt(Key, (bool)value ? 1 : 0);
+                break;
+            case CloudKeyKind.Float:
+                store.SetFloat(Key, (float)value);
+                break;
+            default:
+                store.SetString(Key, (string)value ?? "");
+                break;
         }
     }
 }

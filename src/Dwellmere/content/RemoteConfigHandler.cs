@@ -558,7 +558,10 @@ public sealed partial class RemoteConfigHandler : Behaviour
             {
                 handler.furnitureRewards.Add(new RewardInfo
                 {
-                    storyIndex = entry.storyIndex, furnitureName = entry.furnitureName, rewardType = entry.rewardType, rewardAmount = entry.amount,
+                    storyIndex = entry.storyIndex,
+                    furnitureName = entry.furnitureName,
+                    rewardType = entry.rewardType,
+                    rewardAmount = entry.amount,
                 });
             }
         }

@@ -35,10 +35,10 @@ public sealed class CaptureRestoreTests
             n++;
             switch (key.Kind)
             {
-            case CloudKeyKind.Int: device.SetInt(key.Key, n); break;
-            case CloudKeyKind.Bool: device.SetInt(key.Key, n % 2); break;
-            case CloudKeyKind.Float: device.SetFloat(key.Key, n / 4f); break;
-            default: device.SetString(key.Key, "text " + n); break;
+                case CloudKeyKind.Int: device.SetInt(key.Key, n); break;
+                case CloudKeyKind.Bool: device.SetInt(key.Key, n % 2); break;
+                case CloudKeyKind.Float: device.SetFloat(key.Key, n / 4f); break;
+                default: device.SetString(key.Key, "text " + n); break;
             }
         }
 

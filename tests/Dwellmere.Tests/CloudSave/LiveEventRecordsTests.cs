@@ -63,8 +63,12 @@ public sealed class LiveEventRecordsTests
     {
         var ev = new GameEventData
         {
-            EventName = "spring", UniqueKey = "spring", NotificationDay = new DateTime(2024, 3, 30), ComingSoonDay = new DateTime(2024, 3, 31),
-            StartDay = new DateTime(2024, 4, 1, 10, 0, 0), EndDay = new DateTime(2024, 4, 8),
+            EventName = "spring",
+            UniqueKey = "spring",
+            NotificationDay = new DateTime(2024, 3, 30),
+            ComingSoonDay = new DateTime(2024, 3, 31),
+            StartDay = new DateTime(2024, 4, 1, 10, 0, 0),
+            EndDay = new DateTime(2024, 4, 8),
         };
         foreach (var (name, furniture, url) in rooms)
         {

@@ -48,7 +48,10 @@ public sealed class BoardRulesTests
         var language = LanguageTable.ByType(LanguageTable.EnglishType);
         var settings = new GeneratorSettings
         {
-            LevelCount = 1000, BundleVersion = 1, Seed = "test", ShortWordScriptMaxSize = 8,
+            LevelCount = 1000,
+            BundleVersion = 1,
+            Seed = "test",
+            ShortWordScriptMaxSize = 8,
             Stages = new[]
             {
                 new LevelStage(3, 5, 3, 3, 5, new[] { Direction.Right, Direction.Down }),

@@ -44,9 +44,14 @@ public sealed class NotificationSchedulerTests
         Assert.Equal(
             new Dictionary<int, DateTime>
             {
-                [21] = T.AddDays(1), [22] = T.AddDays(2), [23] = T.AddDays(3),
-                [24] = T.AddHours(5), [25] = T.AddDays(7), [26] = T.AddDays(14),
-                [27] = T.AddHours(1).AddMinutes(1), [28] = end.AddMinutes(-300),
+                [21] = T.AddDays(1),
+                [22] = T.AddDays(2),
+                [23] = T.AddDays(3),
+                [24] = T.AddHours(5),
+                [25] = T.AddDays(7),
+                [26] = T.AddDays(14),
+                [27] = T.AddHours(1).AddMinutes(1),
+                [28] = end.AddMinutes(-300),
             },
             world.OnDisk());
         Assert.StartsWith("🏡", world.Service.Entries.Single(e => e.Id == 28).Title);

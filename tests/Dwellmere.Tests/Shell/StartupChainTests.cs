@@ -91,7 +91,9 @@ public sealed class StartupChainTests : IDisposable
         var readyAt = double.MaxValue;
         var root = new RootBuilder
         {
-            TimeUrl = server.BaseUrl + "/", ConfigUrl = server.BaseUrl, AnalyticsReady = () => world.Now >= readyAt,
+            TimeUrl = server.BaseUrl + "/",
+            ConfigUrl = server.BaseUrl,
+            AnalyticsReady = () => world.Now >= readyAt,
         }.Load(world);
         world.StepUntil(() => root.ChainStep == 6);
         readyAt = world.Now + 7;

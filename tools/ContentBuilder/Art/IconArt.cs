@@ -76,7 +76,7 @@ internal static class IconArt
     {
         // A folding hand fan: it shuffles the letters of the grid.
         var colors = new[] { Palette.Coral, Palette.Sun, Palette.Leaf, Palette.Sky, Palette.Plum };
-        
+
         for (var i = 0; i < 5; i++)
         {
             var a0 = (-160 + (i * 28)) * Math.PI / 180;

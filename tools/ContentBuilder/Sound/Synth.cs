@@ -48,13 +48,13 @@ internal static class Synth
                     v = Tri(p) * Env(t, dur, 0.01, 0.06);
                     break;
                 case Voice.Bell:
-                    {
-                        // High bells get a gentler modulation so their sidebands stay below half the sample rate.
-                        var index = 2.2 * Math.Exp(-t * 3) * Math.Min(1, rate / 16.0 / freq);
-                        v = Math.Sin(p + (index * Math.Sin(p * 3.5))) * Math.Exp(-t * 2.8) * Attack(t, 0.002);
-                        v += 0.25 * Math.Sin(p * 2.01) * Math.Exp(-t * 5);
-                        break;
-                    }
+                {
+                    // High bells get a gentler modulation so their sidebands stay below half the sample rate.
+                    var index = 2.2 * Math.Exp(-t * 3) * Math.Min(1, rate / 16.0 / freq);
+                    v = Math.Sin(p + (index * Math.Sin(p * 3.5))) * Math.Exp(-t * 2.8) * Attack(t, 0.002);
+                    v += 0.25 * Math.Sin(p * 2.01) * Math.Exp(-t * 5);
+                    break;
+                }
 
                 case Voice.Glock:
                     v = ((Math.Sin(p) * Math.Exp(-t * 3.2)) + (0.4 * Math.Sin(p * 2.76) * Math.Exp(-t * 7)) + (freq * 5.4 < rate / 2.0 ? 0.2 * Math.Sin(p * 5.4) * Math.Exp(-t * 12) : 0)) * Attack(t, 0.001);
@@ -63,25 +63,25 @@ internal static class Synth
                     v = ((Math.Sin(p) * Math.Exp(-t * 9)) + (0.35 * Math.Sin(p * 4) * Math.Exp(-t * 30)) + (freq * 9.2 < rate / 2.0 ? 0.1 * Math.Sin(p * 9.2) * Math.Exp(-t * 60) : 0)) * Attack(t, 0.001);
                     break;
                 case Voice.EPiano:
-                    {
-                        var index = 1.1 * Math.Exp(-t * 4);
-                        v = Math.Sin(p + (index * Math.Sin(p))) * Math.Exp(-t * 1.4) * Env(t, dur, 0.004, 0.25);
-                        v += 0.12 * Math.Sin(p * 7) * Math.Exp(-t * 18);
-                        break;
-                    }
+                {
+                    var index = 1.1 * Math.Exp(-t * 4);
+                    v = Math.Sin(p + (index * Math.Sin(p))) * Math.Exp(-t * 1.4) * Env(t, dur, 0.004, 0.25);
+                    v += 0.12 * Math.Sin(p * 7) * Math.Exp(-t * 18);
+                    break;
+                }
 
                 case Voice.Brass:
+                {
+                    var bright = 0.35 + (0.65 * Math.Exp(-t * 6));
+                    v = 0;
+                    for (var h = 1; h <= 7; h++)
                     {
-                        var bright = 0.35 + (0.65 * Math.Exp(-t * 6));
-                        v = 0;
-                        for (var h = 1; h <= 7; h++)
-                        {
-                            v += Math.Sin(p * h) / h * Math.Pow(bright, h - 1);
-                        }
-
-                        v *= 0.7 * Env(t, dur, 0.02, 0.12) * (1 + (0.03 * Math.Sin(t * 2 * Math.PI * 5.5)));
-                        break;
+                        v += Math.Sin(p * h) / h * Math.Pow(bright, h - 1);
                     }
+
+                    v *= 0.7 * Env(t, dur, 0.02, 0.12) * (1 + (0.03 * Math.Sin(t * 2 * Math.PI * 5.5)));
+                    break;
+                }
 
                 case Voice.Bass:
                     v = ((Math.Sin(p) * 0.9) + (0.25 * Math.Sin(p * 2)) + (0.08 * Math.Sin(p * 3))) * Env(t, dur, 0.008, 0.08) * (0.75 + (0.25 * Math.Exp(-t * 5)));
@@ -90,10 +90,10 @@ internal static class Synth
                     v = (Soft(p) + Soft(p * 1.004) + Soft(p * 0.997)) / 3 * Env(t, dur, 0.35, 0.5);
                     break;
                 case Voice.Kick:
-                    {
-                        v = Math.Sin(2 * Math.PI * ((50 * t) + (110 / 30.0 * (1 - Math.Exp(-t * 30))))) * Math.Exp(-t * 9) * Attack(t, 0.001);
-                        break;
-                    }
+                {
+                    v = Math.Sin(2 * Math.PI * ((50 * t) + (110 / 30.0 * (1 - Math.Exp(-t * 30))))) * Math.Exp(-t * 9) * Attack(t, 0.001);
+                    break;
+                }
 
                 default:
                     v = 0;

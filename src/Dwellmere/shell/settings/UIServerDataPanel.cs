@@ -120,17 +120,17 @@ public sealed class UIServerDataPanel : Behaviour
         var cloud = DontDestroy.instance?.quonCloudStorage;
         switch (choice)
         {
-        case 1 when cloud != null:
-            cloud.BackupGameDataToServer();
-            Close();
-            break;
-        case 2 when cloud != null:
-            confirmPanel?.SetActive(false);
-            restartTask = StartTask(LoadEmptyScene(cloud));
-            break;
-        default:
-            OnClickNo();
-            break;
+            case 1 when cloud != null:
+                cloud.BackupGameDataToServer();
+                Close();
+                break;
+            case 2 when cloud != null:
+                confirmPanel?.SetActive(false);
+                restartTask = StartTask(LoadEmptyScene(cloud));
+                break;
+            default:
+                OnClickNo();
+                break;
         }
     }
 
