@@ -112,7 +112,7 @@ public sealed class DeviceServicesTests : IDisposable
         using var log = new LogCapture();
         var repaired = Make().DeviceUniqueIdentifier;
         Assert.Matches("^[0-9a-f]{32}$", repaired);
-        Assert.True(log.Has(LogLevel.Warning, "device id"));
+        Assert.True(log.Has(LogLevel.Warning, "Device id"));
         Assert.Equal(repaired, Make().DeviceUniqueIdentifier);
     }
 
@@ -160,10 +160,10 @@ public sealed class DeviceServicesTests : IDisposable
     public void LinkWithoutTheTokenIsRefused()
     {
         var paths = Paths();
+        using var log = new LogCapture();
         using var running = new DeepLinks(paths);
         running.StartListening();
         var port = int.Parse(File.ReadAllLines(running.ChannelFile)[0], System.Globalization.CultureInfo.InvariantCulture);
-        using var log = new LogCapture();
 
         using (var client = new TcpClient())
         {

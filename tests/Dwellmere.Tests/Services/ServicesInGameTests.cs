@@ -56,7 +56,7 @@ public sealed class ServicesInGameTests : IDisposable
         Tweening.To(() => 0f, _ => throw new InvalidOperationException("broken label"), 1f, 1f).SetId("broken");
         steady.TweenAnchorPosX(100f, 0.5f).SetEase(Ease.Linear);
         EngineObject.Destroy(doomed.gameObject);
-        using var log = new Dwellmere.Tests.Services.LogCapture();
+        using var log = new LogCapture();
 
         host.StepSeconds(0.6);
 
